@@ -1,0 +1,22 @@
+using CorvaneCore.Startup;
+using Engine;
+
+namespace CorvaneCore.Threading;
+
+/// <summary>Wires the thread manager at the engine's load stages.</summary>
+public static class ThreadManagerInitializer
+{
+    /// <summary>Records the main thread before anything else of the library starts.</summary>
+    [RunAtLoadStage(LoadStage.AfterAssembliesLoaded, Order = StartupHookOrder.ThreadManagerMainThread)]
+    public static void InitializeAfterAssembliesLoaded() => ThreadManager.SetMainThread(Environment.CurrentManagedThreadId);
+
+    /// <summary>Creates the persistent host once the first scene has loaded and switches to queued mode.</summary>
+    [RunAtLoadStage(LoadStage.AfterSceneLoad, Order = StartupHookOrder.ThreadManagerHost)]
+    public static void InitializeAfterSceneLoad()
+    {
+        var go = new GameObject(nameof(ThreadManagerHost));
+        var host = go.AddComponent<ThreadManagerHost>();
+        GameObject.DontDestroyOnLoad(go);
+        ThreadManager.Initialize(host, true);
+    }
+}
