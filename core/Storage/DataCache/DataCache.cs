@@ -123,6 +123,8 @@ public static class DataCache
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateFormatString = "o",
         DateParseHandling = DateParseHandling.None,
+        // A member read from the text replaces its default; defaults of collections are not added to.
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
         Converters = { new StringEnumConverter(), new KeyValueListDictionaryConverter() },
     };
 }

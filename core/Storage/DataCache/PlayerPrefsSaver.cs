@@ -14,6 +14,9 @@ public static class PlayerPrefsSaver
     /// <summary>Whether a flush is pending.</summary>
     internal static bool IsDirty => _dirty;
 
+    /// <summary>How many flushes have been made in this run.</summary>
+    internal static int Writes { get; private set; }
+
     /// <summary>Asks for the store to be written at the end of this frame.</summary>
     public static void Save()
     {
@@ -29,10 +32,12 @@ public static class PlayerPrefsSaver
         _registeredWith = callbacks;
         _dirty = false;
         _failing = false;
+        Writes = 0;
         callbacks.LateFrame += OnLateFrame;
     }
 
-    // Catches its own failure: a throwing late callback would be dropped, and every later flush with it.
+    // Never throws: a throwing late callback would be dropped, and every later flush with it.
+    // The store logs a failed write itself and keeps its changes for the next write.
     private static void OnLateFrame()
     {
         if (!_dirty)
@@ -40,6 +45,7 @@ public static class PlayerPrefsSaver
         try
         {
             Prefs.Save();
+            Writes++;
             _dirty = false;
             _failing = false;
         }
