@@ -1,5 +1,6 @@
 using CorvaneCore.Ads.Configurations;
-using CorvaneCore.Mediator;
+using CorvaneCore.Messaging;
+using CorvaneCore.Messaging.Messages;
 using CorvaneCore.Modules;
 
 namespace CorvaneCore.Ads.HeightProvider;

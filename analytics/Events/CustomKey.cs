@@ -1,4 +1,4 @@
-using CorvaneCore.Mediator;
+using CorvaneCore.Messaging;
 
 namespace CorvaneCore.Analytics;
 

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>Diverts the adding of one item to the handler registered under a hook name.</summary>
 [JsonConverter(typeof(HookConfigConverter))]

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>Reads a hook entry whose "Data" may be any JSON value, keeping that value as compact JSON text.</summary>
 public sealed class HookConfigConverter : JsonConverter<HookConfig>

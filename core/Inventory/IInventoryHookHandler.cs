@@ -1,4 +1,4 @@
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>Handles the adding of a hooked item in place of the inventory.</summary>
 public interface IInventoryHookHandler

@@ -5,7 +5,7 @@ using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 public sealed partial class Inventory
 {

@@ -5,7 +5,7 @@ using CorvaneCore.Storage.DataCache.Scripts;
 using CorvaneCore.Utilities;
 using Engine;
 
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>
 /// The store of items the player owns, saved under "corvane-inventory-data", with initial items, capacities and

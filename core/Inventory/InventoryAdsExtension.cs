@@ -1,4 +1,4 @@
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>The ad-removal items and the tests on them that the ads gates read.</summary>
 public static class InventoryAdsExtension

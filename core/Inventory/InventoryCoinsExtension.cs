@@ -1,4 +1,4 @@
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>Helpers for the coins item.</summary>
 public static class InventoryCoinsExtension

@@ -1,4 +1,4 @@
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>Helpers on the inventory and on plain lists of items.</summary>
 public static class InventoryExtension

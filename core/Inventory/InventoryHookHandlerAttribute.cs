@@ -1,4 +1,4 @@
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>Marks a hook handler class with the hook name remote configuration uses for it.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]

@@ -1,6 +1,6 @@
 using CorvaneCore.RemoteConfiguration;
 
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>The inventory's remote-configuration record: initial items, hooks and capacities.</summary>
 public sealed class InventoryRcData : ARemoteConfigData

@@ -1,4 +1,4 @@
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>The most of one item the inventory holds; 0 or below means no limit.</summary>
 public sealed class ItemCapacityConfig

@@ -1,4 +1,4 @@
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>A grant of items, as remote configuration gives it.</summary>
 public sealed class ItemConfig

@@ -1,4 +1,4 @@
-namespace CorvaneCore.ItemInventory;
+namespace CorvaneCore.InventorySystem;
 
 /// <summary>An item that expires at a moment given in seconds.</summary>
 public sealed class TempItem

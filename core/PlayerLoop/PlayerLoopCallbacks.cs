@@ -10,6 +10,7 @@ public sealed class PlayerLoopCallbacks : IPlayerLoopCallbacks
 {
     private static PlayerLoopCallbacks? _instance;
     private readonly List<Action> _late = new();
+    private readonly object _run = MainThread.Context;
 
     private PlayerLoopCallbacks()
     {
@@ -20,8 +21,16 @@ public sealed class PlayerLoopCallbacks : IPlayerLoopCallbacks
         FrameLoop.Set(loop);
     }
 
-    /// <summary>The one instance; its first use edits the engine's frame loop.</summary>
-    public static IPlayerLoopCallbacks Instance => _instance ??= new PlayerLoopCallbacks();
+    /// <summary>The one instance; its first use in an engine run edits that run's frame loop.</summary>
+    public static IPlayerLoopCallbacks Instance
+    {
+        get
+        {
+            if (_instance is null || !ReferenceEquals(_instance._run, MainThread.Context))
+                _instance = new PlayerLoopCallbacks();
+            return _instance;
+        }
+    }
 
     /// <inheritdoc />
     public event Action LateFrame
@@ -37,9 +46,6 @@ public sealed class PlayerLoopCallbacks : IPlayerLoopCallbacks
                 _late.Remove(value);
         }
     }
-
-    /// <summary>Forgets the instance, so the next use edits the loop of a new host.</summary>
-    internal static void Reset() => _instance = null;
 
     // The length is read anew each step, so a callback added during the walk runs in this pass.
     private void RunLateList()

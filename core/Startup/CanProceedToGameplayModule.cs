@@ -1,7 +1,7 @@
 using CorvaneCore.Att;
 using CorvaneCore.Consent;
 using CorvaneCore.Firebase;
-using CorvaneCore.Mediator;
+using CorvaneCore.Messaging;
 using CorvaneCore.Modules;
 
 namespace CorvaneCore.Startup;

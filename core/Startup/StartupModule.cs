@@ -1,5 +1,5 @@
 using CorvaneCore.Analytics;
-using CorvaneCore.Mediator;
+using CorvaneCore.Messaging;
 using CorvaneCore.Modules;
 using Engine;
 

@@ -1,4 +1,4 @@
-using CorvaneCore.Startup;
+using CorvaneCore.Modules;
 using Engine;
 
 namespace CorvaneCore.Threading;
@@ -7,11 +7,16 @@ namespace CorvaneCore.Threading;
 public static class ThreadManagerInitializer
 {
     /// <summary>Records the main thread before anything else of the library starts.</summary>
-    [RunAtLoadStage(LoadStage.AfterAssembliesLoaded, Order = StartupHookOrder.ThreadManagerMainThread)]
-    public static void InitializeAfterAssembliesLoaded() => ThreadManager.SetMainThread(Environment.CurrentManagedThreadId);
+    // Starts from a fresh manager: before this point every request throws, so nothing can be waiting in it.
+    [RunAtLoadStage(LoadStage.AfterAssembliesLoaded, Order = HookOrder.ThreadManager)]
+    public static void InitializeAfterAssembliesLoaded()
+    {
+        ThreadManager.Reset();
+        ThreadManager.SetMainThread(Environment.CurrentManagedThreadId);
+    }
 
     /// <summary>Creates the persistent host once the first scene has loaded and switches to queued mode.</summary>
-    [RunAtLoadStage(LoadStage.AfterSceneLoad, Order = StartupHookOrder.ThreadManagerHost)]
+    [RunAtLoadStage(LoadStage.AfterSceneLoad, Order = HookOrder.ThreadManager)]
     public static void InitializeAfterSceneLoad()
     {
         var go = new GameObject(nameof(ThreadManagerHost));

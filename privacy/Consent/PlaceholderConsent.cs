@@ -1,4 +1,4 @@
-using CorvaneCore.Mediator;
+using CorvaneCore.Messaging;
 using CorvaneCore.Modules;
 
 namespace CorvaneCore.Consent;

@@ -13,14 +13,14 @@ public sealed class DataCacheAcrossRunsTests
         var folder = Path.Combine(Path.GetTempPath(), "datacache-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new CoreHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false }))
+            using (var first = new HeadlessHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false }))
             {
-                first.Host.Step();
+                first.Step();
                 DataCache.SaveData("k", new DataCacheSample());
                 DataCache.SaveString("s", "héllo wörld ✓ 日本");
                 DataCache.SaveInt("i", 42);
                 DataCache.SaveLong("l", -5);
-                first.Host.Quit();
+                first.Quit();
             }
 
             var entries = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(folder, "prefs.json")))["entries"]!;
@@ -30,8 +30,8 @@ public sealed class DataCacheAcrossRunsTests
             Assert.Equal(("string", "-5"), Entry(entries, "l"));
             Assert.Equal(("string", DataCacheSample.Base64("{\"Ids\":[\"k\",\"s\"]}")), Entry(entries, DataCache.KeyListId));
 
-            using var second = new CoreHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false });
-            second.Host.Step();
+            using var second = new HeadlessHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false });
+            second.Step();
             var sample = DataCache.LoadData<DataCacheSample>("k")!;
             Assert.Equal(DataCacheSample.Json, DataCache.Serialize(sample));
             Assert.Equal(DateTimeKind.Utc, sample.When.Kind);

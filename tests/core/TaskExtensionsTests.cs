@@ -8,7 +8,11 @@ public sealed class TaskExtensionsTests : IDisposable
 {
     private readonly CoreHost _core = new();
 
-    public void Dispose() => _core.Dispose();
+    public void Dispose()
+    {
+        ThreadManager.Reset();
+        _core.Dispose();
+    }
 
     [Fact]
     public void PerFrameWaitChecksOncePerFrameAndCompletesOnTheFrameTheConditionHolds()

@@ -1,5 +1,5 @@
 using System.Globalization;
-using CorvaneCore.Startup;
+using CorvaneCore.Modules;
 using Engine;
 
 namespace CorvaneCore.Storage.DataCache.Scripts;
@@ -13,7 +13,7 @@ public static class DataCacheIntMigrator
     private static readonly string[] MigratedKeys = ["consent3_terms", "targeted_ads", "notifications_endround_events"];
 
     /// <summary>Runs the migration unless it has run before.</summary>
-    [RunAtLoadStage(LoadStage.AfterAssembliesLoaded, Order = StartupHookOrder.StorageMigration)]
+    [RunAtLoadStage(LoadStage.AfterAssembliesLoaded, Order = HookOrder.StorageMigrator)]
     public static void MigrateData()
     {
         if (DataCache.HasData(MigrationKey))

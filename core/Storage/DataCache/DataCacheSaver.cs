@@ -6,20 +6,19 @@ namespace CorvaneCore.Storage.DataCache.Scripts;
 public sealed class DataCacheSaver : Component
 {
     private static DataCacheSaver? _instance;
+    private static object? _run;
 
     /// <summary>Creates the saver object unless a live one exists.</summary>
     public static void CreateOrIgnore()
     {
-        if (_instance is not null && !_instance.IsDestroyed)
+        if (_instance is not null && !_instance.IsDestroyed && ReferenceEquals(_run, MainThread.Context))
             return;
         var go = new GameObject("DataCachePlayerPrefsSaver");
         go.HideFlags = HideFlags.HideAndDontSave;
         GameObject.DontDestroyOnLoad(go);
         _instance = go.AddComponent<DataCacheSaver>();
+        _run = MainThread.Context;
     }
-
-    /// <summary>Forgets the saver, so the next string-level access creates one in a new engine run.</summary>
-    internal static void Reset() => _instance = null;
 
     /// <inheritdoc />
     protected override void OnFocusChanged(bool hasFocus)
