@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using CorvaneCore;
 using CorvaneCore.Analytics;
+using CorvaneCore.InventorySystem;
 using CorvaneCore.Messaging;
 using CorvaneCore.Messaging.Messages;
 using CorvaneCore.Startup;
@@ -120,5 +121,71 @@ public sealed partial class StartupTests
         Assert.Equal(["[MEM] Memory usage changed: High", "[MEM] Low memory warning received!"], lines.Select(l => l.Message).TakeLast(2));
         Assert.True(boot.Mediator.TryGetLastMessage<CustomKey>(out var key));
         Assert.Equal(new CustomKey("cv-memory-usage", "High"), key);
+    }
+
+    [Fact]
+    public void UnreadableStoredInventoryNeverStopsTheProgramFromStarting()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "boot-data", Guid.NewGuid().ToString("N"))).FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "prefs.json"),
+                "{\"format\":1,\"entries\":{\"corvane-inventory-data\":{\"type\":\"string\",\"value\":\"e0l0ZW1z\"}}}");
+            using var boot = new ProgramBoot(dataPath: folder);
+
+            Assert.True(boot.StepUntilTermsScene());
+            Assert.NotNull(Services.Inventory);
+            Assert.Equal("e0l0ZW1z", Prefs.GetString(Inventory.UnreadableDataKey));
+            Assert.Contains(boot.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("The stored inventory is unreadable", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void InitialItemsFromTheDefaultsAreGrantedOnceAndReadBackAfterARestart()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "boot-data", Guid.NewGuid().ToString("N"));
+        var configurations = new Dictionary<string, string>
+        {
+            ["CoreConfiguration"] = Core("None"),
+            ["RemoteConfigConfiguration"] = "{\"$asset\":\"RemoteConfigConfiguration\",\"Enabled\":false,\"defaults\":{\"InventoryConfig\":\"{\\\"InitialItems\\\":[{\\\"ItemId\\\":\\\"item_no_ads\\\",\\\"Count\\\":1}]}\"}}",
+        };
+        try
+        {
+            using (var first = new ProgramBoot(folder, configurations))
+            {
+                Assert.True(first.StepUntilTermsScene());
+                Assert.True(Services.Inventory!.HasNoAdsItem());
+                first.Host.Quit();
+            }
+
+            using var second = new ProgramBoot(folder, configurations);
+            Assert.True(second.StepUntilTermsScene());
+            Assert.Equal(1, Services.Inventory!.GetItemsCount(InventoryAdsExtension.ItemNoAds));
+            Assert.Equal("{\"InitialItemsAdded\":true,\"Items\":[{\"ItemId\":\"item_no_ads\",\"Count\":1}]}", DataCache.LoadString(Inventory.DataKey));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void GameplayRequestMadeBeforeThePostInitCompletesOnlyAfterIt()
+    {
+        using var core = new CoreHost();
+        var bus = new Mediator();
+        var gate = new CanProceedToGameplayModule(bus, new CorvaneCore.Firebase.PlaceholderFirebaseCore());
+        var request = bus.Request<CanProceedToGameplay>();
+        core.Host.Step(10);
+        Assert.False(request.IsCompleted);
+
+        gate.PostInit();
+        Assert.True(core.Host.StepUntil(() => request.IsCompleted, 4));
+        Assert.True(bus.TryGetLastMessage<CanProceedToGameplay>(out _));
     }
 }
