@@ -113,8 +113,9 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
         }
         finally
         {
-            _building = previous;
+            // Objects made by the scene's creation hooks still belong to the scene.
             runtime.Objects.EndBuild();
+            _building = previous;
         }
         try
         {

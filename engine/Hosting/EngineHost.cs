@@ -81,6 +81,7 @@ public abstract class EngineHost : IDisposable
             return;
         IsStarted = true;
         IsRunning = true;
+        InstallContext();
         var hooks = new LoadStageHooks(Options.Assemblies.Concat(assemblies));
         hooks.Run(LoadStage.SubsystemRegistration);
         hooks.Run(LoadStage.AfterAssembliesLoaded);
@@ -154,9 +155,17 @@ public abstract class EngineHost : IDisposable
             Start();
         if (!IsRunning)
             return;
+        InstallContext();
         Runtime.RunFrame(unscaledDelta);
         if (Runtime.App.QuitRequested)
             Quit();
+    }
+
+    /// <summary>Puts the engine's context back on the main thread when a caller (a test runner) swapped in its own.</summary>
+    private void InstallContext()
+    {
+        if (!ReferenceEquals(SynchronizationContext.Current, Runtime.Context) && MainThread.IsCurrent)
+            SynchronizationContext.SetSynchronizationContext(Runtime.Context);
     }
 
     private protected void DrawLayersNow()
