@@ -16,6 +16,7 @@ public sealed class WindowHost : EngineHost
     private ScreenProfile _profile;
     private float _scale = 1f;
     private string? _screenshotRequest;
+    private readonly ConsoleLogSink _console = new();
     private bool _windowOpen;
 
     /// <summary>A window host; the data folder is the options' one, else the user's data folder for the product.</summary>
@@ -25,7 +26,7 @@ public sealed class WindowHost : EngineHost
         _window = window ?? new WindowOptions();
         _profile = options.Screen;
         Runtime.Render = Render;
-        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(_console);
     }
 
     /// <inheritdoc />
@@ -189,7 +190,11 @@ public sealed class WindowHost : EngineHost
         Raylib.CloseWindow();
     }
 
-    private protected override void DisposeHost() => CloseWindow();
+    private protected override void DisposeHost()
+    {
+        CloseWindow();
+        Log.RemoveSink(_console);
+    }
 
     private static string DefaultDataPath(string productName)
     {
