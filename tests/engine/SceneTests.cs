@@ -43,6 +43,17 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void ObjectsMadeBeforeTheFirstSceneJoinItAndGoWithItsUnload()
+    {
+        var early = new GameObject("early");
+        Host.Start();
+        Assert.Equal("Init", early.Scene.Name);
+        Scenes.LoadScene(1);
+        Host.Step();
+        Assert.True(early.IsDestroyed);
+    }
+
+    [Fact]
     public void SingleLoadRemovesOldObjectsExceptThoseKeptAcrossLoads()
     {
         Host.Start();
