@@ -123,8 +123,22 @@ public abstract class EngineHost : IDisposable
         Runtime.App.RaisePauseChanged(paused);
     }
 
-    /// <summary>Sets internet reachability.</summary>
-    public void SetReachability(NetworkReachability reachability) => Runtime.App.Reachability = reachability;
+    /// <summary>Sets internet reachability (a set <see cref="ReachabilityOverride"/> wins).</summary>
+    public void SetReachability(NetworkReachability reachability) => Runtime.App.Reachability = ReachabilityOverride ?? reachability;
+
+    /// <summary>Reachability to report whatever the network says (debug tools going "offline"); null: the real state.</summary>
+    public NetworkReachability? ReachabilityOverride
+    {
+        get => _reachabilityOverride;
+        set
+        {
+            _reachabilityOverride = value;
+            if (value is { } forced)
+                Runtime.App.Reachability = forced;
+        }
+    }
+
+    private NetworkReachability? _reachabilityOverride;
 
     /// <summary>Raises the low-memory warning.</summary>
     public void RaiseLowMemory() => Runtime.App.RaiseLowMemory();

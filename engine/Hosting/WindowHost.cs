@@ -14,7 +14,6 @@ public sealed class WindowHost : EngineHost
     private readonly InputState _input = new();
     private readonly Stopwatch _signalClock = new();
     private ScreenProfile _profile;
-    private float _scale = 1f;
     private string? _screenshotRequest;
     private readonly ConsoleLogSink _console = new();
     private bool _windowOpen;
@@ -37,6 +36,21 @@ public sealed class WindowHost : EngineHost
 
     /// <summary>Number of frames run so far.</summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>Switches to another simulated phone screen: the window takes its shape, scaled to fit the desktop.</summary>
+    public void ChangeProfile(ScreenProfile profile)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        _profile = profile;
+        if (!_windowOpen)
+        {
+            SetScreen(profile);
+            return;
+        }
+        var fitted = _profile.Scaled(_window.Scale ?? FitScale());
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        SetScreen(fitted);
+    }
 
     /// <summary>Saves a PNG of the next frame drawn.</summary>
     public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
@@ -84,8 +98,7 @@ public sealed class WindowHost : EngineHost
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate(Application.TargetFrameRate);
         Runtime.App.TargetFrameRateChanged += ApplyFrameRate;
-        _scale = _window.Scale ?? FitScale();
-        var fitted = _profile.Scaled(_scale);
+        var fitted = _profile.Scaled(_window.Scale ?? FitScale());
         if (fitted.Width != initial.Width || fitted.Height != initial.Height)
             Raylib.SetWindowSize(fitted.Width, fitted.Height);
         SetScreen(fitted);

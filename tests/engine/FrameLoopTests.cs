@@ -100,6 +100,9 @@ public sealed class FrameLoopTests : EngineTest
         Assert.Equal([MemoryUsage.High], memory);
         Assert.Equal(1, low);
         Assert.Equal(NetworkReachability.NotReachable, Application.InternetReachability);
+        Host.ReachabilityOverride = NetworkReachability.ReachableViaCarrierDataNetwork;
+        Host.SetReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+        Assert.Equal(NetworkReachability.ReachableViaCarrierDataNetwork, Application.InternetReachability);
         Assert.Equal("de", Application.SystemLanguage);
         Assert.Equal(ScreenOrientation.LandscapeLeft, Screen.Orientation);
         Assert.Equal(1900, Screen.SafeArea.Width);
