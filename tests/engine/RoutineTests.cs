@@ -48,6 +48,21 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void OneWaitObjectServesRoutinesStartedAtDifferentTimes()
+    {
+        var runner = Runner.Create();
+        var shared = new WaitForSecondsRealtime(0.5f);
+        var first = runner.StartRoutine(Wait(shared));
+        Host.Step(15);
+        var second = runner.StartRoutine(Wait(shared));
+        Host.Step(16);
+        Assert.True(first.IsDone);
+        Assert.False(second.IsDone);
+        Host.Step(15);
+        Assert.True(second.IsDone);
+    }
+
+    [Fact]
     public void ScaledWaitFollowsTimeScale()
     {
         Time.TimeScale = 2;
