@@ -28,6 +28,12 @@ public class ModuleStartupBenchmark
     [Benchmark]
     public int DiscoverModules() => Discover().GetTypesWithAttribute<ModuleAttribute>().Count();
 
+    /// <summary>Builds the type index of the program assembly (the real start-up's discovery) and lists its module classes.</summary>
+    [Benchmark]
+    public int DiscoverProgramModules() =>
+        new DeserializedTypeCacheSource(new DeserializedTypeCache(TypeCacheBuilder.Build([typeof(CorvaneInitializer).Assembly])))
+            .GetTypesWithAttribute<ModuleAttribute>().Count();
+
     /// <summary>Discovers the sixty modules, fills the map and runs frames until every one is initialized; returns the frames it took.</summary>
     [Benchmark]
     public int DiscoverAndBuildModules()
