@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Reflection;
+using CorvaneCore;
+using CorvaneCore.AppEvents;
 using CorvaneCore.Startup;
 using Engine;
 using Engine.Hosting;
@@ -101,15 +103,24 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
     }
 }
 
-/// <summary>In a run with a frame limit, reports on standard output when the back key (Escape) goes down and which scene is shown, so the window tests can see them.</summary>
+/// <summary>In a run with a frame limit, reports on standard output when the back key (Escape) goes down, which scene is shown
+/// and the app events on the bus, so the window tests can see them.</summary>
 internal sealed class BackKeyReporter : Component
 {
     private Scene? _shown;
+    private bool _listening;
 
     protected override void OnFirstFrame() => Console.WriteLine("ready");
 
     protected override void OnFrame()
     {
+        if (!_listening && Services.Mediator is { } bus)
+        {
+            _listening = true;
+            bus.Listen<OnApplicationFocus>(m => Report($"focus {m.HasFocus}"));
+            bus.Listen<OnOrientationChanged>(m => Report($"orientation {m.Orientation}"));
+            bus.Listen<OnApplicationQuit>(_ => Report($"quit, exit token cancelled {Application.ExitCancellationToken.IsCancellationRequested}"));
+        }
         if (!ReferenceEquals(_shown, Scenes.ActiveScene))
         {
             _shown = Scenes.ActiveScene;
@@ -118,4 +129,6 @@ internal sealed class BackKeyReporter : Component
         if (EngineHost.Current?.Input.WasKeyPressed(HostKey.Escape) == true)
             Console.WriteLine("back key");
     }
+
+    private static void Report(string appEvent) => Console.WriteLine("event: " + appEvent);
 }
