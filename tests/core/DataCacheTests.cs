@@ -36,6 +36,17 @@ public sealed class DataCacheTests : IDisposable
     }
 
     [Fact]
+    public void UnreadableKeyListIsKeptAsideAndSavesGoOn()
+    {
+        Prefs.SetString(DataCache.KeyListId, "%%% not base64");
+        DataCache.SaveString("after", "x");
+        Assert.Equal("x", DataCache.LoadString("after"));
+        Assert.Equal(["after"], DataCache.LoadData<IdsList>(DataCache.KeyListId)!.Ids);
+        Assert.Equal("%%% not base64", Prefs.GetString(DataCache.UnreadableKeyListId));
+        Assert.Single(_core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("The stored key list is unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EdgeValuesReadBackAsTheStoreDefines()
     {
         _core.Host.Step();
