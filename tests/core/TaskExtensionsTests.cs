@@ -88,7 +88,9 @@ public sealed class TaskExtensionsTests : IDisposable
     public void PolledWaitCompletesWhenTheConditionHolds()
     {
         var open = 0;
-        var wait = TaskExtensions.WaitUntil(() => Volatile.Read(ref open) == 1, 25);
+        var wait = TaskExtensions.WaitUntil(() => Volatile.Read(ref open) == 1);
+        _core.Host.Step(3);
+        _core.Host.Advance(TimeSpan.FromHours(1));
         _core.Host.Step(3);
         Assert.False(wait.IsCompleted);
         Volatile.Write(ref open, 1);
