@@ -17,6 +17,7 @@ public sealed class LocalizationDictionary
 
     /// <summary>The language of this table.</summary>
     [JsonProperty("language")]
+    [JsonConverter(typeof(Newtonsoft.Json.Converters.StringEnumConverter))]
     public Language language;
 
     /// <summary>The table itself, in the order its keys were added.</summary>

@@ -24,17 +24,18 @@ public sealed class LocalizationSettings
     public bool supportAllLanguages = true;
 
     /// <summary>The offered languages when not all are supported.</summary>
-    [JsonProperty]
+    [JsonProperty(ItemConverterType = typeof(Newtonsoft.Json.Converters.StringEnumConverter), ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<Language> supportedLanguages = [];
 
     /// <summary>The source folders the table build reads, merged in this order (a later text wins).</summary>
-    [JsonProperty]
+    [JsonProperty(ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<string> jsonFolderPaths = [DefaultCorvaneLocalizationPath, DefaultGameLocalizationPath];
 
     /// <summary>The English table, which is also the fallback table.</summary>
     public LocalizationDictionary? englishLanguageDictionary;
 
     /// <summary>The tables of the other languages.</summary>
+    [Helpers.LocalizationDictionaryList(nameof(LocalizationDictionary.language))]
     public List<LocalizationDictionary> additionalLanguageDictionary = [];
 
     /// <summary>Whether a language is offered: English always; nothing else with English only; else all or the listed ones.</summary>
