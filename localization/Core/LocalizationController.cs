@@ -382,7 +382,7 @@ public static class LocalizationController
             }
             catch (Exception e)
             {
-                LocalizationPlatform.Exception(e);
+                LocalizationPlatform.Exception(e, handler.Target, "A listener of the language change failed.");
             }
         }
     }

@@ -10,7 +10,9 @@ internal static class LocalizationPlatform
 
     public static void Warning(string message) => Log.Warning(message);
 
-    public static void Exception(Exception e) => Log.Exception(e);
+    /// <summary>Reports an error caught on behalf of a caller, in the library's handled-error form.</summary>
+    public static void Exception(Exception e, object? context, string message) =>
+        Log.Exception(new CorvaneCore.Utilities.HandledException(e, context, message));
 
     public static bool HasPref(string key) => Prefs.HasKey(key);
 
