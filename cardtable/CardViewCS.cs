@@ -1,7 +1,9 @@
+using Engine;
+
 namespace CardSystem;
 
 /// <summary>The scene object of one physical card of the round; it carries the card's model value.</summary>
-public abstract class CardViewCS
+public abstract class CardViewCS : Component
 {
     /// <summary>The card this view shows.</summary>
     public Card card;
