@@ -317,8 +317,7 @@ public static class CardAnalysis
                     j++;
                     continue;
                 }
-                // No wild stands above the ace high: such a card does not exist.
-                if (built.WildCount < info.wildBudget && e.rank != Rank.AceHigh && last.rank < Rank.AceHigh)
+                if (built.WildCount < info.wildBudget && e.rank != Rank.AceHigh)
                 {
                     built.ImplantNewWildByAnalysis(new Card(last.rank + 1, last.suit, -1), WildIds.GetNewWildId());
                     continue;

@@ -44,6 +44,11 @@ public class CardAnalysisTests
         // A run confirmed mid-scan grows on in the results and is not listed a third time.
         { "3C 4C 5C 7C 8C", 0, JokerPlacementMode.Both, ["3C|4C|5C", "3C|4C|5C"] },
         { "3C 4C 5C 7C 8C 9C", 0, JokerPlacementMode.Both, ["3C|4C|5C", "3C|4C|5C", "7C|8C|9C", "7C|8C|9C"] },
+        // Listed when the ace high stops the scan; the side wild of the final step still joins that listed object.
+        { "9H TH JH #H", 1, JokerPlacementMode.Both, ["9H|TH|JH|8H*", "9H|TH|JH|8H*"] },
+        // A wild standing for a card gives way to the natural card of its rank that follows it; otherwise it fills its place.
+        { "5H 6H* 6H 7H", 0, JokerPlacementMode.Both, ["5H|6H|7H", "5H|6H|7H"] },
+        { "5H 6H* 7H", 0, JokerPlacementMode.Both, ["5H|6H*|7H", "5H|6H*|7H"] },
     };
 
     [Theory]
