@@ -199,12 +199,17 @@ public static class CardAnalysis
         ArgumentNullException.ThrowIfNull(info);
         ArgumentNullException.ThrowIfNull(setOfSuit);
         var runs = GetSequences(info, setOfSuit);
-        runs.RemoveAll(run => !run.ContainsCardFromSet(info.mustContainFrom, info.allInclusive));
-        foreach (var run in runs)
+        var kept = 0;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
+            if (!run.ContainsCardFromSet(info.mustContainFrom, info.allInclusive))
+                continue;
             run.implantedWildsDuringAnalysis = 0;
             run.isSequence = true;
+            runs[kept++] = run;
         }
+        runs.RemoveRange(kept, runs.Count - kept);
         return runs;
     }
 

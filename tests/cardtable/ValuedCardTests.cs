@@ -44,6 +44,16 @@ public class ValuedCardTests
     }
 
     [Fact]
+    public void SetsFromCardViewsTakeTheirCards()
+    {
+        var views = new List<CardViewCS> { new View("7H"), new View("7H"), new View("-J*") };
+        var set = new Set(views);
+        Assert.Equal("7H|-J*", set.ToString());
+        Assert.Single(set.wilds);
+        Assert.Equal("9C", new Set(new View("9C")).ToString());
+    }
+
+    [Fact]
     public void AddPointsScoresOnlyNaturalCards()
     {
         var hand = CardCodes.Parse("7H 8H -J*");
