@@ -1,0 +1,46 @@
+using Engine;
+using Engine.Hosting;
+
+namespace Vendor.Device;
+
+/// <summary>Hands the device profile's facts to the engine host: platform, language and screen before the start, reachability after it.</summary>
+public static class DeviceHosting
+{
+    /// <summary>Sets the host options from the profile; call before the host starts.</summary>
+    public static void ApplyTo(HostOptions options, DeviceProfile profile)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(profile);
+        options.Platform = ToPlatform(profile);
+        options.SystemLanguage = profile.Language;
+        options.Screen = ToScreen(profile);
+    }
+
+    /// <summary>Sets what the host only takes once it runs (reachability); call right after the host starts.</summary>
+    public static void ApplyAfterStart(EngineHost host, DeviceProfile profile)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(profile);
+        host.SetReachability(ToReachability(profile.Reachability));
+    }
+
+    /// <summary>The engine platform of the profile.</summary>
+    public static RuntimePlatform ToPlatform(DeviceProfile profile) =>
+        profile.IsIos ? RuntimePlatform.IPhonePlayer : RuntimePlatform.Android;
+
+    /// <summary>The engine reachability value of the same name.</summary>
+    public static NetworkReachability ToReachability(Reachability reachability) => reachability switch
+    {
+        Reachability.NotReachable => NetworkReachability.NotReachable,
+        Reachability.ReachableViaCarrierDataNetwork => NetworkReachability.ReachableViaCarrierDataNetwork,
+        _ => NetworkReachability.ReachableViaLocalAreaNetwork,
+    };
+
+    /// <summary>The engine screen of the profile: pixels, dpi, safe area and cutouts with the origin at the bottom-left.</summary>
+    public static Engine.Hosting.ScreenProfile ToScreen(DeviceProfile profile)
+    {
+        static Rect ToRect(PixelRect r) => new(r.X, r.Y, r.Width, r.Height);
+        return new Engine.Hosting.ScreenProfile(profile.WidthPixels, profile.HeightPixels, profile.Dpi,
+            ToRect(profile.SafeAreaPixels), profile.CutoutPixels.Select(ToRect).ToArray());
+    }
+}
