@@ -34,6 +34,10 @@ public sealed class AnrSignalHook
     private const int SigQuitMaskBit = 4;
 
     private static readonly object TableLock = new();
+
+    /// <summary>The hook of this process, the one the table's entries reach.</summary>
+    public static AnrSignalHook Process { get; internal set; } = new(AnrHookPlatform.ThisProcess());
+
     private static readonly InstallQuitHookEntry InstallEntry = (env, mode) => Guard(() => Process.InstallQuitHook(env, mode));
     private static readonly QuitCodeEntry QuitCodeFunction = () => Process.QuitCode();
     private static readonly CrashTestEntry CrashTestFunction = env => Guard(() => Process.CrashTest(env));
@@ -76,9 +80,6 @@ public sealed class AnrSignalHook
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void RecordLongestSpanEntry(IntPtr record);
-
-    /// <summary>The hook of this process, the one the table's entries reach.</summary>
-    public static AnrSignalHook Process { get; internal set; } = new(AnrHookPlatform.ThisProcess());
 
     /// <summary>The last mode given.</summary>
     public int HookMode => _hookMode;
