@@ -31,20 +31,20 @@ public sealed class AndroidRuntime : IDisposable
         CallbackThread = new AndroidThread("Android callback", OnUncaught);
         Window = new DeviceWindow();
         Dialogs = new NativeDialogs();
-        Urls = new UrlHandler();
+        Urls = new UrlHandler(Rules);
         CurrentActivity = new JavaObject(this, ActivityClassName, Window);
         Vm = new JavaVm(this);
         Epsnp = new EpsnpLibrary(this);
         StandardClasses.Register(this);
     }
 
-    /// <summary>The simulated phone the program talks to. Made from the built-in profile on first use when none was installed.</summary>
+    /// <summary>The simulated phone the program talks to. Made from the built-in profile on first use when none was installed; such a phone does not hook the process's quit signal.</summary>
     public static AndroidRuntime Current
     {
         get
         {
             lock (CurrentLock)
-                return _current ??= new AndroidRuntime(DeviceProfiles.Default());
+                return _current ??= new AndroidRuntime(DeviceProfiles.Default()) { WatchCatHookMode = null };
         }
     }
 

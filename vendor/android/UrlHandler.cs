@@ -15,9 +15,12 @@ public sealed class UrlHandler
     private readonly List<string> _opened = [];
     private readonly List<string> _refused = [];
 
-    internal UrlHandler()
-    {
-    }
+    /// <summary>The name test rules use for the system's URL handler: a rule on (this, "open") that throws makes opening fail.</summary>
+    public const string RuleName = "android.content.Intent.ACTION_VIEW";
+
+    private readonly CallRules _rules;
+
+    internal UrlHandler(CallRules rules) => _rules = rules;
 
     /// <summary>Whether accepted URLs are also opened on the desktop (off by default; the program turns it on).</summary>
     public bool OpensOnDesktop { get; set; }
@@ -48,31 +51,48 @@ public sealed class UrlHandler
     /// <summary>Opens a URL; false when it was refused or could not be opened.</summary>
     public bool Open(string? url)
     {
-        if (url is null || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme))
+        if (url is null || !IsAllowed(url))
         {
             lock (_lock)
                 _refused.Add(url ?? "");
             Problem?.Invoke($"Refused to open \"{url}\": only http, https and mailto links are opened.");
             return false;
         }
+        if (_rules.Match(RuleName, "open") is { ThrowClass: not null } failure)
+        {
+            Problem?.Invoke($"No app opened \"{url}\": {failure.ThrowMessage}");
+            return false;
+        }
         lock (_lock)
             _opened.Add(url);
-        return !OpensOnDesktop || OpenOnDesktop(uri);
+        return !OpensOnDesktop || OpenOnDesktop(url);
     }
 
-    private bool OpenOnDesktop(Uri uri)
+    private static bool IsAllowed(string url)
+    {
+        var colon = url.IndexOf(':', StringComparison.Ordinal);
+        if (colon <= 0 || url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c)))
+            return false;
+        var scheme = url[..colon].ToLowerInvariant();
+        if (!AllowedSchemes.Contains(scheme))
+            return false;
+        // A mail link's address part is escaped, which the URI parser does not take; a web link must name a host.
+        return scheme == "mailto" || Uri.TryCreate(url, UriKind.Absolute, out var uri) && !string.IsNullOrEmpty(uri.Host);
+    }
+
+    private bool OpenOnDesktop(string url)
     {
         try
         {
             var start = OperatingSystem.IsWindows()
-                ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
-                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { uri.AbsoluteUri } };
+                ? new ProcessStartInfo(url) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { url } };
             using var process = Process.Start(start);
             return process is not null || OperatingSystem.IsWindows();
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Problem?.Invoke($"Could not open \"{uri.AbsoluteUri}\": {e.Message}");
+            Problem?.Invoke($"Could not open \"{url}\": {e.Message}");
             return false;
         }
     }
