@@ -18,7 +18,7 @@ public sealed class DeviceAppsTests
         Assert.Equal(installed, Apps.IsInstalled(Apps.TestAppId));
 
         var call = Assert.Single(host.Calls(PackageManager.NativePackageManagerClassName, "isPackageInstalled"));
-        Assert.Same(host.Runtime.CurrentActivity, call.Args[0]);
+        Assert.Equal(host.Runtime.CurrentActivity, call.Args[0]);
         Assert.Equal("net.quillon.harbour.devkeys", call.Args[1]);
     }
 

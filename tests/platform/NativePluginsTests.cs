@@ -57,7 +57,7 @@ public sealed class NativePluginsTests
         var ui = host.Runtime.UiThread.ManagedThreadId;
         Assert.Equal([("positive", 0, ui)], heard);
         var call = Assert.Single(host.Calls(Utils.NativeRatingClassName, "showRatingDialog"));
-        Assert.Same(host.Runtime.CurrentActivity, call.Args[0]);
+        Assert.Equal(host.Runtime.CurrentActivity, call.Args[0]);
         Assert.Equal(["Enjoying it?", "Rate us", "Rate", "No", "Later", listener], call.Args.Skip(1));
     }
 

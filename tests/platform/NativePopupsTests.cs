@@ -17,7 +17,7 @@ public sealed class NativePopupsTests
         NativePopups.Notify("hi");
 
         var call = Assert.Single(host.Calls(Utils.NativeAlertClassName, "showAlert"));
-        Assert.Same(host.Runtime.CurrentActivity, call.Args[0]);
+        Assert.Equal(host.Runtime.CurrentActivity, call.Args[0]);
         Assert.IsType<AlertResponseListener>(call.Args[1]);
         Assert.Equal(["", "hi", "OK", null, null], call.Args.Skip(2));
         var dialog = Assert.Single(host.Runtime.Dialogs.Open);

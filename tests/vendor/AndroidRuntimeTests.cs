@@ -44,7 +44,7 @@ public sealed class AndroidRuntimeTests
         var call = Assert.Single(phone.Runtime.Calls.Of("com.velmora.cvcore.nativepopups.NativeAlert", "showAlert"));
         Assert.Equal(CallKind.Static, call.Kind);
         Assert.Equal(7, call.Args.Count);
-        Assert.Same(activity, call.Args[0]);
+        Assert.Equal(activity, call.Args[0]);
         Assert.Equal(new object?[] { "Title", "Message", "OK", null, null }, call.Args.Skip(2));
         Assert.StartsWith("(Landroid/app/Activity;Lcom/velmora/cvcore/nativepopups/IAlertResponseListener;", call.Signature);
 

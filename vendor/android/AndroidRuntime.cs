@@ -32,7 +32,7 @@ public sealed class AndroidRuntime : IDisposable
         Window = new DeviceWindow();
         Dialogs = new NativeDialogs();
         Urls = new UrlHandler(Rules);
-        CurrentActivity = new JavaObject(this, ActivityClassName, Window);
+        CurrentActivity = new JavaObject(this, ActivityClassName, new object());
         Vm = new JavaVm(this);
         Epsnp = new EpsnpLibrary(this);
         StandardClasses.Register(this);
@@ -283,7 +283,7 @@ public sealed class AndroidRuntime : IDisposable
         var record = Calls.Begin(CallKind.Field, className, field, "", [], Time.GetUtcNow());
         try
         {
-            var value = read();
+            var value = NewReference(read());
             record.Result = value;
             return value is T typed ? typed : throw new JavaException("java.lang.NoSuchFieldError", $"field {field} of {className} is not of type {typeof(T).Name}");
         }
@@ -344,9 +344,9 @@ public sealed class AndroidRuntime : IDisposable
                 Task.Delay(delay, Time).Wait();
             if (rule?.ThrowClass is { } javaException)
                 throw new JavaException(javaException, rule.ThrowMessage);
-            var result = rule is { HasAnswer: true, Answer: { } answer }
+            var result = NewReference(rule is { HasAnswer: true, Answer: { } answer }
                 ? answer(args)
-                : found.Body(new JavaCall(this, self, args));
+                : found.Body(new JavaCall(this, self, args)));
             record.Result = result;
             return result;
         }
@@ -360,6 +360,14 @@ public sealed class AndroidRuntime : IDisposable
             Calls.End(record);
         }
     }
+
+    // Every object handed to the program is a new reference to it, released on its own, as a JNI local reference is.
+    private object? NewReference(object? value) => value switch
+    {
+        JavaObject one => new JavaObject(this, one.ClassName, one.State),
+        JavaObject[] many => many.Select(o => o is null ? null! : new JavaObject(this, o.ClassName, o.State)).ToArray(),
+        _ => value,
+    };
 
     private void DeliverCallback(JavaProxy proxy, string method, object?[] args)
     {
