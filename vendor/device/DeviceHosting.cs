@@ -16,12 +16,18 @@ public static class DeviceHosting
         options.Screen = ToScreen(profile);
     }
 
-    /// <summary>Sets what the host only takes once it runs (reachability); call right after the host starts.</summary>
+    /// <summary>
+    /// Sets what the host takes once it exists: reachability. A profile on Wi-Fi leaves later changes to the real network;
+    /// a profile offline or on mobile data keeps saying so, as that is what it was chosen to test.
+    /// </summary>
     public static void ApplyAfterStart(EngineHost host, DeviceProfile profile)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(profile);
-        host.SetReachability(ToReachability(profile.Reachability));
+        var reachability = ToReachability(profile.Reachability);
+        host.SetReachability(reachability);
+        if (profile.Reachability != Reachability.ReachableViaLocalAreaNetwork)
+            host.ReachabilityOverride = reachability;
     }
 
     /// <summary>The engine platform of the profile.</summary>
