@@ -54,9 +54,18 @@ public sealed class NativeDialogLayer(AndroidRuntime runtime) : IDrawLayer
 
     private static void DrawStar(ScreenBox box, bool on)
     {
+        // A five-pointed star as a fan around its centre: outer and inner points in turn.
         var centre = new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
-        Raylib.DrawPoly(centre, 5, box.Width * 0.42f, -90, on ? StarOn : StarOff);
-        Raylib.DrawPoly(centre, 5, box.Width * 0.42f, -54, on ? StarOn : StarOff);
+        var outer = box.Width * 0.44f;
+        var points = new System.Numerics.Vector2[12];
+        points[0] = centre;
+        for (var k = 0; k <= 10; k++)
+        {
+            var angle = (-90f - k * 36f) * MathF.PI / 180f;
+            var radius = k % 2 == 0 ? outer : outer * 0.45f;
+            points[k + 1] = centre + new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+        Raylib.DrawTriangleFan(points, points.Length, on ? StarOn : StarOff);
     }
 
     private static void DrawButton(string text, ScreenBox box, int size, bool primary)
