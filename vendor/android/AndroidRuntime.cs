@@ -223,9 +223,13 @@ public sealed class AndroidRuntime : IDisposable
         while (!UiThread.IsIdle || !CallbackThread.IsIdle);
     }
 
+    /// <summary>Whether the phone was shut down; its handles can no longer be called.</summary>
+    public bool IsDisposed { get; private set; }
+
     /// <summary>Shuts the threads down and closes the record file.</summary>
     public void Dispose()
     {
+        IsDisposed = true;
         UiThread.Dispose();
         CallbackThread.Dispose();
         Calls.Dispose();
@@ -254,6 +258,7 @@ public sealed class AndroidRuntime : IDisposable
 
     internal object? Invoke(CallKind kind, string className, JavaObject? self, string method, object?[] args, Type? resultType)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         args ??= [null];
         var definition = FindClass(className);
         var found = kind == CallKind.Static
