@@ -288,9 +288,17 @@ public sealed class AndroidRuntime : IDisposable
         var record = Calls.Begin(CallKind.Field, className, field, "", [], Time.GetUtcNow());
         try
         {
-            var value = NewReference(read());
+            var rule = Rules.Match(className, field);
+            if (rule?.ThrowClass is { } javaException)
+                throw new JavaException(javaException, rule.ThrowMessage);
+            var value = NewReference(rule is { HasAnswer: true, Answer: { } answer } ? answer([]) : read());
             record.Result = value;
             return value is T typed ? typed : throw new JavaException("java.lang.NoSuchFieldError", $"field {field} of {className} is not of type {typeof(T).Name}");
+        }
+        catch (JavaException e)
+        {
+            record.Error = e.Message;
+            throw;
         }
         finally
         {
