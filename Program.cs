@@ -47,7 +47,7 @@ public static class Program
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);
-        phone.ClipboardSink = CorvaneCore.Utilities.ClipboardAccess.Set;
+        phone.ClipboardSink = text => Engine.Input.Clipboard.Text = text;
         host.AddDrawLayer(new NativeDialogLayer(phone));
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
