@@ -48,7 +48,7 @@ public static class Program
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);
         phone.ClipboardSink = text => Engine.Input.Clipboard.Text = text;
-        host.AddDrawLayer(new NativeDialogLayer(phone));
+        NativeDialogPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
         Scenes.Register(0, "Init", _ =>
