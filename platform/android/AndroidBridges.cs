@@ -24,6 +24,6 @@ internal static class AndroidBridges
         ShareDialog.ResetForTests();
         SharingAndroidHelper.ResetForTests();
         StatusBarAndroid.ResetForTests();
-        MainThreadHandOff.RunOnMainThread = Engine.MainThread.Post;
+        MainThreadHandOff.RunOnMainThread = MainThreadHandOff.ThroughThreadManager;
     }
 }

@@ -1,3 +1,4 @@
+using CorvaneCore.Threading;
 using CorvaneCore.Utilities;
 using Engine;
 using Engine.Hosting;
@@ -7,7 +8,7 @@ using Vendor.Device;
 
 namespace Tests.Platform;
 
-/// <summary>A headless host that presents itself as the given simulated phone, with fresh bridges and a captured log.</summary>
+/// <summary>A headless host that presents itself as the given simulated phone, with fresh bridges, the thread manager wired as at start-up, and a captured log.</summary>
 public sealed class AndroidHost : IDisposable
 {
     public AndroidHost(DeviceProfile? profile = null, Action<DeviceProfile>? change = null)
@@ -18,6 +19,9 @@ public sealed class AndroidHost : IDisposable
         DeviceHosting.ApplyTo(options, Phone.Runtime.Profile);
         Host = new HeadlessHost(options);
         DeviceHosting.ApplyAfterStart(Host, Phone.Runtime.Profile);
+        // Android callbacks reach the main thread through the thread manager, as in the program.
+        ThreadManagerInitializer.InitializeAfterAssembliesLoaded();
+        ThreadManagerInitializer.InitializeAfterSceneLoad();
         Log = Engine.Log.Capture();
     }
 
@@ -46,5 +50,6 @@ public sealed class AndroidHost : IDisposable
         Host.Dispose();
         Phone.Dispose();
         AndroidBridges.ResetForTests();
+        ThreadManager.Reset();
     }
 }

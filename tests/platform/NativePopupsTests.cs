@@ -101,6 +101,32 @@ public sealed class NativePopupsTests
     }
 
     [Fact]
+    public void PressesWaitInTheThreadManagersQueueFiveAFrameAndAThrowingCallbackIsLoggedWithoutStoppingTheRest()
+    {
+        using var host = new AndroidHost();
+        var heard = new List<(int Frame, int Dialog)>();
+        for (var i = 0; i < 7; i++)
+        {
+            var dialog = i;
+            NativePopups.Notify("T", "M", "OK", () =>
+            {
+                heard.Add((Time.FrameCount, dialog));
+                if (dialog == 1)
+                    throw new InvalidOperationException("callback failed");
+            });
+        }
+
+        foreach (var open in host.Runtime.Dialogs.Open)
+            open.Press(DialogButton.Positive);
+        host.Runtime.WaitIdle();
+        host.Host.Step(2);
+
+        Assert.Equal(Enumerable.Range(0, 7), heard.Select(h => h.Dialog));
+        Assert.Equal([5, 2], heard.GroupBy(h => h.Frame).Select(g => g.Count()));
+        Assert.Single(host.Log.OfLevel(LogLevel.Exception), e => e.Exception?.Message == "callback failed");
+    }
+
+    [Fact]
     public void ADialogAskedForFromAnAndroidThreadIsShownFromTheMainThread()
     {
         using var host = new AndroidHost();
