@@ -21,6 +21,12 @@ public sealed class FakeRemoteConfig : IRemoteConfig
     public void Fetch(string key, string json)
     {
         Values[key] = json;
+        Fetch();
+    }
+
+    /// <summary>Ends a fetch with the values as they stand.</summary>
+    public void Fetch()
+    {
         Status = Status.Fetched;
         OnConfigFetched?.Invoke();
     }

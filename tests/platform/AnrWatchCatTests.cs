@@ -2,6 +2,7 @@ using Corvane.Modules.AnrWatchCat;
 using Corvane.Modules.AnrWatchCat.SignalHook;
 using CorvaneCore.RemoteConfiguration;
 using Engine;
+using Tests.Core;
 using Tests.Vendor;
 using Vendor.Android;
 
@@ -11,41 +12,6 @@ namespace Tests.Platform;
 public sealed class AnrWatchCatTests
 {
     private const string WatchCat = "com.eps.ANRWatchCat";
-
-    private sealed class FakeRemoteConfig : IRemoteConfig
-    {
-        public Dictionary<string, string> Values { get; } = [];
-
-        public IEnumerable<string> Keys => Values.Keys;
-
-        public event Action? OnConfigFetched;
-
-        public TimeSpan ConfigCache => TimeSpan.Zero;
-
-        public Status Status { get; set; } = Status.DefaultsSet;
-
-        public bool IsReady => true;
-
-        public void Fetched(string? anrRecord)
-        {
-            if (anrRecord is null)
-                Values.Remove(AnrWatchCatData.RemoteConfigKey);
-            else
-                Values[AnrWatchCatData.RemoteConfigKey] = anrRecord;
-            Status = Status.Fetched;
-            OnConfigFetched?.Invoke();
-        }
-
-        public bool GetBoolean(string key) => false;
-
-        public string GetString(string key) => Values.GetValueOrDefault(key, "");
-
-        public long GetLong(string key) => 0;
-
-        public double GetDouble(string key) => 0;
-
-        public IEnumerable<byte> GetByteArray(string key) => [];
-    }
 
     private sealed class Fixture : IDisposable
     {
@@ -65,6 +31,19 @@ public sealed class AnrWatchCatTests
         public AnrSignalHook Hook { get; }
 
         public FakeRemoteConfig Remote { get; } = new();
+
+        public void Fetched(string? anrRecord)
+        {
+            if (anrRecord is null)
+            {
+                Remote.Values.Remove(AnrWatchCatData.RemoteConfigKey);
+                Remote.Fetch();
+            }
+            else
+            {
+                Remote.Fetch(AnrWatchCatData.RemoteConfigKey, anrRecord);
+            }
+        }
 
         public IReadOnlyList<string> WatchCatCalls() =>
             Host.Runtime.Calls.All.Where(c => c.ClassName is WatchCat or "epsnp").Select(c => c.Method).ToArray();
@@ -117,13 +96,13 @@ public sealed class AnrWatchCatTests
         using var f = new Fixture();
         var controller = new AnrWatchCatController(f.Remote);
 
-        f.Remote.Fetched("""{ "ShouldInitialize": false }""");
+        f.Fetched("""{ "ShouldInitialize": false }""");
         Assert.False(controller.IsRunning);
         Assert.Single(f.Host.Calls(WatchCat, "exit"));
         Assert.False(f.Host.Runtime.WatchCat.IsWatching);
 
-        f.Remote.Fetched("""{ "ShouldInitialize": false }""");
-        f.Remote.Fetched(null);
+        f.Fetched("""{ "ShouldInitialize": false }""");
+        f.Fetched(null);
         Assert.Single(f.Host.Calls(WatchCat, "exit"));
         Assert.Single(f.Host.Calls(WatchCat, "initAnr"));
         Assert.False(controller.IsRunning);
@@ -135,7 +114,7 @@ public sealed class AnrWatchCatTests
         using var f = new Fixture();
         var controller = new AnrWatchCatController(f.Remote);
 
-        f.Remote.Fetched("""{ "TimeoutCheckDuration": 9 }""");
+        f.Fetched("""{ "TimeoutCheckDuration": 9 }""");
 
         Assert.Single(f.Host.Calls(WatchCat, "initAnr"));
         Assert.True(controller.IsRunning);
@@ -148,7 +127,7 @@ public sealed class AnrWatchCatTests
         f.Remote.Status = Status.Fetching;
         var controller = new AnrWatchCatController(f.Remote);
 
-        f.Remote.Fetched("""{ "ShouldInitialize": false }""");
+        f.Fetched("""{ "ShouldInitialize": false }""");
 
         Assert.True(controller.IsRunning);
         Assert.Empty(f.Host.Calls(WatchCat, "exit"));
@@ -162,6 +141,21 @@ public sealed class AnrWatchCatTests
 
         Assert.True(new AnrWatchCatController(f.Remote).IsRunning);
         Assert.True(f.Host.Log.Contains(LogLevel.Warning, "[ANR] Error deserializing RC value for AnrWatchCatConfig"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "ShouldInitialize": "no" }""")]
+    public void AnUnreadableFetchedRecordGivesTheDefaultsAndIsReportedUnderTheFetchTag(string record)
+    {
+        using var f = new Fixture();
+        var controller = new AnrWatchCatController(f.Remote);
+
+        f.Fetched(record);
+
+        Assert.True(controller.IsRunning);
+        Assert.Empty(f.Host.Calls(WatchCat, "exit"));
+        Assert.True(f.Host.Log.Contains(LogLevel.Warning, "[NOTAG] Error deserializing RC value for AnrWatchCatConfig"));
     }
 
     [Fact]
@@ -181,7 +175,7 @@ public sealed class AnrWatchCatTests
         var testAnr = typeof(AnrWatchCatController).GetMethod("TestAnr", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
 
         testAnr.Invoke(controller, [5]);
-        f.Remote.Fetched("""{ "ShouldInitialize": false }""");
+        f.Fetched("""{ "ShouldInitialize": false }""");
         testAnr.Invoke(controller, [0]);
 
         Assert.Equal([5], f.Host.Runtime.WatchCat.StallRequests);

@@ -24,7 +24,7 @@ public sealed class AnrWatchCatController
     public AnrWatchCatController(IRemoteConfig remoteConfig)
     {
         ArgumentNullException.ThrowIfNull(remoteConfig);
-        AnrRemoteConfig.ExecuteAndHook(remoteConfig, AnrWatchCatData.RemoteConfigKey, ApplyRemoteConfig, LogTag);
+        remoteConfig.ExecuteAndHook<AnrWatchCatData>(AnrWatchCatData.RemoteConfigKey, ApplyRemoteConfig, LogTag);
     }
 
     /// <summary>Whether the watchdog was started and has not been stopped.</summary>

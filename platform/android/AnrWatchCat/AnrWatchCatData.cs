@@ -1,13 +1,12 @@
+using CorvaneCore.RemoteConfiguration;
+
 namespace Corvane.Modules.AnrWatchCat;
 
 /// <summary>The remote-configuration record "AnrWatchCatConfig" of the ANR watchdog; absent members keep these defaults.</summary>
-public sealed class AnrWatchCatData
+public sealed class AnrWatchCatData : ARemoteConfigData
 {
     /// <summary>The remote-configuration key.</summary>
     public const string RemoteConfigKey = "AnrWatchCatConfig";
-
-    /// <summary>Whether the record was read from a stored value.</summary>
-    public bool WasFound;
 
     /// <summary>Start (true) or stop (false) the watchdog.</summary>
     public bool ShouldInitialize = true;
