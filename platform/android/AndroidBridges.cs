@@ -16,6 +16,7 @@ internal static class AndroidBridges
         NativeAndroid.ResetForTests();
         VlLocalNotificationsHelper.ResetForTests();
         CorvaneCore.Popups.NativePopups.ResetForTests();
+        CorvaneCore.Popups.SystemDialogs.ResetForTests();
         AlertDialog.ResetForTests();
         CorvaneCore.DeviceApps.DeviceApps.ResetForTests();
         PackageManager.ResetForTests();
