@@ -1,0 +1,163 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Engine;
+
+/// <summary>The preferences of one engine run: typed values in memory, kept in one JSON file written atomically.</summary>
+internal sealed class PrefsStore(string path)
+{
+    public const string FileName = "prefs.json";
+
+    private readonly object _lock = new();
+    private Dictionary<string, (PrefKind Kind, object Value)>? _values;
+    private bool _dirty;
+
+    public string Path { get; } = path;
+
+    public void Set(string key, PrefKind kind, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_lock)
+        {
+            Values[key] = (kind, value);
+            _dirty = true;
+        }
+    }
+
+    public bool TryGet(string key, PrefKind kind, out object value)
+    {
+        lock (_lock)
+        {
+            if (key is not null && Values.TryGetValue(key, out var entry) && entry.Kind == kind)
+            {
+                value = entry.Value;
+                return true;
+            }
+        }
+        value = null!;
+        return false;
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_lock)
+            return key is not null && Values.ContainsKey(key);
+    }
+
+    public void Delete(string key)
+    {
+        lock (_lock)
+        {
+            if (key is not null && Values.Remove(key))
+                _dirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_lock)
+        {
+            Values.Clear();
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Writes every value to the file (temporary file, then rename).</summary>
+    public void Save()
+    {
+        lock (_lock)
+        {
+            var root = new JObject { ["format"] = 1 };
+            var entries = new JObject();
+            foreach (var (key, (kind, value)) in Values)
+            {
+                entries[key] = new JObject
+                {
+                    ["type"] = kind.ToString().ToLowerInvariant(),
+                    ["value"] = JToken.FromObject(value),
+                };
+            }
+            root["entries"] = entries;
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            AtomicFile.WriteAllText(Path, root.ToString(Formatting.Indented));
+            _dirty = false;
+        }
+    }
+
+    public void SaveIfChanged()
+    {
+        lock (_lock)
+        {
+            if (!_dirty)
+                return;
+        }
+        SaveLogged();
+    }
+
+    /// <summary>Saves; a failing disk is logged, the previous file stays as it was.</summary>
+    public void SaveLogged()
+    {
+        try
+        {
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private Dictionary<string, (PrefKind Kind, object Value)> Values => _values ??= Load();
+
+    private Dictionary<string, (PrefKind Kind, object Value)> Load()
+    {
+        var values = new Dictionary<string, (PrefKind, object)>(StringComparer.Ordinal);
+        if (!File.Exists(Path))
+            return values;
+        try
+        {
+            var settings = new JsonSerializerSettings { DateParseHandling = DateParseHandling.None };
+            var root = JsonConvert.DeserializeObject<JObject>(File.ReadAllText(Path), settings)
+                ?? throw new JsonException("The file is empty.");
+            if (root["entries"] is not JObject entries)
+                throw new JsonException("The file has no entries.");
+            foreach (var (key, token) in entries)
+            {
+                if (token is not JObject entry)
+                    continue;
+                var type = (string?)entry["type"];
+                var value = entry["value"];
+                if (value is null)
+                    continue;
+                switch (type)
+                {
+                    case "int":
+                        values[key] = (PrefKind.Int, value.Value<int>());
+                        break;
+                    case "float":
+                        values[key] = (PrefKind.Float, value.Value<float>());
+                        break;
+                    case "string":
+                        values[key] = (PrefKind.String, value.Value<string>() ?? "");
+                        break;
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidCastException or OverflowException)
+        {
+            // Keep the unreadable file for inspection instead of overwriting it at the next save.
+            var aside = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            Log.Warning($"Preferences file unreadable ({e.Message}); starting empty, old file kept as {System.IO.Path.GetFileName(aside)}.");
+            try
+            {
+                File.Move(Path, aside, true);
+            }
+            catch (IOException)
+            {
+            }
+            values.Clear();
+        }
+        return values;
+    }
+}

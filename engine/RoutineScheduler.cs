@@ -1,0 +1,175 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Runs the routines of one engine run: each resumes in the frame pass its wait names.</summary>
+internal sealed class RoutineScheduler(EngineRuntime runtime)
+{
+    private readonly List<Routine> _routines = [];
+
+    public int Count => _routines.Count;
+
+    public Routine Start(Component host, IEnumerator body)
+    {
+        var routine = new Routine(host, body);
+        if (host.IsDestroyed || !host.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine not started: '{host.Name}' is inactive or destroyed.");
+            routine.Finish();
+            return routine;
+        }
+        (host.RoutinesOwned ??= []).Add(routine);
+        _routines.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    /// <summary>Resumes routines waiting for the next frame, for seconds, for a condition, a routine or a task.</summary>
+    public void RunFrameWaits() => RunPass(routine => routine.Kind switch
+    {
+        Routine.WaitKind.NextFrame => routine.WaitFrame < runtime.Time.FrameCount,
+        Routine.WaitKind.ScaledSeconds => routine.WaitFrame < runtime.Time.FrameCount && runtime.Time.ScaledTime >= routine.WaitUntilTime,
+        Routine.WaitKind.Custom => !routine.Custom!.KeepWaiting,
+        Routine.WaitKind.Task => routine.AwaitedTask!.IsCompleted,
+        _ => false,
+    });
+
+    /// <summary>Resumes routines waiting for the end of the frame.</summary>
+    public void RunEndOfFrame() => RunPass(routine => routine.Kind == Routine.WaitKind.EndOfFrame);
+
+    /// <summary>Resumes routines waiting for a fixed step (called once per fixed step).</summary>
+    public void RunFixedStep() => RunPass(routine => routine.Kind == Routine.WaitKind.FixedStep);
+
+    private void RunPass(Func<Routine, bool> due)
+    {
+        if (_routines.Count == 0)
+            return;
+        var snapshot = _routines.Select(r => (Routine: r, r.WaitId)).ToArray();
+        foreach (var (routine, waitId) in snapshot)
+        {
+            if (routine.IsDone || routine.WaitId != waitId)
+                continue;
+            if (routine.Host.IsDestroyed)
+            {
+                routine.Finish();
+                continue;
+            }
+            bool ready;
+            try
+            {
+                ready = due(routine);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                routine.Finish();
+                continue;
+            }
+            if (ready)
+                Step(routine);
+        }
+        _routines.RemoveAll(r => r.IsDone);
+    }
+
+    /// <summary>Runs the routine until it yields a wait that is not yet over, finishes, or throws.</summary>
+    private void Step(Routine routine)
+    {
+        routine.Running = true;
+        try
+        {
+            while (!routine.IsDone)
+            {
+                var top = routine.Stack.Peek();
+                bool moved;
+                try
+                {
+                    moved = top.MoveNext();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                    routine.Running = false;
+                    routine.Finish();
+                    return;
+                }
+                if (routine.IsDone)
+                    return;
+                if (!moved)
+                {
+                    routine.Stack.Pop();
+                    (top as IDisposable)?.Dispose();
+                    if (routine.Stack.Count == 0)
+                    {
+                        routine.Finish();
+                        return;
+                    }
+                    continue;
+                }
+                bool waiting;
+                try
+                {
+                    waiting = Wait(routine, top.Current);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                    routine.Running = false;
+                    routine.Finish();
+                    return;
+                }
+                if (waiting)
+                    return;
+            }
+        }
+        finally
+        {
+            routine.Running = false;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when it can go on at once.</summary>
+    private bool Wait(Routine routine, object? yielded)
+    {
+        routine.WaitId++;
+        routine.WaitFrame = runtime.Time.FrameCount;
+        routine.Custom = null;
+        routine.AwaitedTask = null;
+        switch (yielded)
+        {
+            case null:
+                routine.Kind = Routine.WaitKind.NextFrame;
+                return true;
+            case WaitForEndOfFrame:
+                routine.Kind = Routine.WaitKind.EndOfFrame;
+                return true;
+            case WaitForFixedStep:
+                routine.Kind = Routine.WaitKind.FixedStep;
+                return true;
+            case WaitForSeconds seconds:
+                routine.Kind = Routine.WaitKind.ScaledSeconds;
+                routine.WaitUntilTime = runtime.Time.ScaledTime + seconds.Seconds;
+                return true;
+            case CustomWait custom:
+                routine.Kind = Routine.WaitKind.Custom;
+                routine.Custom = custom;
+                return custom.KeepWaiting;
+            case IEnumerator nested:
+                routine.Stack.Push(nested);
+                return false;
+            case Task task:
+                routine.Kind = Routine.WaitKind.Task;
+                routine.AwaitedTask = task;
+                return !task.IsCompleted;
+            default:
+                routine.Kind = Routine.WaitKind.NextFrame;
+                return true;
+        }
+    }
+
+    public void StopAll()
+    {
+        foreach (var routine in _routines.ToArray())
+            routine.Finish();
+        _routines.Clear();
+    }
+}
