@@ -1,5 +1,4 @@
 namespace CorvaneCore.Utilities;
 
-// Temporary until the engine's colour type is merged.
-/// <summary>Placeholder colour.</summary>
-public readonly record struct Color(float r, float g, float b, float a);
+/// <summary>Placeholder colour until the engine's colour type is merged.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f);

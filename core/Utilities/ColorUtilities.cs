@@ -59,12 +59,12 @@ public static class ColorUtilities
 
     /// <summary>The colour packed as RRGGBBAA, each channel rounded to a byte (ties to even) and clamped.</summary>
     public static int ColorToInt(Color c) =>
-        (ToByte(c.r) << 24) | (ToByte(c.g) << 16) | (ToByte(c.b) << 8) | ToByte(c.a);
+        (ToByte(c.R) << 24) | (ToByte(c.G) << 16) | (ToByte(c.B) << 8) | ToByte(c.A);
 
     /// <summary>The colour packed as AARRGGBB, each channel truncated to a byte.</summary>
     public static uint ToUint(Color color) =>
-        ((uint)(int)(color.a * 255f) << 24) | ((uint)(int)(color.r * 255f) << 16) |
-        ((uint)(int)(color.g * 255f) << 8) | (uint)(int)(color.b * 255f);
+        ((uint)(int)(color.A * 255f) << 24) | ((uint)(int)(color.R * 255f) << 16) |
+        ((uint)(int)(color.G * 255f) << 8) | (uint)(int)(color.B * 255f);
 
     /// <summary>A colour from a packed RRGGBBAA value.</summary>
     public static Color IntToColor(int val) => IntToColor(unchecked((uint)val));
@@ -111,7 +111,7 @@ public static class ColorUtilities
     public static float ParseAlpha(string text, int index) => Math.Clamp(ReadByte(text, index + 1) / 255f, 0f, 1f);
 
     /// <summary>The colour with its alpha replaced (clamped to 0 to 1).</summary>
-    public static Color SetAlpha(Color color, float a) => color with { a = Math.Clamp(a, 0f, 1f) };
+    public static Color SetAlpha(Color color, float a) => color with { A = Math.Clamp(a, 0f, 1f) };
 
     private static int ToByte(float channel) => Math.Clamp((int)MathF.Round(channel * 255f, MidpointRounding.ToEven), 0, 255);
 

@@ -55,6 +55,6 @@ public class ColorUtilitiesTests
         Assert.Equal(ColorUtilities.IntToColor(0x61FF72FFu), ColorUtilities.ParseColor("<#61ff72>", 2));
         Assert.Equal(128 / 255f, ColorUtilities.ParseAlpha("#80", 0));
         Assert.ThrowsAny<ArgumentException>(() => ColorUtilities.ParseColor32("FF00FF", 0));
-        Assert.Equal(1f, ColorUtilities.SetAlpha(ColorUtilities.Blue, 7f).a);
+        Assert.Equal(1f, ColorUtilities.SetAlpha(ColorUtilities.Blue, 7f).A);
     }
 }
