@@ -1,11 +1,105 @@
+using System.Globalization;
+using System.Reflection;
+using Engine;
+using Engine.Hosting;
+
 namespace Zenq;
 
 /// <summary>Starts the game in its window.</summary>
 public static class Program
 {
+    /// <summary>Environment variable naming the data folder (the "--data-dir" option wins).</summary>
+    public const string DataDirVariable = "ZENQ_DATA_DIR";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Zenq");
+        ProgramOptions options;
+        try
+        {
+            options = ProgramOptions.Parse(args, Environment.GetEnvironmentVariable(DataDirVariable));
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH");
+            return 2;
+        }
+        var hostOptions = new HostOptions
+        {
+            ProductName = "Zenq",
+            Version = VersionText(),
+            PersistentDataPath = options.DataDir,
+        };
+        var window = new WindowOptions
+        {
+            Title = "Zenq",
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+        };
+        using var host = new WindowHost(hostOptions, window);
+        Application.TargetFrameRate = 60;
+        host.AddDrawLayer(new VersionTextLayer());
+        Scenes.Register(0, "Init", _ =>
+        {
+            var init = new GameObject("Init");
+            if (options.Frames is not null)
+                init.AddComponent<BackKeyReporter>();
+        });
+        host.Run(typeof(Program).Assembly);
+        if (options.Frames is not null)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
         return 0;
+    }
+
+    private static string VersionText()
+    {
+        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
+        var plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? version : version[..plus];
+    }
+}
+
+/// <summary>Command-line options of the program.</summary>
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir)
+{
+    public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
+    {
+        int? frames = null;
+        string? screenshot = null;
+        var dataDir = string.IsNullOrWhiteSpace(dataDirFromEnvironment) ? null : dataDirFromEnvironment;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            switch (args[i])
+            {
+                case "--frames":
+                    var text = Value();
+                    frames = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+                        ? n
+                        : throw new ArgumentException($"--frames needs a positive whole number, not '{text}'.");
+                    break;
+                case "--screenshot":
+                    screenshot = Value();
+                    break;
+                case "--data-dir":
+                    dataDir = Value();
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown option '{args[i]}'.");
+            }
+        }
+        return new ProgramOptions(frames, screenshot, dataDir);
+    }
+}
+
+/// <summary>In a run with a frame limit, reports on standard output when the back key (Escape) goes down, so the window test can see it arrive.</summary>
+internal sealed class BackKeyReporter : Component
+{
+    protected override void OnFirstFrame() => Console.WriteLine("ready");
+
+    protected override void OnFrame()
+    {
+        if (EngineHost.Current?.Input.WasKeyPressed(HostKey.Escape) == true)
+            Console.WriteLine("back key");
     }
 }

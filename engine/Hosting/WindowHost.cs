@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Hosting;
+
+/// <summary>The host that opens the phone-shaped window (Raylib): real clock, window signals, mouse as touch, Escape as the back key.</summary>
+/// <remarks>Closing the window is the quit path; Escape never closes it. Drawing happens in the frame's render system:
+/// the window is cleared, then every <see cref="IDrawLayer"/> draws in order.</remarks>
+public sealed class WindowHost : EngineHost
+{
+    private readonly WindowOptions _window;
+    private readonly InputState _input = new();
+    private readonly Stopwatch _signalClock = new();
+    private ScreenProfile _profile;
+    private float _scale = 1f;
+    private string? _screenshotRequest;
+    private bool _windowOpen;
+
+    /// <summary>A window host; the data folder is the options' one, else the user's data folder for the product.</summary>
+    public WindowHost(HostOptions options, WindowOptions? window = null)
+        : base(options, TimeProvider.System, options.PersistentDataPath ?? DefaultDataPath(options.ProductName))
+    {
+        _window = window ?? new WindowOptions();
+        _profile = options.Screen;
+        Runtime.Render = Render;
+        Log.AddSink(new ConsoleLogSink());
+    }
+
+    /// <inheritdoc />
+    public override IInputSource Input => _input;
+
+    /// <inheritdoc />
+    public override bool IsHeadless => false;
+
+    /// <summary>Number of frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Saves a PNG of the next frame drawn.</summary>
+    public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
+
+    /// <summary>Opens the window, starts the engine and runs frames until the application quits or the window is closed.</summary>
+    public void Run(params System.Reflection.Assembly[] assemblies)
+    {
+        OpenWindow();
+        Start(assemblies);
+        var last = Stopwatch.GetTimestamp();
+        var delta = 1.0 / 60;
+        _signalClock.Start();
+        while (IsRunning)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                Quit();
+                break;
+            }
+            PollSignals();
+            PollInput();
+            if (_window.MaxFrames is { } max && FramesRun == max - 1)
+            {
+                if (_window.ScreenshotPath is { } shot)
+                    RequestScreenshot(shot);
+                Application.Quit();
+            }
+            RunFrame(delta);
+            FramesRun++;
+            var now = Stopwatch.GetTimestamp();
+            delta = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            last = now;
+        }
+        CloseWindow();
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var initial = _profile.Scaled(_window.Scale ?? 0.4f);
+        Raylib.InitWindow(initial.Width, initial.Height, _window.Title);
+        _windowOpen = true;
+        // Escape is the phone's back key; only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate(Application.TargetFrameRate);
+        Runtime.App.TargetFrameRateChanged += ApplyFrameRate;
+        _scale = _window.Scale ?? FitScale();
+        var fitted = _profile.Scaled(_scale);
+        if (fitted.Width != initial.Width || fitted.Height != initial.Height)
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        SetScreen(fitted);
+    }
+
+    private float FitScale()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var desktopHeight = Raylib.GetMonitorHeight(monitor);
+        if (desktopHeight <= 0)
+            desktopHeight = 1024;
+        return Math.Min(1f, desktopHeight * _window.DesktopHeightShare / _profile.Height);
+    }
+
+    private static void ApplyFrameRate(int rate) => Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+
+    private void PollSignals()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width != Screen.Width || height != Screen.Height)
+        {
+            var scaled = _profile.Scaled(height / (float)_profile.Height);
+            SetScreen(scaled with { Width = width, Height = height });
+        }
+        SetPause(Raylib.IsWindowMinimized());
+        SetFocus(Raylib.IsWindowFocused());
+        if (_signalClock.Elapsed < TimeSpan.FromSeconds(2))
+            return;
+        _signalClock.Restart();
+        SetReachability(NetworkInterface.GetIsNetworkAvailable()
+            ? NetworkReachability.ReachableViaLocalAreaNetwork
+            : NetworkReachability.NotReachable);
+        var memory = GC.GetGCMemoryInfo();
+        if (memory.HighMemoryLoadThresholdBytes > 0)
+        {
+            var load = memory.MemoryLoadBytes / (double)memory.HighMemoryLoadThresholdBytes;
+            var usage = load < 0.5 ? MemoryUsage.Low : load < 0.75 ? MemoryUsage.Medium : load < 0.95 ? MemoryUsage.High : MemoryUsage.Critical;
+            if (usage == MemoryUsage.Critical && Application.MemoryUsage != MemoryUsage.Critical)
+                RaiseLowMemory();
+            SetMemoryUsage(usage);
+        }
+    }
+
+    private void PollInput()
+    {
+        var mouse = Raylib.GetMousePosition();
+        _input.SetPointer(new Vector2(mouse.X, Screen.Height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var held = new HashSet<HostKey>();
+        foreach (var (host, key) in RaylibKeys.Map)
+        {
+            if (Raylib.IsKeyDown(key))
+                held.Add(host);
+            if (Raylib.IsKeyPressed(key))
+                _input.TapKey(host);
+        }
+        foreach (var (host, _) in RaylibKeys.Map)
+            _input.SetKey(host, held.Contains(host));
+        _input.AddScroll(Raylib.GetMouseWheelMove());
+        int codepoint;
+        while ((codepoint = Raylib.GetCharPressed()) != 0)
+            _input.Type(char.ConvertFromUtf32(codepoint));
+        _input.BeginFrame();
+    }
+
+    private void Render()
+    {
+        Raylib.BeginDrawing();
+        var c = _window.ClearColor;
+        Raylib.ClearBackground(new Color(c.X, c.Y, c.Z, c.W));
+        DrawLayersNow();
+        if (_screenshotRequest is { } path)
+        {
+            _screenshotRequest = null;
+            SaveScreenshot(path);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // Shapes and text wait in Raylib's batch until the frame ends; flush them so the picture holds them.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path))
+                Log.Error($"Screenshot could not be written to {path}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void CloseWindow()
+    {
+        if (!_windowOpen)
+            return;
+        _windowOpen = false;
+        Raylib.CloseWindow();
+    }
+
+    private protected override void DisposeHost() => CloseWindow();
+
+    private static string DefaultDataPath(string productName)
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root))
+            root = Path.Combine(Path.GetTempPath(), "engine-data");
+        return Path.Combine(root, productName);
+    }
+}
