@@ -80,13 +80,13 @@ public static class ColorUtilities
     public static Color HexToColor(uint val) => IntToColor(val);
 
     /// <summary>Six upper-case hexadecimal digits RRGGBB.</summary>
-    public static string EncodeColor24(Color c) => (ColorToInt(c) >>> 8).ToString("X6", CultureInfo.InvariantCulture);
+    public static string EncodeColor24(Color c) => MathUtilities.DecimalToHex24(ColorToInt(c) >> 8);
 
     /// <summary>Six upper-case hexadecimal digits RRGGBB.</summary>
     public static string Encode(Color c) => EncodeColor24(c);
 
     /// <summary>Eight upper-case hexadecimal digits RRGGBBAA.</summary>
-    public static string EncodeColor32(Color c) => ColorToInt(c).ToString("X8", CultureInfo.InvariantCulture);
+    public static string EncodeColor32(Color c) => MathUtilities.DecimalToHex32(ColorToInt(c));
 
     /// <summary>Eight upper-case hexadecimal digits RRGGBBAA.</summary>
     public static string Encode32(Color c) => EncodeColor32(c);
@@ -119,15 +119,6 @@ public static class ColorUtilities
     {
         if (index < 0 || index + 1 >= text.Length)
             throw new ArgumentOutOfRangeException(nameof(index), "The text is too short for a hexadecimal byte at " + index + ".");
-        return HexDigit(text[index]) * 16 + HexDigit(text[index + 1]);
+        return MathUtilities.HexToDecimal(text[index]) * 16 + MathUtilities.HexToDecimal(text[index + 1]);
     }
-
-    // The library's hex rule: anything that is not 0-9 or A-E counts as F.
-    private static int HexDigit(char ch) => ch switch
-    {
-        >= '0' and <= '9' => ch - '0',
-        >= 'A' and <= 'E' => ch - 'A' + 10,
-        >= 'a' and <= 'e' => ch - 'a' + 10,
-        _ => 15,
-    };
 }

@@ -54,6 +54,9 @@ public static class CurrencyUtilities
             if (!string.IsNullOrEmpty(code))
                 map.TryAdd(code, culture);
         }
+        // Without locale data (invariant globalization, or no ICU on Linux) every amount silently falls back.
+        if (map.Count == 0)
+            Engine.Log.Warning("No locale data found: currency amounts are formatted without locale separators.");
         return map;
     }
 

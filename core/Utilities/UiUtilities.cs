@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using CorvaneCore.Utilities.Extensions;
 
 namespace CorvaneCore.Utilities;
 
@@ -64,7 +65,7 @@ public static class UiUtilities
     public static string ValidateText(string m)
     {
         ArgumentNullException.ThrowIfNull(m);
-        var text = CollapseRuns(CollapseRuns(RemoveRichTags(m)!, ' '), '@');
+        var text = RemoveRichTags(m)!.PopSymbols(' ').PopSymbols('@');
         return text.StartsWith(' ') ? text[1..] : text;
     }
 
@@ -179,18 +180,4 @@ public static class UiUtilities
         name.EndsWith("date", StringComparison.InvariantCultureIgnoreCase);
 
     private static string DateText(long value) => DateTime.FromBinary(value).ToString(CultureInfo.CurrentCulture);
-
-    // Same rule as the library's string extension PopSymbols: a character is dropped when it and the one before it in the source are both r.
-    private static string CollapseRuns(string s, char r)
-    {
-        if (s.Length < 2)
-            return s;
-        var result = new StringBuilder(s.Length).Append(s[0]);
-        for (var i = 1; i < s.Length; i++)
-        {
-            if (!(s[i] == r && s[i - 1] == r))
-                result.Append(s[i]);
-        }
-        return result.ToString();
-    }
 }
