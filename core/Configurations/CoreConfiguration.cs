@@ -1,4 +1,5 @@
 using CorvaneCore.Configurations.Tags;
+using CorvaneCore.Modules;
 using Engine;
 
 namespace CorvaneCore.Configurations;
