@@ -110,9 +110,9 @@ public static class LocalizationController
     /// <summary>The raw two-table lookup: the current table, then English; null when both lack the key.</summary>
     public static string? GetValueFromDictionary(string key)
     {
-        if (CurrentLanguageDictionary != null && CurrentLanguageDictionary.TryGetValue(key, out var value))
+        if (Engine.Object.IsAlive(CurrentLanguageDictionary) && CurrentLanguageDictionary!.TryGetValue(key, out var value))
             return value;
-        if (FallbackLanguageDictionary != null && FallbackLanguageDictionary.TryGetValue(key, out var fallback))
+        if (Engine.Object.IsAlive(FallbackLanguageDictionary) && FallbackLanguageDictionary!.TryGetValue(key, out var fallback))
             return fallback;
         return null;
     }
@@ -161,6 +161,9 @@ public static class LocalizationController
     {
         if (settings == null)
             return;
+        // Nothing of an earlier settings asset may linger when a stored language is no longer offered.
+        currentLanguage = Language.English;
+        CurrentLanguageDictionary = null;
         FallbackLanguageDictionary = settings.englishLanguageDictionary;
         if (!LocalizationPlatform.HasPref(CurrentLanguagePrefsKey))
         {

@@ -7,13 +7,9 @@ namespace Velmora.Localization.Core;
 
 /// <summary>One language's table of key to text, with the build-time operations that fill and check it.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed class LocalizationDictionary
+public sealed class LocalizationDictionary : Engine.Asset
 {
     private static readonly Regex KeyInsideValue = new(LocalizationSettings.KEY_INSIDE_VALUE_PATTERN, RegexOptions.CultureInvariant);
-
-    /// <summary>The asset's name, used in the validation messages.</summary>
-    [JsonProperty("name")]
-    public string name = "";
 
     /// <summary>The language of this table.</summary>
     [JsonProperty("language")]
@@ -166,10 +162,10 @@ public sealed class LocalizationDictionary
             if (data.ContainsKey(key))
                 continue;
             missing++;
-            LocalizationPlatform.Info("Key <b><color=#FFFC00>" + key + "</color></b> not found in <b>" + name + "</b> ");
+            LocalizationPlatform.Info("Key <b><color=#FFFC00>" + key + "</color></b> not found in <b>" + Name + "</b> ");
         }
         if (missing == 0)
-            LocalizationPlatform.Info("Every key present in English dictionary is present in <b>" + name + "</b> ");
+            LocalizationPlatform.Info("Every key present in English dictionary is present in <b>" + Name + "</b> ");
         return missing;
     }
 

@@ -1,28 +1,30 @@
+using Engine;
+using Velmora.Localization.Helpers;
+
 namespace Velmora.Localization.Core;
 
 /// <summary>The few engine services the localization runtime uses, in one place.</summary>
 internal static class LocalizationPlatform
 {
-    private static readonly Dictionary<string, string> MemoryPrefs = new(StringComparer.Ordinal);
+    public static void Info(string message) => Log.Info(message);
 
-    public static void Info(string message) => Console.WriteLine(message);
+    public static void Warning(string message) => Log.Warning(message);
 
-    public static void Warning(string message) => Console.WriteLine(message);
+    public static void Exception(Exception e) => Log.Exception(e);
 
-    public static void Exception(Exception e) => Console.WriteLine(e);
+    public static bool HasPref(string key) => Prefs.HasKey(key);
 
-    /// <summary>Today's local date.</summary>
-    public static DateTime Today => DateTime.Today;
+    public static string GetPrefString(string key) => Prefs.GetString(key);
 
-    public static bool HasPref(string key) => MemoryPrefs.ContainsKey(key);
+    public static void SetPrefString(string key, string value) => Prefs.SetString(key, value);
 
-    public static string GetPrefString(string key) => MemoryPrefs.TryGetValue(key, out var v) ? v : "";
+    /// <summary>The device's system language as the localization runtime names it; Unknown for a code no language has.</summary>
+    public static Language SystemLanguage =>
+        LocalizationHelper.CodeLanguages.TryGetValue(Application.SystemLanguage ?? "", out var language) ? language : Language.Unknown;
 
-    public static void SetPrefString(string key, string value) => MemoryPrefs[key] = value;
+    /// <summary>The application's product name; empty outside a running engine (the table build).</summary>
+    public static string ProductName => Application.IsPlaying ? Application.ProductName : "";
 
-    /// <summary>The device's system language as the localization runtime names it.</summary>
-    public static Language SystemLanguage => Language.English;
-
-    /// <summary>The application's product name.</summary>
-    public static string ProductName => "Zenq";
+    /// <summary>Today's local date on the engine's clock.</summary>
+    public static DateTime Today => Time.Provider.GetLocalNow().Date;
 }

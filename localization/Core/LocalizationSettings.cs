@@ -1,10 +1,11 @@
+using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
 namespace Velmora.Localization.Core;
 
 /// <summary>The app's localization settings: which languages it offers, where the table sources live, and the tables.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed class LocalizationSettings
+public sealed class LocalizationSettings : Engine.Asset
 {
     /// <summary>A reference to another key inside a text: the shortest run of characters between two double at-signs.</summary>
     public const string KEY_INSIDE_VALUE_PATTERN = @"\@@(.*?)\@@";
@@ -34,6 +35,13 @@ public sealed class LocalizationSettings
     /// <summary>The English table, which is also the fallback table.</summary>
     public LocalizationDictionary? englishLanguageDictionary;
 
+    // The asset file names its tables; they are loaded with it.
+    [JsonProperty("englishLanguageDictionary")]
+    private string? _englishTableName;
+
+    [JsonProperty("additionalLanguageDictionary", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    private List<string> _additionalTableNames = [];
+
     /// <summary>The tables of the other languages.</summary>
     [Helpers.LocalizationDictionaryList(nameof(LocalizationDictionary.language))]
     public List<LocalizationDictionary> additionalLanguageDictionary = [];
@@ -60,7 +68,7 @@ public sealed class LocalizationSettings
         return englishLanguageDictionary;
     }
 
-    /// <summary>Runs when the asset is loaded: installs it in the controller and applies the start language.</summary>
+    /// <summary>Installs the asset in the controller and applies the start language; runs when the asset is loaded.</summary>
     public void OnActivated()
     {
         LocalizationController.settings = this;
@@ -70,5 +78,37 @@ public sealed class LocalizationSettings
     /// <summary>Runs when the asset is unloaded; nothing to undo.</summary>
     public void OnRemoved()
     {
+    }
+
+    /// <inheritdoc />
+    protected override void OnLoaded()
+    {
+        if (_englishTableName != null)
+            englishLanguageDictionary = LoadTable(_englishTableName);
+        foreach (var name in _additionalTableNames)
+            if (LoadTable(name) is { } table)
+                additionalLanguageDictionary.Add(table);
+        OnActivated();
+    }
+
+    [OnSerializing]
+    private void NameTables(StreamingContext context)
+    {
+        _englishTableName = englishLanguageDictionary?.Name;
+        _additionalTableNames = additionalLanguageDictionary.Select(t => t.Name).ToList();
+    }
+
+    private static LocalizationDictionary? LoadTable(string name)
+    {
+        // Names come from our own asset; still, never let one reach outside the tables folder.
+        if (name.Length == 0 || name != Path.GetFileName(name) || name.Contains(".."))
+        {
+            Engine.Log.Error($"'{name}' is not a localization table name.");
+            return null;
+        }
+        var table = Engine.Resources.Load<LocalizationDictionary>(LocalizationResources.TablesPath + "/" + name);
+        if (table == null)
+            Engine.Log.Error($"Localization table {name} could not be loaded.");
+        return table;
     }
 }

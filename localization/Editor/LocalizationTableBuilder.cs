@@ -50,6 +50,7 @@ public sealed class LocalizationTableBuilder
             table.Validate(english);
 
         var built = JsonConvert.DeserializeObject<LocalizationSettings>(LocalizationResources.SerializeSettings(sourceSettings))!;
+        built.Name = sourceSettings.Name;
         built.englishLanguageDictionary = english;
         built.additionalLanguageDictionary = others;
         return built;
@@ -65,8 +66,8 @@ public sealed class LocalizationTableBuilder
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             File.WriteAllText(full, text, new UTF8Encoding(false));
         }
-        var tablesFolder = Path.Combine(resourcesFolder, LocalizationResources.Folder, LocalizationResources.TablesFolder);
-        var kept = Tables(built).Select(t => t.name + ".json").ToHashSet(StringComparer.Ordinal);
+        var tablesFolder = Path.Combine(resourcesFolder, LocalizationResources.TablesPath);
+        var kept = Tables(built).Select(t => t.Name + ".json").ToHashSet(StringComparer.Ordinal);
         foreach (var file in Directory.GetFiles(tablesFolder, "*.json"))
             if (!kept.Contains(Path.GetFileName(file)))
                 File.Delete(file);
@@ -76,10 +77,9 @@ public sealed class LocalizationTableBuilder
     public static IEnumerable<(string Path, string Text)> Render(LocalizationSettings built)
     {
         ArgumentNullException.ThrowIfNull(built);
-        yield return (Path.Combine(LocalizationResources.Folder, LocalizationResources.SettingsFileName), LocalizationResources.SerializeSettings(built));
+        yield return (LocalizationResources.SettingsPath + ".json", LocalizationResources.SerializeSettings(built));
         foreach (var table in Tables(built))
-            yield return (Path.Combine(LocalizationResources.Folder, LocalizationResources.TablesFolder, table.name + ".json"),
-                LocalizationResources.SerializeTable(table));
+            yield return (LocalizationResources.TablesPath + "/" + table.Name + ".json", LocalizationResources.SerializeTable(table));
     }
 
     private static IEnumerable<LocalizationDictionary> Tables(LocalizationSettings built) =>
@@ -101,7 +101,7 @@ public sealed class LocalizationTableBuilder
                 if (language == Language.Unknown)
                     throw new LocalizationBuildException($"The folder {Path.Combine(folder, code)} is not named by a language code.");
                 if (!tables.TryGetValue(language, out var table))
-                    tables[language] = table = new LocalizationDictionary { name = LocalizationResources.TableName(language), language = language };
+                    tables[language] = table = new LocalizationDictionary { Name = LocalizationResources.TableName(language), language = language };
                 foreach (var file in Directory.GetFiles(languageFolder, "*.json").OrderBy(f => f, StringComparer.Ordinal))
                 {
                     var shownName = Path.Combine(folder, code, Path.GetFileName(file));

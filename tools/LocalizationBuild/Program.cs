@@ -34,6 +34,7 @@ public static class Program
             return 2;
         }
 
+        Engine.Log.AddSink(new Engine.ConsoleLogSink());
         var run = new LocalizationBuildRun(root);
         try
         {
