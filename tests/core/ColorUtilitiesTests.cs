@@ -1,4 +1,5 @@
 using CorvaneCore.Utilities;
+using Engine.Rendering;
 
 namespace Tests.Core;
 
