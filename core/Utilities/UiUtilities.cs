@@ -206,6 +206,32 @@ public static class UiUtilities
         return g == selected || IsChild(g, selected) || IsParent(selected, g);
     }
 
+    /// <summary>Whether the control's object is the current selection.</summary>
+    public static bool IsSelected(Selectable s) => EventSystem.Current.CurrentSelectedGameObject == s.GameObject;
+
+    /// <summary>Clears the selection when the control holds it.</summary>
+    public static void Unselect(Selectable s)
+    {
+        if (IsSelected(s))
+            EventSystem.Current.SetSelectedGameObject(null);
+    }
+
+    /// <summary>Clears the selection, then selects the control.</summary>
+    public static void ForceSelect(Selectable s)
+    {
+        EventSystem.Current.SetSelectedGameObject(null);
+        EventSystem.Current.SetSelectedGameObject(s.GameObject);
+    }
+
+    /// <summary>Selects the control, or unselects it.</summary>
+    public static void SetSelection(Selectable s, bool select)
+    {
+        if (select)
+            EventSystem.Current.SetSelectedGameObject(s.GameObject);
+        else
+            Unselect(s);
+    }
+
     /// <summary>The behaviour's transform as a UI rectangle, null when it is not one.</summary>
     public static RectTransform? RectTransform(Component mb) => mb.Transform as RectTransform;
 
