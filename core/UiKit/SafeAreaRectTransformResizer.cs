@@ -27,6 +27,16 @@ public sealed class SafeAreaRectTransformResizer : Component
     /// <summary>The live resizers in order of creation; only the first one polls the screen.</summary>
     public static IReadOnlyList<SafeAreaRectTransformResizer> LiveResizers => Resizers;
 
+    /// <summary>Forgets the shared screen records and the live resizers (a new engine run starts afresh).</summary>
+    internal static void ResetSharedState()
+    {
+        Resizers.Clear();
+        _screenChangeVarsInitialized = false;
+        _lastOrientation = ScreenOrientation.LandscapeLeft;
+        _lastResolution = Vector2.Zero;
+        _lastSafeArea = default;
+    }
+
     /// <inheritdoc />
     protected override void OnCreated()
     {
