@@ -1,3 +1,4 @@
+using CorvaneCore.Utilities;
 using Engine;
 using Engine.Input;
 
@@ -21,10 +22,10 @@ public sealed class BackButtonController : Component
     {
         get
         {
-            if (_instance)
+            if (EngineRun.IsCurrent(_instance))
                 return _instance!;
             _instance = FindAnyObjectByType<BackButtonController>();
-            if (!_instance)
+            if (_instance == null)
             {
                 var go = new GameObject(ObjectName);
                 _instance = go.AddComponent<BackButtonController>();
