@@ -62,6 +62,14 @@ public abstract class Component : Object
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 
+    /// <summary>Clears the engine's state on a field-by-field copy before it joins its new object.</summary>
+    internal void ResetForCopy(GameObject owner)
+    {
+        _gameObject = owner;
+        RoutinesOwned = null;
+        Created = Activated = FirstFrameDone = FirstFrameQueued = InFrameList = InLateFrameList = OwnDestroyed = BuildPending = false;
+    }
+
     internal void InvokeOnCreated() => OnCreated();
     internal void InvokeOnActivated() => OnActivated();
     internal void InvokeOnFirstFrame() => OnFirstFrame();

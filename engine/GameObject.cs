@@ -50,6 +50,31 @@ public sealed class GameObject : Object
 
     internal IReadOnlyList<Component> ComponentList => _components;
 
+    /// <summary>Runs a builder with the creation hooks of everything it makes held back until it returns, so it can wire references first.</summary>
+    public static T Compose<T>(Func<T> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var objects = EngineRuntime.Require().Objects;
+        objects.BeginBuild();
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            objects.EndBuild();
+        }
+    }
+
+    internal void AddCopiedComponent(Component component)
+    {
+        component.ResetForCopy(this);
+        _components.Add(component);
+        EngineRuntime.Require().Objects.Added(component);
+    }
+
+    internal void SetActiveSelfSilently(bool value) => _activeSelf = value;
+
     /// <summary>Switches the object on or off; its components and children follow in the hierarchy.</summary>
     public void SetActive(bool value)
     {

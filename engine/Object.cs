@@ -8,10 +8,21 @@ public abstract class Object
     private static int s_nextId;
     private string _name = "";
 
-    private protected Object() => InstanceId = Interlocked.Increment(ref s_nextId);
+    private protected Object() => InstanceId = NextId();
 
     /// <summary>Unique id of this object for the life of the process.</summary>
-    public int InstanceId { get; }
+    public int InstanceId { get; private set; }
+
+    internal static int NextId() => Interlocked.Increment(ref s_nextId);
+
+    /// <summary>A field-by-field copy with a fresh id (the engine resets its own state on it).</summary>
+    internal Object CloneFields()
+    {
+        var copy = (Object)MemberwiseClone();
+        copy.InstanceId = NextId();
+        copy.DestroyedFlag = false;
+        return copy;
+    }
 
     /// <summary>The object's name; for a component, its object's name.</summary>
     public virtual string Name
@@ -58,6 +69,17 @@ public abstract class Object
         if (go is null || go.IsDestroyed)
             return;
         EngineRuntime.Require().Scenes.MoveToPersistent(go.Transform.Root.GameObject);
+    }
+
+    /// <summary>Copies an object (or the object of a component) with all its children and components, under a parent or at the scene root.</summary>
+    /// <remarks>References between parts of the copied tree point into the copy; lists and arrays are copied; other objects are shared.
+    /// The copy's hooks run after the whole copy exists. For a component, the copy's matching component is returned.</remarks>
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Object
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+            throw new ArgumentException("Cannot copy a destroyed object.", nameof(original));
+        return ObjectCloner.Instantiate(original, parent, worldPositionStays);
     }
 
     /// <summary>First object or component of type T in all loaded scenes (scene load order, then hierarchy order), or null.</summary>

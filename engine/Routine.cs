@@ -67,6 +67,7 @@ public sealed class Routine : CustomWait
         EndOfFrame,
         FixedStep,
         ScaledSeconds,
+        RealSeconds,
         Custom,
         Task,
     }

@@ -29,6 +29,7 @@ internal sealed class RoutineScheduler(EngineRuntime runtime)
     {
         Routine.WaitKind.NextFrame => routine.WaitFrame < runtime.Time.FrameCount,
         Routine.WaitKind.ScaledSeconds => routine.WaitFrame < runtime.Time.FrameCount && runtime.Time.ScaledTime >= routine.WaitUntilTime,
+        Routine.WaitKind.RealSeconds => routine.WaitFrame < runtime.Time.FrameCount && runtime.Time.RealtimeSinceStartup >= routine.WaitUntilTime,
         Routine.WaitKind.Custom => !routine.Custom!.KeepWaiting,
         Routine.WaitKind.Task => routine.AwaitedTask!.IsCompleted,
         _ => false,
@@ -148,6 +149,11 @@ internal sealed class RoutineScheduler(EngineRuntime runtime)
             case WaitForSeconds seconds:
                 routine.Kind = Routine.WaitKind.ScaledSeconds;
                 routine.WaitUntilTime = runtime.Time.ScaledTime + seconds.Seconds;
+                return true;
+            case WaitForSecondsRealtime real:
+                // Timed per routine, so one wait object can be shared by many routines.
+                routine.Kind = Routine.WaitKind.RealSeconds;
+                routine.WaitUntilTime = runtime.Time.RealtimeSinceStartup + real.Seconds;
                 return true;
             case CustomWait custom:
                 routine.Kind = Routine.WaitKind.Custom;

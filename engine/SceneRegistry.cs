@@ -6,6 +6,7 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
     private readonly Dictionary<int, (string Name, Action<Scene> Build)> _registered = [];
     private readonly List<(SceneLoadOperation Operation, LoadSceneMode Mode, bool Unload)> _pending = [];
     private Scene? _building;
+    private bool _firstLoadDone;
 
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
     public event Action<Scene>? SceneUnloaded;
@@ -88,6 +89,14 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
     private void Load(SceneLoadOperation operation, LoadSceneMode mode)
     {
         var (name, build) = _registered[operation.BuildIndex];
+        var adopted = Array.Empty<Transform>();
+        if (!_firstLoadDone && !Loaded.Contains(Active))
+        {
+            // Objects made by load-stage hooks before the first scene join that scene, as if it had been loaded already.
+            adopted = Active.RootTransforms.ToArray();
+            Active.RootTransforms.Clear();
+        }
+        _firstLoadDone = true;
         if (mode == LoadSceneMode.Single)
         {
             foreach (var old in Loaded.ToArray())
@@ -96,6 +105,11 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
                 UnloadScene(Active);
         }
         var scene = new Scene(operation.BuildIndex, name) { IsLoaded = true };
+        foreach (var root in adopted)
+        {
+            scene.RootTransforms.Add(root);
+            SetSceneOfTree(root.GameObject, scene);
+        }
         Loaded.Add(scene);
         if (mode == LoadSceneMode.Single || !Loaded.Contains(Active))
             Active = scene;
@@ -113,8 +127,9 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
         }
         finally
         {
-            _building = previous;
+            // Objects made by the scene's creation hooks still belong to the scene.
             runtime.Objects.EndBuild();
+            _building = previous;
         }
         try
         {

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Yielded by a routine: resume after this many seconds of real time, whatever the time scale.</summary>
+/// <summary>Yielded by a routine: resume after this many seconds of real time, whatever the time scale; one object can be shared by many routines.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : CustomWait
 {
     private double? _until;

@@ -14,6 +14,9 @@ public static class GlobalTypeCache
         internal set => _source = value;
     }
 
+    /// <summary>Drops the query source so the next query builds it again from the loaded index.</summary>
+    internal static void Reset() => _source = null;
+
     /// <summary>Types derived from a parent type.</summary>
     public static IEnumerable<Type?> GetTypesDerivedFrom(Type parentType) => Source.GetTypesDerivedFrom(parentType);
 

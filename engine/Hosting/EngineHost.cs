@@ -81,6 +81,7 @@ public abstract class EngineHost : IDisposable
             return;
         IsStarted = true;
         IsRunning = true;
+        InstallContext();
         var hooks = new LoadStageHooks(Options.Assemblies.Concat(assemblies));
         hooks.Run(LoadStage.SubsystemRegistration);
         hooks.Run(LoadStage.AfterAssembliesLoaded);
@@ -122,8 +123,22 @@ public abstract class EngineHost : IDisposable
         Runtime.App.RaisePauseChanged(paused);
     }
 
-    /// <summary>Sets internet reachability.</summary>
-    public void SetReachability(NetworkReachability reachability) => Runtime.App.Reachability = reachability;
+    /// <summary>Sets internet reachability (a set <see cref="ReachabilityOverride"/> wins).</summary>
+    public void SetReachability(NetworkReachability reachability) => Runtime.App.Reachability = ReachabilityOverride ?? reachability;
+
+    /// <summary>Reachability to report whatever the network says (debug tools going "offline"); null: the real state.</summary>
+    public NetworkReachability? ReachabilityOverride
+    {
+        get => _reachabilityOverride;
+        set
+        {
+            _reachabilityOverride = value;
+            if (value is { } forced)
+                Runtime.App.Reachability = forced;
+        }
+    }
+
+    private NetworkReachability? _reachabilityOverride;
 
     /// <summary>Raises the low-memory warning.</summary>
     public void RaiseLowMemory() => Runtime.App.RaiseLowMemory();
@@ -154,9 +169,17 @@ public abstract class EngineHost : IDisposable
             Start();
         if (!IsRunning)
             return;
+        InstallContext();
         Runtime.RunFrame(unscaledDelta);
         if (Runtime.App.QuitRequested)
             Quit();
+    }
+
+    /// <summary>Puts the engine's context back on the main thread when a caller (a test runner) swapped in its own.</summary>
+    private void InstallContext()
+    {
+        if (!ReferenceEquals(SynchronizationContext.Current, Runtime.Context) && MainThread.IsCurrent)
+            SynchronizationContext.SetSynchronizationContext(Runtime.Context);
     }
 
     private protected void DrawLayersNow()

@@ -14,8 +14,8 @@ public sealed class WindowHost : EngineHost
     private readonly InputState _input = new();
     private readonly Stopwatch _signalClock = new();
     private ScreenProfile _profile;
-    private float _scale = 1f;
     private string? _screenshotRequest;
+    private readonly ConsoleLogSink _console = new();
     private bool _windowOpen;
 
     /// <summary>A window host; the data folder is the options' one, else the user's data folder for the product.</summary>
@@ -25,7 +25,7 @@ public sealed class WindowHost : EngineHost
         _window = window ?? new WindowOptions();
         _profile = options.Screen;
         Runtime.Render = Render;
-        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(_console);
     }
 
     /// <inheritdoc />
@@ -36,6 +36,21 @@ public sealed class WindowHost : EngineHost
 
     /// <summary>Number of frames run so far.</summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>Switches to another simulated phone screen: the window takes its shape, scaled to fit the desktop.</summary>
+    public void ChangeProfile(ScreenProfile profile)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        _profile = profile;
+        if (!_windowOpen)
+        {
+            SetScreen(profile);
+            return;
+        }
+        var fitted = _profile.Scaled(_window.Scale ?? FitScale());
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        SetScreen(fitted);
+    }
 
     /// <summary>Saves a PNG of the next frame drawn.</summary>
     public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
@@ -83,8 +98,7 @@ public sealed class WindowHost : EngineHost
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate(Application.TargetFrameRate);
         Runtime.App.TargetFrameRateChanged += ApplyFrameRate;
-        _scale = _window.Scale ?? FitScale();
-        var fitted = _profile.Scaled(_scale);
+        var fitted = _profile.Scaled(_window.Scale ?? FitScale());
         if (fitted.Width != initial.Width || fitted.Height != initial.Height)
             Raylib.SetWindowSize(fitted.Width, fitted.Height);
         SetScreen(fitted);
@@ -189,7 +203,11 @@ public sealed class WindowHost : EngineHost
         Raylib.CloseWindow();
     }
 
-    private protected override void DisposeHost() => CloseWindow();
+    private protected override void DisposeHost()
+    {
+        CloseWindow();
+        Log.RemoveSink(_console);
+    }
 
     private static string DefaultDataPath(string productName)
     {

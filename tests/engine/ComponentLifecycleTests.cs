@@ -4,24 +4,15 @@ using Object = Engine.Object;
 
 namespace Tests.EngineTests;
 
-public sealed class ComponentLifecycleTests : IDisposable
+public sealed class ComponentLifecycleTests : EngineTest
 {
-    private readonly HeadlessHost _host = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _host.Dispose();
-    }
-
     [Fact]
     public void HooksRunCreatedActivatedFirstFrameThenFrames()
     {
-        _host.Step();
+        Host.Step();
         var recorder = new GameObject("a").AddComponent<Recorder>();
         Assert.Equal(["created", "activated"], recorder.Calls);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(["created", "activated", "first", "frame", "frame"], recorder.Calls);
     }
 
@@ -31,9 +22,9 @@ public sealed class ComponentLifecycleTests : IDisposable
         var calls = new List<string>();
         var spawner = new GameObject("spawner").AddComponent<Spawner>();
         spawner.Calls = calls;
-        _host.Step();
+        Host.Step();
         Assert.Equal(["child.created", "child.activated"], calls);
-        _host.Step();
+        Host.Step();
         Assert.Equal(["child.created", "child.activated", "child.first", "child.frame"], calls);
     }
 
@@ -43,13 +34,13 @@ public sealed class ComponentLifecycleTests : IDisposable
         var go = new GameObject("a");
         go.SetActive(false);
         var recorder = go.AddComponent<Recorder>();
-        _host.Step(3);
+        Host.Step(3);
         Assert.Empty(recorder.Calls);
         go.SetActive(true);
-        _host.Step();
+        Host.Step();
         Assert.Equal(["created", "activated", "first", "frame"], recorder.Calls);
         recorder.Enabled = false;
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(["created", "activated", "first", "frame", "deactivated"], recorder.Calls);
     }
 
@@ -60,11 +51,11 @@ public sealed class ComponentLifecycleTests : IDisposable
         var child = new GameObject("child");
         child.Transform.SetParent(parent.Transform);
         var recorder = child.AddComponent<Recorder>();
-        _host.Step();
+        Host.Step();
         parent.SetActive(false);
         Assert.False(child.ActiveInHierarchy);
         Assert.True(child.ActiveSelf);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(["created", "activated", "first", "frame", "deactivated"], recorder.Calls);
     }
 
@@ -81,17 +72,17 @@ public sealed class ComponentLifecycleTests : IDisposable
         var b = child.AddComponent<Recorder>();
         b.Calls = calls;
         b.Tag = "b";
-        _host.Step();
+        Host.Step();
         calls.Clear();
         Object.Destroy(go);
         Assert.False(go.IsDestroyed);
         Assert.True(go);
-        _host.Step();
+        Host.Step();
         Assert.True(go.IsDestroyed);
         Assert.True(child.IsDestroyed);
         Assert.False(a);
         Assert.Equal(["a.frame", "b.frame", "a.deactivated", "b.deactivated", "a.removed", "b.removed"], calls);
-        _host.Step();
+        Host.Step();
         Assert.Equal(6, calls.Count);
     }
 
@@ -122,8 +113,8 @@ public sealed class ComponentLifecycleTests : IDisposable
     {
         var thrower = new GameObject("t").AddComponent<ThrowsOnFrame>();
         var recorder = new GameObject("r").AddComponent<Recorder>();
-        _host.Step(2);
-        Assert.Equal(2, _log.OfLevel(LogLevel.Exception).Count);
+        Host.Step(2);
+        Assert.Equal(2, Logged.OfLevel(LogLevel.Exception).Count);
         Assert.Contains("frame", recorder.Calls);
         Assert.True(thrower);
     }
@@ -160,15 +151,15 @@ public sealed class ComponentLifecycleTests : IDisposable
         var recorder = new GameObject("a").AddComponent<Recorder>();
         var quitting = 0;
         Application.Quitting += () => quitting++;
-        _host.Step();
+        Host.Step();
         recorder.Calls.Clear();
-        _host.SetFocus(false);
-        _host.SetFocus(false);
-        _host.SetPause(true);
-        _host.Quit();
+        Host.SetFocus(false);
+        Host.SetFocus(false);
+        Host.SetPause(true);
+        Host.Quit();
         Assert.Equal(["focus:False", "pause:True", "quit"], recorder.Calls);
         Assert.Equal(1, quitting);
-        Assert.False(_host.IsRunning);
+        Assert.False(Host.IsRunning);
     }
 
     public sealed class Marker : Component;

@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Deep copies of object trees: objects and components are copied, references inside the tree are redirected to the copy.</summary>
+internal static class ObjectCloner
+{
+    private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : Object
+    {
+        var rootOriginal = original switch
+        {
+            GameObject go => go,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        if (rootOriginal is null)
+        {
+            var copy = original.CloneFields();
+            return (T)copy;
+        }
+        var map = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
+        var copies = new List<(Component Original, Component Copy)>();
+        var root = GameObject.Compose(() =>
+        {
+            var made = CopyTree(rootOriginal, null, map, copies);
+            made.Name = rootOriginal.Name + "(Clone)";
+            foreach (var (from, to) in copies)
+                Redirect(from, to, map);
+            if (parent is not null)
+                made.Transform.SetParent(parent, worldPositionStays);
+            return made;
+        });
+        return original is GameObject ? (T)(Object)root : (T)map[original];
+    }
+
+    private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<Object, Object> map, List<(Component, Component)> copies)
+    {
+        var copy = new GameObject(source.Name, source.Transform.GetType());
+        copy.HideFlags = source.HideFlags;
+        copy.SetActiveSelfSilently(source.ActiveSelf);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        copies.Add((source.Transform, copy.Transform));
+        if (parent is not null)
+            copy.Transform.SetParent(parent, false);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        foreach (var component in source.ComponentList)
+        {
+            if (component is Transform || component.OwnDestroyed)
+                continue;
+            var clone = (Component)component.CloneFields();
+            map[component] = clone;
+            copies.Add((component, clone));
+            copy.AddCopiedComponent(clone);
+        }
+        foreach (var child in source.Transform.ChildList.ToArray())
+            CopyTree(child.GameObject, copy.Transform, map, copies);
+        return copy;
+    }
+
+    /// <summary>Points the copy's fields at the copied tree; for transforms, only the fields their subclasses add.</summary>
+    private static void Redirect(Component original, Component copy, Dictionary<Object, Object> map)
+    {
+        for (var type = original.GetType(); type is not null && type != typeof(Component) && type != typeof(Transform); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(Fields))
+            {
+                if (field.IsInitOnly && field.FieldType.IsValueType)
+                    continue;
+                var value = field.GetValue(original);
+                var redirected = RedirectValue(value, map);
+                if (!ReferenceEquals(redirected, value) || original is Transform)
+                    field.SetValue(copy, redirected);
+            }
+        }
+    }
+
+    private static object? RedirectValue(object? value, Dictionary<Object, Object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case Object obj:
+                return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+            case Array array when !array.GetType().GetElementType()!.IsPrimitive:
+                var arrayCopy = (Array)array.Clone();
+                for (var i = 0; i < arrayCopy.Length; i++)
+                    arrayCopy.SetValue(RedirectValue(arrayCopy.GetValue(i), map), i);
+                return arrayCopy;
+            case Array primitive:
+                return primitive.Clone();
+            case IList list when value.GetType() is { IsGenericType: true } listType && listType.GetGenericTypeDefinition() == typeof(List<>):
+                var listCopy = (IList)Activator.CreateInstance(listType)!;
+                foreach (var item in list)
+                    listCopy.Add(RedirectValue(item, map));
+                return listCopy;
+            default:
+                return value;
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using Engine;
+using Engine.Hosting;
+
+namespace Tests.EngineTests;
+
+public sealed class PrefsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "engine-prefs-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        AtomicFile.WriteHook = null;
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, true);
+    }
+
+    private HeadlessHost NewHost() => new(new HostOptions { PersistentDataPath = _folder, WriteLogFile = false });
+
+    [Fact]
+    public void TypedValuesDefaultsAndTypeMismatches()
+    {
+        using var host = NewHost();
+        Prefs.SetInt("i", 5);
+        Prefs.SetFloat("f", 1.5f);
+        Prefs.SetString("s", "text");
+        Assert.Equal(5, Prefs.GetInt("i"));
+        Assert.Equal(1.5f, Prefs.GetFloat("f"));
+        Assert.Equal("text", Prefs.GetString("s"));
+        Assert.Equal("", Prefs.GetString("i"));
+        Assert.Equal(0, Prefs.GetInt("s"));
+        Assert.Equal(9, Prefs.GetInt("missing", 9));
+        Assert.Equal("d", Prefs.GetString("missing", "d"));
+        Assert.True(Prefs.HasKey("i"));
+        Prefs.DeleteKey("i");
+        Assert.False(Prefs.HasKey("i"));
+        Prefs.DeleteAll();
+        Assert.False(Prefs.HasKey("s"));
+    }
+
+    [Fact]
+    public void SavedValuesAreReadByTheNextRunAndQuitSavesWithoutAnExplicitSave()
+    {
+        using (var first = NewHost())
+        {
+            Prefs.SetInt("explicit", 1);
+            Prefs.Save();
+            Prefs.SetString("at quit", "kept \"quoted\" ünïcode");
+            first.Step();
+            first.Quit();
+        }
+        using (NewHost())
+        {
+            Assert.Equal(1, Prefs.GetInt("explicit"));
+            Assert.Equal("kept \"quoted\" ünïcode", Prefs.GetString("at quit"));
+        }
+    }
+
+    [Fact]
+    public void ValuesNotSavedAreLostWhenTheRunEndsWithoutQuit()
+    {
+        using (NewHost())
+            Prefs.SetInt("unsaved", 1);
+        using (NewHost())
+            Assert.False(Prefs.HasKey("unsaved"));
+    }
+
+    [Fact]
+    public void AWriteFailingHalfwayLeavesThePreviousFileLoadable()
+    {
+        using (var host = NewHost())
+        {
+            Prefs.SetInt("value", 1);
+            Prefs.Save();
+            using var log = Log.Capture();
+            AtomicFile.WriteHook = (stream, bytes) =>
+            {
+                stream.Write(bytes, 0, bytes.Length / 2);
+                throw new IOException("disk full");
+            };
+            Prefs.SetInt("value", 2);
+            Prefs.Save();
+            Assert.True(log.Contains(LogLevel.Exception, "disk full"));
+            AtomicFile.WriteHook = null;
+        }
+        Assert.False(File.Exists(Path.Combine(_folder, "prefs.json.tmp")));
+        using (NewHost())
+            Assert.Equal(1, Prefs.GetInt("value"));
+    }
+
+    [Fact]
+    public void AnUnreadableFileStartsEmptyAndIsKeptAside()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "prefs.json"), "{\"format\":1,\"entr");
+        using var host = NewHost();
+        using var log = Log.Capture();
+        Assert.False(Prefs.HasKey("anything"));
+        Assert.True(log.Contains(LogLevel.Warning, "Preferences file unreadable"));
+        Assert.Single(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void DeviceIdIsMadeOnceAndKept()
+    {
+        string id;
+        using (NewHost())
+            id = Application.DeviceUniqueIdentifier;
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        using (NewHost())
+            Assert.Equal(id, Application.DeviceUniqueIdentifier);
+    }
+
+    [Fact]
+    public void LogFileIsWrittenInTheDataFolder()
+    {
+        using (new HeadlessHost(new HostOptions { PersistentDataPath = _folder }))
+            Log.Warning("written to the file");
+        Assert.Contains("[Warning] written to the file", File.ReadAllText(Path.Combine(_folder, "engine.log")));
+    }
+}
