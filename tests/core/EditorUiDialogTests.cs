@@ -58,7 +58,7 @@ public sealed class EditorUiDialogTests : IDisposable
         Assert.Equal(["CANCEL", "OK"], buttons.Select(b => b.Label));
         Assert.Equal(buttons[0].Centre.Y, buttons[1].Centre.Y);
         var texts = Engine.Object.FindObjectsByType<Text>().Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.Content).ToArray();
-        Assert.Contains("<b>T</b>", texts);
+        Assert.Contains("<size=130%><b>T</b></size>", texts);
         Assert.Contains("M", texts);
 
         // A tap beside the buttons lands on the shade, not on the screen below.

@@ -103,7 +103,7 @@ public class EditorUiDialog : Component, IImmediateGuiClient
     protected void DrawTitle(float widthFactor, float maxWidth)
     {
         if (!string.IsNullOrEmpty(Title))
-            ImmediateGui.Label(UiUtilities.Bold(Title), Widths(widthFactor, maxWidth));
+            ImmediateGui.Label(UiUtilities.Size(UiUtilities.Bold(Title), 1.3f), Widths(widthFactor, maxWidth));
     }
 
     /// <summary>The message as a text area of the given share of the screen width, at most maxWidth.</summary>

@@ -17,8 +17,8 @@ public sealed class GuiSkin
     /// <summary>Style of toggles.</summary>
     public GuiStyle Toggle { get; } = new() { Padding = 4 };
 
-    /// <summary>Style of multi-line text areas.</summary>
-    public GuiStyle TextArea { get; } = new() { TextColor = new Color(0.85f, 0.87f, 0.9f), Padding = 4 };
+    /// <summary>Style of multi-line text areas; a font size of 0 follows the label style.</summary>
+    public GuiStyle TextArea { get; } = new() { FontSize = 0, TextColor = new Color(0.85f, 0.87f, 0.9f), Padding = 4 };
 
     /// <summary>Style of windows (no background: the contents sit on a box card).</summary>
     public GuiStyle Window { get; } = new() { Padding = 0 };

@@ -12,6 +12,7 @@ public static class ImmediateGui
 
     private static readonly Stack<GuiNode> Groups = new();
     private static ImmediateGuiHost? _host;
+    private static GuiStyle? _derived;
 
     /// <summary>The styles of the controls.</summary>
     public static GuiSkin Skin { get; set; } = new();
@@ -80,7 +81,8 @@ public static class ImmediateGui
     public static void Label(string text, params GuiLayoutOption[] options) => AddText(GuiNode.NodeKind.Label, text, Skin.Label, options);
 
     /// <summary>A block of wrapped text.</summary>
-    public static void TextArea(string text, params GuiLayoutOption[] options) => AddText(GuiNode.NodeKind.TextArea, text, Skin.TextArea, options);
+    public static void TextArea(string text, params GuiLayoutOption[] options) =>
+        AddText(GuiNode.NodeKind.TextArea, text, Skin.TextArea.FontSize > 0 ? Skin.TextArea : WithFontSize(Skin.TextArea, Skin.Label.FontSize), options);
 
     /// <summary>A button; true in the pass after it was clicked.</summary>
     public static bool Button(string text, params GuiLayoutOption[] options)
@@ -115,6 +117,17 @@ public static class ImmediateGui
     }
 
     internal static void EndPass() => InPass = false;
+
+    private static GuiStyle WithFontSize(GuiStyle style, int size)
+    {
+        _derived ??= new GuiStyle();
+        _derived.FontSize = size;
+        _derived.TextColor = style.TextColor;
+        _derived.NormalBackground = style.NormalBackground;
+        _derived.BackgroundColor = style.BackgroundColor;
+        _derived.Padding = style.Padding;
+        return _derived;
+    }
 
     private static ImmediateGuiHost RequirePass()
     {
