@@ -7,17 +7,8 @@ using Engine.UI;
 
 namespace Tests.Core;
 
-public sealed class EditorUiDialogTests : IDisposable
+public sealed class EditorUiDialogTests : ScreenTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public EditorUiDialogTests()
-    {
-        _host.SetScreen(new ScreenProfile(1080, 1920, 440));
-        _host.Step();
-    }
-
-    public void Dispose() => _host.Dispose();
 
     private (string Label, Vector2 Centre)[] VisibleButtons() =>
         Engine.Object.FindObjectsByType<Button>()
@@ -27,10 +18,10 @@ public sealed class EditorUiDialogTests : IDisposable
 
     private void Click(Vector2 at)
     {
-        _host.InputState.SetPointer(at, true);
-        _host.Step();
-        _host.InputState.SetPointer(at, false);
-        _host.Step(2);
+        Host.InputState.SetPointer(at, true);
+        Host.Step();
+        Host.InputState.SetPointer(at, false);
+        Host.Step(2);
     }
 
     private Button SceneButtonUnderTheDialog(Action onClick)
@@ -52,7 +43,7 @@ public sealed class EditorUiDialogTests : IDisposable
         var sceneClicks = 0;
         SceneButtonUnderTheDialog(() => sceneClicks++);
         EditorUiDialog.Alert("T", "M", ["OK", "Cancel"], [() => ran.Add("ok"), () => ran.Add("cancel")]);
-        _host.Step(2);
+        Host.Step(2);
 
         var buttons = VisibleButtons().OrderBy(b => b.Centre.X).ToArray();
         Assert.Equal(["CANCEL", "OK"], buttons.Select(b => b.Label));
@@ -79,7 +70,7 @@ public sealed class EditorUiDialogTests : IDisposable
     {
         var ran = new List<string>();
         EditorUiDialog.Alert("", "Pick one", ["A", "B", "C"], [() => ran.Add("a")]);
-        _host.Step(2);
+        Host.Step(2);
         var buttons = VisibleButtons();
         Assert.Equal(["C", "B", "A"], buttons.OrderByDescending(b => b.Centre.Y).Select(b => b.Label));
         Assert.Single(buttons.Select(b => b.Centre.X).Distinct());
@@ -95,9 +86,9 @@ public sealed class EditorUiDialogTests : IDisposable
     {
         var ran = new List<string>();
         EditorUiDialog.Alert("First", "one", ["OK"], [() => ran.Add("first")]);
-        _host.Step(2);
+        Host.Step(2);
         EditorUiDialog.Alert("Second", "two", ["Yes"], [() => ran.Add("second")]);
-        _host.Step(2);
+        Host.Step(2);
         var button = Assert.Single(VisibleButtons());
         Assert.Equal("YES", button.Label);
         Click(button.Centre);

@@ -7,17 +7,8 @@ using Engine.UI;
 
 namespace Tests.Core;
 
-public sealed class RichTextRenderingTests : IDisposable
+public sealed class RichTextRenderingTests : ScreenTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public RichTextRenderingTests()
-    {
-        _host.SetScreen(new ScreenProfile(1080, 1920, 440));
-        _host.Step();
-    }
-
-    public void Dispose() => _host.Dispose();
 
     // The glyphs the frame draws for a text, as (character, colour) pairs in drawing order.
     private List<(char Ch, Color Colour)> DrawnGlyphs(string markup)
@@ -29,7 +20,7 @@ public sealed class RichTextRenderingTests : IDisposable
         var text = go.AddComponent<Text>();
         text.Color = new Color(0.5f, 0.5f, 0.5f);
         text.Content = markup;
-        _host.Step(2);
+        Host.Step(2);
         return VisualRuntime.Current.DrawList.Commands
             .Where(c => c.Kind == DrawKind.Glyph && ReferenceEquals(c.Source, text))
             .Select(c => ((char)c.Codepoint, c.Color))

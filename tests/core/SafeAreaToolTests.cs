@@ -4,33 +4,28 @@ using Engine.Hosting;
 
 namespace Tests.Core;
 
-public sealed class SafeAreaToolTests : IDisposable
+public sealed class SafeAreaToolTests : ScreenTestBase
 {
-    private readonly HeadlessHost _host = new();
 
-    public SafeAreaToolTests()
+    public SafeAreaToolTests() : base(1080, 2000, new Rect(10, 40, 1050, 1880))
     {
-        _host.SetScreen(new ScreenProfile(1080, 2000, 440, new Rect(10, 40, 1050, 1880)));
-        _host.Step();
     }
-
-    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void VisualizerOutlinesTheNotchFreePartMeasuredOnItsFirstFrame()
     {
         var visualizer = new GameObject("visualizer").AddComponent<SafeAreaObjectVisualizer>();
-        _host.Step();
+        Host.Step();
         Assert.Equal(new Rect(10, 40, 1050, 1880), visualizer.OutlinedRect);
-        _host.SetScreen(new ScreenProfile(1080, 2000, 440));
-        _host.Step();
+        Host.SetScreen(new ScreenProfile(1080, 2000, 440));
+        Host.Step();
         Assert.Equal(new Rect(10, 40, 1050, 1880), visualizer.OutlinedRect);
     }
 
     [Fact]
     public void DatabaseDevicesFollowTheEmptyDeviceAndOverlayPathsStayInTheirFolder()
     {
-        var file = Path.Combine(_host.DataPath, "Corvane/Utilities/SafeArea/AndroidDatabase.json");
+        var file = Path.Combine(Host.DataPath, "Corvane/Utilities/SafeArea/AndroidDatabase.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, """
             {"devices":[{"deviceName":"Tall","overlayPath":"","width":1080,"height":2400,"dpi":420,

@@ -10,18 +10,9 @@ using static CorvaneCore.Utilities.Extensions.TextureExtensions;
 
 namespace Tests.Core;
 
-public sealed class UiEngineHelpersTests : IDisposable
+public sealed class UiEngineHelpersTests : ScreenTestBase
 {
     private static readonly Color A = new(1, 0, 0), B = new(0, 1, 0), C = new(0, 0, 1), D = new(1, 1, 1);
-    private readonly HeadlessHost _host = new();
-
-    public UiEngineHelpersTests()
-    {
-        _host.SetScreen(new ScreenProfile(1080, 1920, 440));
-        _host.Step();
-    }
-
-    public void Dispose() => _host.Dispose();
 
     // A 2 × 2 texture, bottom row A B, top row C D.
     private static Texture FourColours()
@@ -97,7 +88,7 @@ public sealed class UiEngineHelpersTests : IDisposable
     public void OutlinesAreDrawnInsideTheRectangleEachInItsOwnColour()
     {
         new GameObject("outliner").AddComponent<Outliner>();
-        _host.Step(2);
+        Host.Step(2);
         var boxes = Engine.Object.FindObjectsByType<Image>()
             .Where(i => i.GameObject.ActiveInHierarchy && i.GetComponentInParent<ImmediateGuiHost>() != null)
             .ToArray();
@@ -111,7 +102,7 @@ public sealed class UiEngineHelpersTests : IDisposable
         Assert.Contains(new Engine.Rect(100, 142, 200, 8), magenta);  // top
 
         // Later passes reuse the same widgets.
-        _host.Step();
+        Host.Step();
         var again = Engine.Object.FindObjectsByType<Image>().Count(i => i.GetComponentInParent<ImmediateGuiHost>() != null);
         Assert.Equal(boxes.Length, again);
     }
@@ -174,7 +165,7 @@ public sealed class UiEngineHelpersTests : IDisposable
         var scaler = canvasObject.GetComponent<CanvasScaler>()!;
         scaler.UiScaleMode = CanvasScaler.ScaleMode.ConstantPixelSize;
         scaler.ScaleFactor = 2;
-        _host.Step();
+        Host.Step();
         var canvas = canvasObject.GetComponent<Canvas>()!;
         Assert.Equal(45f, canvas.TranslatePixelsToRectUnits(90, 1920));
 
