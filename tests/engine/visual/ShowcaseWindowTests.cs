@@ -11,6 +11,9 @@ public sealed class ShowcaseWindowTests
 #pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
     [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
     private static extern int SetNativeEnvironment(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv", CharSet = CharSet.Ansi)]
+    private static extern int UnsetNativeEnvironment(string name);
 #pragma warning restore SYSLIB1054
 
     /// <summary>Where the screenshot is kept for people to look at.</summary>
@@ -44,6 +47,8 @@ public sealed class ShowcaseWindowTests
             Environment.SetEnvironmentVariable("DISPLAY", previous);
             if (previous is not null)
                 SetNativeEnvironment("DISPLAY", previous, 1);
+            else
+                UnsetNativeEnvironment("DISPLAY");
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
