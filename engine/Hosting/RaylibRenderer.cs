@@ -150,22 +150,16 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
 
     private Shader? MaskShader()
     {
-        if (_maskFailed)
-            return null;
-        if (_maskShader is null)
+        if (_maskShader is null && !_maskFailed)
         {
-            var s = Raylib.LoadShaderFromMemory(null, MaskSource);
-            if (s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault())
+            _maskShader = LoadShader(MaskSource, "mask", out _maskFailed);
+            if (_maskShader is { } s)
             {
-                _maskFailed = true;
-                Log.Warning("The mask shader could not be compiled; sprite masks clip to their rectangle.");
-                return null;
+                _maskRectLoc = Raylib.GetShaderLocation(s, "maskRect");
+                _maskUvLoc = Raylib.GetShaderLocation(s, "maskUv");
+                _screenHeightLoc = Raylib.GetShaderLocation(s, "screenHeight");
+                _maskTexLoc = Raylib.GetShaderLocation(s, "maskTexture");
             }
-            _maskRectLoc = Raylib.GetShaderLocation(s, "maskRect");
-            _maskUvLoc = Raylib.GetShaderLocation(s, "maskUv");
-            _screenHeightLoc = Raylib.GetShaderLocation(s, "screenHeight");
-            _maskTexLoc = Raylib.GetShaderLocation(s, "maskTexture");
-            _maskShader = s;
         }
         return _maskShader;
     }
@@ -202,22 +196,26 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
 
     private Shader? Shade()
     {
-        if (_shaderFailed)
-            return null;
-        if (_shader is null)
+        if (_shader is null && !_shaderFailed)
         {
-            var s = Raylib.LoadShaderFromMemory(null, ShadeSource);
-            if (s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault())
+            _shader = LoadShader(ShadeSource, "material", out _shaderFailed);
+            if (_shader is { } s)
             {
-                _shaderFailed = true;
-                Log.Warning("The material shader could not be compiled; grey and highlight materials draw plainly.");
-                return null;
+                _greyLoc = Raylib.GetShaderLocation(s, "grey");
+                _addLoc = Raylib.GetShaderLocation(s, "addColor");
             }
-            _greyLoc = Raylib.GetShaderLocation(s, "grey");
-            _addLoc = Raylib.GetShaderLocation(s, "addColor");
-            _shader = s;
         }
         return _shader;
+    }
+
+    private static Shader? LoadShader(string fragment, string what, out bool failed)
+    {
+        var s = Raylib.LoadShaderFromMemory(null, fragment);
+        failed = s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault();
+        if (!failed)
+            return s;
+        Log.Warning($"The {what} shader could not be compiled; it draws plainly.");
+        return null;
     }
 
     private void DrawCommandNow(in DrawCommand cmd)
