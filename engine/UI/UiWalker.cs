@@ -91,8 +91,7 @@ internal static class UiWalker
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            var r = t.GameObject.GetComponent<GraphicRaycaster>();
-            if (r is not null)
+            if (UiIndex.Get(t.GameObject)?.Raycaster is { } r)
                 return r.IsActiveAndEnabled;
         }
         return false;
@@ -118,7 +117,7 @@ internal static class UiWalker
                 interactable = g.IgnoreParentGroups ? g.Interactable : interactable && g.Interactable;
                 blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
             }
-            if (!isRoot && go.GetComponent<GraphicRaycaster>() is { } ray)
+            if (!isRoot && node.Raycaster is { } ray)
                 raycaster = ray.IsActiveAndEnabled;
             var graphic = node.Graphic;
             var maskHere = node.Mask is { } m && m.Enabled ? m : null;
