@@ -44,7 +44,7 @@ public sealed class AndroidRuntimeTests
         var call = Assert.Single(phone.Runtime.Calls.Of("com.velmora.cvcore.nativepopups.NativeAlert", "showAlert"));
         Assert.Equal(CallKind.Static, call.Kind);
         Assert.Equal(7, call.Args.Count);
-        Assert.Same(activity, call.Args[0]);
+        Assert.Equal(activity, call.Args[0]);
         Assert.Equal(new object?[] { "Title", "Message", "OK", null, null }, call.Args.Skip(2));
         Assert.StartsWith("(Landroid/app/Activity;Lcom/velmora/cvcore/nativepopups/IAlertResponseListener;", call.Signature);
 
@@ -112,6 +112,9 @@ public sealed class AndroidRuntimeTests
         var failure = Assert.Throws<JavaException>(() => utility.CallStatic<int>("GetDeviceOsVersion"));
         Assert.Equal("java.lang.SecurityException", failure.JavaClass);
         Assert.NotNull(phone.Runtime.Calls.Of("com.corvane.NativeUtility", "GetDeviceOsVersion").Single().Error);
+
+        phone.Runtime.Rules.When("android.os.Build$VERSION", "SDK_INT").Returns(30);
+        Assert.Equal(30, new JavaClass("android.os.Build$VERSION").GetStatic<int>("SDK_INT"));
 
         var listener = new AlertListener();
         phone.Runtime.Rules.When(listener.JavaInterface, "onPositiveResponse").Delays(TimeSpan.FromSeconds(2));

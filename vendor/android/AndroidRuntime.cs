@@ -31,20 +31,20 @@ public sealed class AndroidRuntime : IDisposable
         CallbackThread = new AndroidThread("Android callback", OnUncaught);
         Window = new DeviceWindow();
         Dialogs = new NativeDialogs();
-        Urls = new UrlHandler();
-        CurrentActivity = new JavaObject(this, ActivityClassName, Window);
+        Urls = new UrlHandler(Rules);
+        CurrentActivity = new JavaObject(this, ActivityClassName, new object());
         Vm = new JavaVm(this);
         Epsnp = new EpsnpLibrary(this);
         StandardClasses.Register(this);
     }
 
-    /// <summary>The simulated phone the program talks to. Made from the built-in profile on first use when none was installed.</summary>
+    /// <summary>The simulated phone the program talks to. Made from the built-in profile on first use when none was installed; such a phone does not hook the process's quit signal.</summary>
     public static AndroidRuntime Current
     {
         get
         {
             lock (CurrentLock)
-                return _current ??= new AndroidRuntime(DeviceProfiles.Default());
+                return _current ??= new AndroidRuntime(DeviceProfiles.Default()) { WatchCatHookMode = null };
         }
     }
 
@@ -223,9 +223,13 @@ public sealed class AndroidRuntime : IDisposable
         while (!UiThread.IsIdle || !CallbackThread.IsIdle);
     }
 
+    /// <summary>Whether the phone was shut down; its handles can no longer be called.</summary>
+    public bool IsDisposed { get; private set; }
+
     /// <summary>Shuts the threads down and closes the record file.</summary>
     public void Dispose()
     {
+        IsDisposed = true;
         UiThread.Dispose();
         CallbackThread.Dispose();
         Calls.Dispose();
@@ -254,6 +258,7 @@ public sealed class AndroidRuntime : IDisposable
 
     internal object? Invoke(CallKind kind, string className, JavaObject? self, string method, object?[] args, Type? resultType)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         args ??= [null];
         var definition = FindClass(className);
         var found = kind == CallKind.Static
@@ -283,9 +288,17 @@ public sealed class AndroidRuntime : IDisposable
         var record = Calls.Begin(CallKind.Field, className, field, "", [], Time.GetUtcNow());
         try
         {
-            var value = read();
+            var rule = Rules.Match(className, field);
+            if (rule?.ThrowClass is { } javaException)
+                throw new JavaException(javaException, rule.ThrowMessage);
+            var value = NewReference(rule is { HasAnswer: true, Answer: { } answer } ? answer([]) : read());
             record.Result = value;
             return value is T typed ? typed : throw new JavaException("java.lang.NoSuchFieldError", $"field {field} of {className} is not of type {typeof(T).Name}");
+        }
+        catch (JavaException e)
+        {
+            record.Error = e.Message;
+            throw;
         }
         finally
         {
@@ -344,9 +357,9 @@ public sealed class AndroidRuntime : IDisposable
                 Task.Delay(delay, Time).Wait();
             if (rule?.ThrowClass is { } javaException)
                 throw new JavaException(javaException, rule.ThrowMessage);
-            var result = rule is { HasAnswer: true, Answer: { } answer }
+            var result = NewReference(rule is { HasAnswer: true, Answer: { } answer }
                 ? answer(args)
-                : found.Body(new JavaCall(this, self, args));
+                : found.Body(new JavaCall(this, self, args)));
             record.Result = result;
             return result;
         }
@@ -360,6 +373,14 @@ public sealed class AndroidRuntime : IDisposable
             Calls.End(record);
         }
     }
+
+    // Every object handed to the program is a new reference to it, released on its own, as a JNI local reference is.
+    private object? NewReference(object? value) => value switch
+    {
+        JavaObject one => new JavaObject(this, one.ClassName, one.State),
+        JavaObject[] many => many.Select(o => o is null ? null! : new JavaObject(this, o.ClassName, o.State)).ToArray(),
+        _ => value,
+    };
 
     private void DeliverCallback(JavaProxy proxy, string method, object?[] args)
     {

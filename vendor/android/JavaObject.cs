@@ -1,7 +1,7 @@
 namespace Vendor.Android;
 
 /// <summary>A handle of an object on the simulated Android side; methods are called by their Java name with arguments in Java order.</summary>
-public sealed class JavaObject : IDisposable
+public sealed class JavaObject : IDisposable, IEquatable<JavaObject>
 {
     private static long _nextId;
 
@@ -64,6 +64,16 @@ public sealed class JavaObject : IDisposable
         IsReleased = true;
         Runtime.RecordRelease(this);
     }
+
+    /// <summary>Whether two handles refer to the same Java object (JNI's IsSameObject).</summary>
+    public bool Equals(JavaObject? other) =>
+        other is not null && ReferenceEquals(State, other.State) && ClassName == other.ClassName;
+
+    /// <inheritdoc />
+    public override bool Equals(object? obj) => obj is JavaObject other && Equals(other);
+
+    /// <inheritdoc />
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(State);
 
     /// <inheritdoc />
     public override string ToString() => ClassName + "@" + Id;

@@ -31,7 +31,7 @@ public sealed class DeviceProfile
     public string Language { get; set; } = "en";
 
     /// <summary>The screen in portrait.</summary>
-    public ScreenProfile Screen { get; set; } = new();
+    public DeviceScreen Screen { get; set; } = new();
 
     /// <summary>"phone" or "tablet"; when absent it follows the screen (tablet when the smaller side exceeds 600 dp).</summary>
     public string? FormFactor { get; set; }

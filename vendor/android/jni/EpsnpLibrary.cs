@@ -15,18 +15,6 @@ public sealed class EpsnpLibrary
 
     internal EpsnpLibrary(AndroidRuntime runtime) => _runtime = runtime;
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void InstallQuitHookEntry(IntPtr env, int mode);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int QuitCodeEntry();
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void CrashTestEntry(IntPtr env);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void RecordLongestSpanEntry(IntPtr record);
-
     /// <summary>The table given to InitANR, or zero before.</summary>
     public IntPtr CallbackTable { get; private set; }
 
@@ -39,23 +27,36 @@ public sealed class EpsnpLibrary
     }
 
     /// <summary>Calls the table's InstallQuitHook with the calling thread's environment and the mode.</summary>
-    public void CallInstallQuitHook(int mode) =>
-        Entry<InstallQuitHookEntry>(0)?.Invoke(AttachedEnvironment().Handle, mode);
+    public unsafe void CallInstallQuitHook(int mode)
+    {
+        var entry = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)Entry(0);
+        if (entry != null)
+            entry(AttachedEnvironment().Handle, mode);
+    }
 
     /// <summary>Calls the table's QuitCode.</summary>
-    public int? CallQuitCode() => Entry<QuitCodeEntry>(1)?.Invoke();
+    public unsafe int? CallQuitCode()
+    {
+        var entry = (delegate* unmanaged[Cdecl]<int>)Entry(1);
+        return entry != null ? entry() : null;
+    }
 
     /// <summary>Calls the table's CrashTest with the calling thread's environment.</summary>
-    public void CallCrashTest() => Entry<CrashTestEntry>(2)?.Invoke(AttachedEnvironment().Handle);
+    public unsafe void CallCrashTest()
+    {
+        var entry = (delegate* unmanaged[Cdecl]<IntPtr, void>)Entry(2);
+        if (entry != null)
+            entry(AttachedEnvironment().Handle);
+    }
 
     /// <summary>Calls the table's RecordLongestSpan with five values.</summary>
-    public void CallRecordLongestSpan(long[] five)
+    public unsafe void CallRecordLongestSpan(long[] five)
     {
         ArgumentNullException.ThrowIfNull(five);
         if (five.Length != 5)
             throw new ArgumentException("A span record has five values.", nameof(five));
-        var entry = Entry<RecordLongestSpanEntry>(3);
-        if (entry is null)
+        var entry = (delegate* unmanaged[Cdecl]<IntPtr, void>)Entry(3);
+        if (entry == null)
             return;
         var memory = Marshal.AllocHGlobal(5 * sizeof(long));
         try
@@ -78,11 +79,6 @@ public sealed class EpsnpLibrary
         return attached;
     }
 
-    private T? Entry<T>(int index) where T : Delegate
-    {
-        if (CallbackTable == IntPtr.Zero)
-            return null;
-        var pointer = Marshal.ReadIntPtr(CallbackTable, index * IntPtr.Size);
-        return pointer == IntPtr.Zero ? null : Marshal.GetDelegateForFunctionPointer<T>(pointer);
-    }
+    private IntPtr Entry(int index) =>
+        CallbackTable == IntPtr.Zero ? IntPtr.Zero : Marshal.ReadIntPtr(CallbackTable, index * IntPtr.Size);
 }

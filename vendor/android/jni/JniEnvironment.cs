@@ -77,6 +77,15 @@ public sealed class JniEnvironment
         return local with { IsGlobal = true };
     })!;
 
+    /// <summary>Makes a global reference to any Java value (a string made by <see cref="NewStringUTF"/>, an object).</summary>
+    public object? NewGlobalRef(object? local)
+    {
+        if (local is JniClassRef type)
+            return NewGlobalRef(type);
+        GlobalReferenceCount++;
+        return local;
+    }
+
     /// <summary>Looks up a static method by name and JNI signature; null with a pending NoSuchMethodError when absent.</summary>
     public JniMethodId? GetStaticMethodID(JniClassRef type, string name, string signature) => Native("GetStaticMethodID", [type.ClassName, name, signature], () =>
     {

@@ -1,7 +1,7 @@
 namespace Vendor.Device;
 
 /// <summary>The simulated screen in portrait: its size in dp and its density (pixels per dp).</summary>
-public sealed class ScreenProfile
+public sealed class DeviceScreen
 {
     /// <summary>Width in dp.</summary>
     public float WidthDp { get; set; } = 411;
