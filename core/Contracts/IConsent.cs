@@ -9,8 +9,8 @@ public interface IConsent
     /// <summary>Whether the terms are accepted.</summary>
     bool AreTermsAccepted { get; }
 
-    /// <summary>The targeted-ads consent.</summary>
-    IWithdrawableConsentProvider Ads { get; }
+    /// <summary>The targeted-ads consent; absent while a placeholder serves consent.</summary>
+    IWithdrawableConsentProvider? Ads { get; }
 
     /// <summary>Shows the active provider's consent form; calls back when it is dismissed or fails.</summary>
     void ShowConsentForm(Action? onFormDismissed, Action<string>? onFailure);

@@ -11,4 +11,7 @@ public interface IWithdrawableConsentProvider : IConsentProvider
 
     /// <summary>Withdraws the consent.</summary>
     void WithdrawConsent();
+
+    /// <summary>Whether consent is required and obtained, for the ad mediation.</summary>
+    ConsentStatus GetConsentStatus();
 }
