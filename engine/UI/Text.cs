@@ -66,10 +66,39 @@ public sealed class Text : Graphic
     public string VisibleText => Layout.VisibleText;
 
     /// <summary>Width the text needs on one line per paragraph.</summary>
-    public override float PreferredWidth => Build(new Vector2(float.PositiveInfinity, float.PositiveInfinity), FontSize, false).Width;
+    public override float PreferredWidth
+    {
+        get
+        {
+            var key = (Content, FontSize, FontStyle, LineSpacing, CharacterSpacing, RichText, Font);
+            if (_widthKey != key)
+            {
+                _widthKey = key;
+                _preferredWidth = Build(new Vector2(float.PositiveInfinity, float.PositiveInfinity), FontSize, false).Width;
+            }
+            return _preferredWidth;
+        }
+    }
 
     /// <summary>Height the text needs at the current width.</summary>
-    public override float PreferredHeight => Build(new Vector2(RectTransform.Rect.Width, float.PositiveInfinity), FontSize, WordWrap).Height;
+    public override float PreferredHeight
+    {
+        get
+        {
+            var key = (Content, FontSize, FontStyle, WordWrap, LineSpacing, CharacterSpacing, RichText, Font, RectTransform.Rect.Width);
+            if (_preferredKey != key)
+            {
+                _preferredKey = key;
+                _preferredHeight = Build(new Vector2(key.Width, float.PositiveInfinity), FontSize, WordWrap).Height;
+            }
+            return _preferredHeight;
+        }
+    }
+
+    private (string, float, FontStyles, bool, float, float, bool, Font, float Width)? _preferredKey;
+    private float _preferredHeight;
+    private (string, float, FontStyles, float, float, bool, Font)? _widthKey;
+    private float _preferredWidth;
 
     /// <summary>Index of the link under a screen point (pixels, y up), or -1.</summary>
     public int FindLinkAt(Vector2 screenPoint)
