@@ -1,3 +1,4 @@
+using Corvane.Utilities.BackButton;
 using CorvaneCore.Popups;
 using Engine;
 using Engine.Hosting;
@@ -9,43 +10,63 @@ namespace Tests.Platform;
 [Collection(AndroidSideCollection.Name)]
 public sealed class SystemDialogsTests
 {
-    private sealed class GameBackKey : Component
+    private sealed class Window : IBackButtonListener
     {
         public int Presses { get; private set; }
 
-        protected override void OnFrame()
-        {
-            if (SystemDialogs.GameBackKeyDown)
-                Presses++;
-        }
+        public void OnBackButtonPressed() => Presses++;
     }
 
+    // The presenter and the back-key controller are both scene objects; whichever runs first in a frame,
+    // the press that cancels the dialog must not reach the game.
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 0)]
     [InlineData(false, 3)]
-    public void TheBackKeyThatCancelsANativeDialogDoesNotAlsoReachTheGame(bool gameAsksBeforeThePresenter, int framesBeforeTheDialog)
+    public void TheBackKeyThatCancelsANativeDialogDoesNotAlsoReachTheGame(bool controllerBeforeThePresenter, int framesBeforeTheDialog)
     {
         using var host = new AndroidHost();
-        var game = gameAsksBeforeThePresenter ? new GameObject("Game").AddComponent<GameBackKey>() : null;
+        var controller = controllerBeforeThePresenter ? BackButtonController.Instance : null;
         NativeDialogPresenter.Attach(host.Runtime);
-        game ??= new GameObject("Game").AddComponent<GameBackKey>();
-        host.Host.Step(framesBeforeTheDialog);
-        var stayed = 0;
-        NativePopups.Question("Leave the table?", "", "Leave", null, "Stay", () => stayed++);
-        host.Host.Step();
-        Assert.True(SystemDialogs.IsShowing);
+        controller ??= BackButtonController.Instance;
+        var window = new Window();
+        controller.Register(window);
+        var events = 0;
+        void OnPress() => events++;
+        BackButtonController.OnBackButtonPressedEvent += OnPress;
+        try
+        {
+            host.Host.Step(framesBeforeTheDialog);
+            var stayed = 0;
+            NativePopups.Question("Leave the table?", "", "Leave", null, "Stay", () => stayed++);
+            host.Host.Step();
+            Assert.True(SystemDialogs.IsShowing);
 
-        host.Host.InputState.TapKey(HostKey.Escape);
-        host.Host.Step();
-        host.Settle();
+            host.Host.InputState.TapKey(HostKey.Escape);
+            host.Host.Step();
+            host.Settle();
 
-        Assert.Equal(1, stayed);
+            Assert.Equal(1, stayed);
+            Assert.False(SystemDialogs.IsShowing);
+            Assert.Equal((0, 0), (window.Presses, events));
+
+            host.Host.InputState.TapKey(HostKey.Escape);
+            host.Host.Step();
+            Assert.Equal((1, 1), (window.Presses, events));
+        }
+        finally
+        {
+            BackButtonController.OnBackButtonPressedEvent -= OnPress;
+        }
+    }
+
+    [Fact]
+    public void OffAndroidNoNativeDialogIsEverShowing()
+    {
+        using var host = AndroidHost.For("ios-phone");
         Assert.False(SystemDialogs.IsShowing);
-        Assert.Equal(0, game.Presses);
-
         host.Host.InputState.TapKey(HostKey.Escape);
         host.Host.Step();
-        Assert.Equal(1, game.Presses);
+        Assert.True(SystemDialogs.GameBackKeyDown);
     }
 }

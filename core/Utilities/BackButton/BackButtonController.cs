@@ -1,6 +1,6 @@
+using CorvaneCore.Popups;
 using CorvaneCore.Utilities;
 using Engine;
-using Engine.Input;
 
 namespace Corvane.Utilities.BackButton;
 
@@ -51,7 +51,8 @@ public sealed class BackButtonController : Component
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (Input.BackKeyDown)
+        // A native system dialog takes the back key, as its own window does on a phone.
+        if (SystemDialogs.GameBackKeyDown)
             HandlePress();
     }
 
