@@ -1,0 +1,88 @@
+using Engine;
+
+namespace CorvaneCore.Threading;
+
+/// <summary>Starting tasks without awaiting them, and waiting for conditions.</summary>
+public static class TaskExtensions
+{
+    /// <summary>Lets a task run; a failure goes to the handler, or to the engine log, on the caller's context.</summary>
+    public static void FireAndForget(this Task? task, Action<Exception>? exceptionHandler = null)
+    {
+        if (task is null)
+            return;
+        _ = Observe(task, exceptionHandler);
+    }
+
+    /// <summary>True only for a task that has completed without being cancelled or faulted.</summary>
+    public static bool IsStatusSuccess(this Task? task) => task is { IsCompletedSuccessfully: true };
+
+    /// <summary>
+    /// Polls the condition on a pool thread every <paramref name="frequency"/> ms until it holds. A time-out (ms, -1 none)
+    /// stops the poll and fails with <see cref="TimeoutException"/>; a condition that throws fails the task with its error.
+    /// </summary>
+    /// <remarks>The condition runs off the caller's thread: it may only read state that is safe to read from another thread.</remarks>
+    public static Task WaitUntil(Func<bool> condition, int frequency = 25, int timeout = -1)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        return Poll(condition, frequency, timeout);
+    }
+
+    /// <summary>As <see cref="WaitUntil(Func{bool}, int, int)"/>, waiting until the condition no longer holds.</summary>
+    public static Task WaitWhile(Func<bool> condition, int frequency = 25, int timeout = -1)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        return Poll(() => !condition(), frequency, timeout);
+    }
+
+    /// <summary>
+    /// Evaluates the condition on the caller's thread, then once per yield to the caller's context (once per frame on the
+    /// main thread), until it holds; ends cancelled when the token is cancelled first. Pass <c>default</c> for a wait that is never cancelled.
+    /// </summary>
+    public static async Task WaitUntil(Func<bool> condition, CancellationToken ct)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        while (!condition())
+        {
+            ct.ThrowIfCancellationRequested();
+            await Task.Yield();
+        }
+    }
+
+    private static async Task Observe(Task task, Action<Exception>? exceptionHandler)
+    {
+        try
+        {
+            await task;
+        }
+        catch (Exception e)
+        {
+            if (exceptionHandler is not null)
+                exceptionHandler(e);
+            else
+                Log.Exception(e);
+        }
+    }
+
+    private static async Task Poll(Func<bool> condition, int frequency, int timeout)
+    {
+        var clock = Time.Provider;
+        using var stop = new CancellationTokenSource();
+        var poll = Task.Run(() => PollLoop(condition, frequency, clock, stop.Token));
+        var delay = timeout < 0
+            ? Task.Delay(Timeout.InfiniteTimeSpan, clock, stop.Token)
+            : Task.Delay(TimeSpan.FromMilliseconds(timeout), clock, stop.Token);
+
+        var first = await Task.WhenAny(poll, delay);
+        stop.Cancel();
+        if (first == delay)
+            throw new TimeoutException();
+        await poll;
+    }
+
+    private static async Task PollLoop(Func<bool> condition, int frequency, TimeProvider clock, CancellationToken stop)
+    {
+        var period = TimeSpan.FromMilliseconds(Math.Max(1, frequency));
+        while (!condition())
+            await Task.Delay(period, clock, stop).ConfigureAwait(false);
+    }
+}

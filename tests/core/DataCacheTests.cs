@@ -1,0 +1,143 @@
+using System.Text;
+using CorvaneCore.Storage.DataCache.Scripts;
+using Engine;
+using Engine.Hosting;
+using Newtonsoft.Json.Linq;
+
+namespace Tests.Core;
+
+public sealed class DataCacheTests : IDisposable
+{
+    private readonly CoreHost _core = new();
+
+    public void Dispose()
+    {
+        AtomicFile.WriteHook = null;
+        _core.Dispose();
+    }
+
+    [Fact]
+    public void KeyListHoldsEachKeyOnceAndFollowsRemovals()
+    {
+        _core.Host.Step();
+        DataCache.SaveData("a", new DataCacheSample());
+        DataCache.SaveData("a", new DataCacheSample());
+        DataCache.SaveString("b", "x");
+        DataCache.SaveString("unlisted", "y", storeId: false);
+        Assert.Equal(["a", "b"], DataCache.LoadData<IdsList>(DataCache.KeyListId)!.Ids);
+
+        var before = Prefs.GetString(DataCache.KeyListId);
+        DataCache.RemoveData("never-saved");
+        Assert.Equal(before, Prefs.GetString(DataCache.KeyListId));
+
+        DataCache.RemoveData("a");
+        Assert.False(DataCache.HasData("a"));
+        Assert.Equal(["b"], DataCache.LoadData<IdsList>(DataCache.KeyListId)!.Ids);
+    }
+
+    [Fact]
+    public void EdgeValuesReadBackAsTheStoreDefines()
+    {
+        _core.Host.Step();
+        Assert.Null(DataCache.LoadData<DataCacheSample>("missing"));
+        Assert.False(DataCache.HasData("missing"));
+        Assert.False(DataCache.HasData(DataCache.KeyListId));
+
+        DataCache.SaveString("empty", "");
+        Assert.Null(DataCache.LoadString("empty"));
+        Assert.True(DataCache.HasData("empty"));
+
+        Prefs.SetString("not-a-number", "12a");
+        Assert.Equal(0, DataCache.GetLong("not-a-number"));
+        Assert.Equal(0, DataCache.GetLong("missing"));
+
+        Prefs.SetString("not-base64", "%%%");
+        Assert.Throws<FormatException>(() => DataCache.LoadString("not-base64"));
+        Assert.Throws<ArgumentNullException>(() => DataCache.SaveString("null", null!));
+        Assert.False(DataCache.HasData("null"));
+    }
+
+    [Fact]
+    public void TryDeserializeOfEmptyOrBrokenTextAnswersFalseAndLogsOnce()
+    {
+        foreach (var text in new[] { "", "{broken" })
+        {
+            _core.Log.Clear();
+            Assert.False(DataCache.TryDeserialize<DataCacheSample>(text, out var value, out var error));
+            Assert.Null(value);
+            Assert.NotNull(error);
+            Assert.Single(_core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("Error deserializing json", StringComparison.Ordinal));
+        }
+        Assert.True(DataCache.TryDeserialize<DataCacheSample>("{\"Count\":9}", out var read, out _));
+        Assert.Equal(9, read!.Count);
+        Assert.Equal("ünï ✓", read.Name);
+    }
+
+    [Fact]
+    public void FocusLostTwiceInAFrameWritesOnceAtTheEndOfThatFrame()
+    {
+        _core.Host.Step();
+        DataCache.SaveString("before", "1");
+        var file = Path.Combine(_core.Host.DataPath, "prefs.json");
+
+        _core.Host.SetFocus(false);
+        _core.Host.SetFocus(true);
+        _core.Host.SetFocus(false);
+        DataCache.SaveString("same-frame", "2");
+        Assert.False(File.Exists(file));
+
+        _core.Host.Step();
+        Assert.Equal(1, PlayerPrefsSaver.Writes);
+        var entries = (JObject)JObject.Parse(File.ReadAllText(file))["entries"]!;
+        Assert.NotNull(entries["before"]);
+        Assert.NotNull(entries["same-frame"]);
+
+        _core.Host.Step(3);
+        Assert.Equal(1, PlayerPrefsSaver.Writes);
+    }
+
+    [Fact]
+    public void FailedFlushIsLoggedAndTheNextFocusLossWritesAgain()
+    {
+        _core.Host.Step();
+        DataCache.SaveString("kept", "1");
+        var file = Path.Combine(_core.Host.DataPath, "prefs.json");
+        var diskFull = true;
+        AtomicFile.WriteHook = (_, _) =>
+        {
+            if (diskFull)
+                throw new IOException("No space left on device");
+        };
+
+        _core.Host.SetFocus(false);
+        _core.Host.Step();
+        Assert.False(File.Exists(file));
+        Assert.Single(_core.Log.OfLevel(LogLevel.Exception), e => e.Exception is IOException);
+
+        diskFull = false;
+        _core.Host.SetFocus(true);
+        _core.Host.SetFocus(false);
+        _core.Host.Step();
+        Assert.Equal("MQ==", (string)JObject.Parse(File.ReadAllText(file))["entries"]!["kept"]!["value"]!);
+    }
+
+    [Fact]
+    public void MigratorTurnsOldTextIntegersIntoNativeOnesOnce()
+    {
+        _core.Host.Step();
+        Prefs.SetString("targeted_ads", "1");
+        Prefs.SetString("consent3_terms", "not a number");
+        Prefs.SetInt("notifications_endround_events", 4);
+
+        DataCacheIntMigrator.MigrateData();
+        Assert.Equal(1, Prefs.GetInt("targeted_ads"));
+        Assert.Equal("", Prefs.GetString("targeted_ads"));
+        Assert.Equal("not a number", Prefs.GetString("consent3_terms"));
+        Assert.Equal(4, Prefs.GetInt("notifications_endround_events"));
+        Assert.Equal(1, Prefs.GetInt(DataCacheIntMigrator.MigrationKey));
+
+        Prefs.SetString("targeted_ads", "0");
+        DataCacheIntMigrator.MigrateData();
+        Assert.Equal("0", Prefs.GetString("targeted_ads"));
+    }
+}
