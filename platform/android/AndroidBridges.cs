@@ -1,0 +1,29 @@
+using Corvane.CorvanePlugins.StatusBarManager;
+using Corvane.Modules.NativePlugins.Android;
+using Corvane.Sharing.Android;
+using CorvaneCore.DeviceApps.Android;
+using CorvaneCore.Popups.Android.Bridge;
+using CorvaneCore.Utilities.Android;
+
+namespace CorvaneCore.Utilities;
+
+/// <summary>Forgets every Android handle and cached device answer, so a test can switch to another simulated phone.</summary>
+internal static class AndroidBridges
+{
+    public static void ResetForTests()
+    {
+        Native.ResetForTests();
+        NativeAndroid.ResetForTests();
+        VlLocalNotificationsHelper.ResetForTests();
+        CorvaneCore.Popups.NativePopups.ResetForTests();
+        AlertDialog.ResetForTests();
+        CorvaneCore.DeviceApps.DeviceApps.ResetForTests();
+        PackageManager.ResetForTests();
+        NativeLogger.ResetForTests();
+        AndroidAppRating.ResetForTests();
+        ShareDialog.ResetForTests();
+        SharingAndroidHelper.ResetForTests();
+        StatusBarAndroid.ResetForTests();
+        MainThreadHandOff.RunOnMainThread = Engine.MainThread.Post;
+    }
+}

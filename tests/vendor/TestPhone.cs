@@ -1,0 +1,37 @@
+using Vendor.Android;
+using Vendor.Device;
+
+namespace Tests.Vendor;
+
+/// <summary>A fresh simulated phone installed as the current one, with its own data folder and a manual clock.</summary>
+public sealed class TestPhone : IDisposable
+{
+    public TestPhone(DeviceProfile? profile = null, Action<DeviceProfile>? change = null)
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "zenq-phone-" + Guid.NewGuid().ToString("N"));
+        var used = profile ?? DeviceProfiles.Default();
+        change?.Invoke(used);
+        Runtime = AndroidRuntime.Install(new AndroidRuntime(used, DataFolder, Clock));
+    }
+
+    public ManualClock Clock { get; } = new();
+
+    public string DataFolder { get; }
+
+    public AndroidRuntime Runtime { get; }
+
+    public static DeviceProfile Example(string name) =>
+        DeviceProfiles.Load(Path.Combine(AppContext.BaseDirectory, "resources", "devices", name + ".json"));
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
