@@ -1,0 +1,218 @@
+using Engine.Hosting;
+using Raylib_cs;
+
+namespace Engine.Audio;
+
+/// <summary>Plays sources: through Raylib audio in the window, silently (recording every playback) headless or without a device.</summary>
+internal sealed class AudioEngine
+{
+    private readonly List<Voice> _voices = [];
+    private readonly Dictionary<AudioClip, Sound> _sounds = [];
+    private readonly Dictionary<AudioClip, List<Sound>> _aliases = [];
+    private bool _device;
+
+    private sealed class Voice
+    {
+        public required AudioPlayback Record;
+        public required AudioSource Source;
+        public Sound? Sound;
+        public Music? Music;
+        public float Delay;
+    }
+
+    public List<AudioPlayback> Record { get; } = [];
+
+    public float MasterVolume { get; set; } = 1f;
+
+    public bool Paused { get; set; }
+
+    public static AudioEngine Create(bool windowed)
+    {
+        var engine = new AudioEngine();
+        if (windowed)
+            engine.TryOpenDevice();
+        return engine;
+    }
+
+    private void TryOpenDevice()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            _device = Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _device = false;
+        }
+        if (!_device)
+            Log.Warning("No audio device: the game plays silently.");
+    }
+
+    public AudioPlayback Play(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, float delay)
+    {
+        var record = new AudioPlayback
+        {
+            Clip = clip, SourceName = source.Name, OneShot = oneShot, Volume = source.Volume * volumeScale * MasterVolume,
+            Pitch = source.Pitch, Loop = !oneShot && source.Loop, StartFrame = Time.FrameCount,
+        };
+        Record.Add(record);
+        var voice = new Voice { Record = record, Source = source, Delay = delay };
+        if (_device)
+            StartDevice(voice, volumeScale);
+        _voices.Add(voice);
+        return record;
+    }
+
+    private unsafe void StartDevice(Voice voice, float volumeScale)
+    {
+        var clip = voice.Record.Clip;
+        if (clip.IsStream && clip.Path is not null && !voice.Record.OneShot)
+        {
+            var music = Raylib.LoadMusicStream(clip.Path);
+            music.Looping = voice.Record.Loop;
+            voice.Music = music;
+            ApplyVolume(voice, volumeScale);
+            if (voice.Delay <= 0)
+                Raylib.PlayMusicStream(music);
+            return;
+        }
+        if (!_sounds.TryGetValue(clip, out var baseSound))
+        {
+            baseSound = LoadSound(clip);
+            _sounds[clip] = baseSound;
+            _aliases[clip] = [];
+        }
+        // One-shots overlap: each takes an idle alias of the clip's sound.
+        var pool = _aliases[clip];
+        Sound? free = null;
+        foreach (var alias in pool)
+        {
+            if (!Raylib.IsSoundPlaying(alias) && !_voices.Any(v => v.Sound is { } s && s.Stream.Buffer == alias.Stream.Buffer))
+            {
+                free = alias;
+                break;
+            }
+        }
+        if (free is null)
+        {
+            free = Raylib.LoadSoundAlias(baseSound);
+            pool.Add(free.Value);
+        }
+        voice.Sound = free;
+        ApplyVolume(voice, volumeScale);
+        if (voice.Delay <= 0)
+            Raylib.PlaySound(free.Value);
+    }
+
+    private static unsafe Sound LoadSound(AudioClip clip)
+    {
+        if (clip.Path is not null)
+            return Raylib.LoadSound(clip.Path);
+        var samples = clip.Samples ?? [];
+        fixed (float* p = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)(samples.Length / clip.Channels), SampleRate = (uint)clip.Frequency, SampleSize = 32,
+                Channels = (uint)clip.Channels, Data = p,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    private void ApplyVolume(Voice v, float scale)
+    {
+        var volume = v.Source.EffectiveVolume * scale * MasterVolume * (Paused ? 0 : 1);
+        if (v.Sound is { } s)
+        {
+            Raylib.SetSoundVolume(s, volume);
+            Raylib.SetSoundPitch(s, v.Source.Pitch);
+            Raylib.SetSoundPan(s, 0.5f - v.Source.Pan / 2);
+        }
+        if (v.Music is { } m)
+        {
+            Raylib.SetMusicVolume(m, volume);
+            Raylib.SetMusicPitch(m, v.Source.Pitch);
+        }
+    }
+
+    public void Stop(AudioSource source, bool oneShotsToo)
+    {
+        foreach (var v in _voices.ToArray())
+        {
+            if (!ReferenceEquals(v.Source, source) || (v.Record.OneShot && !oneShotsToo))
+                continue;
+            End(v, false);
+        }
+    }
+
+    public AudioPlayback? Main(AudioSource source) => _voices.FirstOrDefault(v => ReferenceEquals(v.Source, source) && !v.Record.OneShot)?.Record;
+
+    public void Seek(AudioSource source, float seconds)
+    {
+        var v = _voices.FirstOrDefault(x => ReferenceEquals(x.Source, source) && !x.Record.OneShot);
+        if (v is null)
+            return;
+        v.Record.Position = Math.Clamp(seconds, 0, v.Record.Clip.Length);
+        if (v.Music is { } m)
+            Raylib.SeekMusicStream(m, v.Record.Position);
+    }
+
+    public bool IsPlaying(AudioSource source) => _voices.Any(v => ReferenceEquals(v.Source, source) && !v.Record.OneShot);
+
+    private void End(Voice v, bool completed)
+    {
+        v.Record.EndFrame = Time.FrameCount;
+        v.Record.Completed = completed;
+        _voices.Remove(v);
+        if (v.Sound is { } s && _device)
+            Raylib.StopSound(s);
+        if (v.Music is { } m && _device)
+        {
+            Raylib.StopMusicStream(m);
+            Raylib.UnloadMusicStream(m);
+        }
+    }
+
+    /// <summary>Advances every voice by the frame's real time; ends those that played out.</summary>
+    public void Update()
+    {
+        var dt = Time.UnscaledDeltaTime;
+        foreach (var v in _voices.ToArray())
+        {
+            if (v.Source.IsDestroyed)
+            {
+                End(v, false);
+                continue;
+            }
+            if (Paused || v.Source.IsPaused)
+                continue;
+            if (v.Delay > 0)
+            {
+                v.Delay -= dt;
+                if (v.Delay > 0)
+                    continue;
+                if (_device && v.Sound is { } ds) Raylib.PlaySound(ds);
+                if (_device && v.Music is { } dm) Raylib.PlayMusicStream(dm);
+                continue;
+            }
+            if (_device && v.Music is { } music)
+            {
+                Raylib.UpdateMusicStream(music);
+                ApplyVolume(v, 1);
+            }
+            v.Record.Position += dt * Math.Max(0, v.Record.Pitch);
+            var length = v.Record.Clip.Length;
+            if (v.Record.Position < length)
+                continue;
+            if (v.Record.Loop)
+            {
+                v.Record.Position %= Math.Max(0.0001f, length);
+                continue;
+            }
+            v.Record.Position = length;
+            End(v, true);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine.Rendering;
+
+/// <summary>How a texture is sampled when drawn bigger or smaller than its pixels.</summary>
+public enum FilterMode
+{
+    /// <summary>Nearest pixel (crisp pixel art).</summary>
+    Point,
+    /// <summary>Blended between pixels (smooth).</summary>
+    Bilinear,
+}

@@ -1,0 +1,212 @@
+using Raylib_cs;
+
+namespace Engine.Rendering;
+
+/// <summary>An RGBA image in memory, made by code or read from a PNG or JPEG file; the window host uploads it when drawn.</summary>
+/// <remarks>Pixel rows count from the bottom (row 0 is the bottom row), like UI space.</remarks>
+public sealed class Texture
+{
+    private static Texture? _white;
+    private byte[] _pixels;
+
+    /// <summary>A transparent texture of the given size.</summary>
+    public Texture(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Name = name;
+        _pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; private set; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; private set; }
+
+    /// <summary>Name for logs and look-ups.</summary>
+    public string Name { get; set; }
+
+    /// <summary>Sampling when scaled.</summary>
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>Increases on every <see cref="Apply"/>, so the window host knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>A 1x1 white texture for solid shapes.</summary>
+    public static Texture White => _white ??= CreateWhite();
+
+    /// <summary>Raw RGBA bytes, bottom row first.</summary>
+    public ReadOnlySpan<byte> RawPixels => _pixels;
+
+    /// <summary>Reads a PNG or JPEG file.</summary>
+    public static Texture Load(string path)
+    {
+        var texture = FromEncoded(File.ReadAllBytes(path), Path.GetExtension(path));
+        texture.Name = Path.GetFileNameWithoutExtension(path);
+        return texture;
+    }
+
+    /// <summary>Decodes PNG or JPEG bytes into a new texture.</summary>
+    public static Texture FromEncoded(byte[] data, string extension = ".png")
+    {
+        var t = new Texture(1, 1);
+        if (!t.LoadImage(data, extension))
+            throw new InvalidDataException("The image could not be decoded.");
+        return t;
+    }
+
+    /// <summary>Replaces the contents (and size) with decoded PNG or JPEG bytes; false when they do not decode.</summary>
+    public unsafe bool LoadImage(byte[] data, string extension = ".png")
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (data.Length == 0)
+            return false;
+        Image image;
+        fixed (byte* p = data)
+        {
+            var ext = System.Text.Encoding.ASCII.GetBytes((extension.StartsWith('.') ? extension : "." + extension) + "\0");
+            fixed (byte* e = ext)
+                image = Raylib.LoadImageFromMemory((sbyte*)e, p, data.Length);
+        }
+        if (image.Data == null || image.Width <= 0)
+            return false;
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var w = image.Width;
+            var h = image.Height;
+            var src = new ReadOnlySpan<byte>(image.Data, w * h * 4);
+            var pixels = new byte[w * h * 4];
+            for (var row = 0; row < h; row++)
+                src.Slice((h - 1 - row) * w * 4, w * 4).CopyTo(pixels.AsSpan(row * w * 4));
+            Width = w;
+            Height = h;
+            _pixels = pixels;
+            Version++;
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>PNG bytes of the texture.</summary>
+    public unsafe byte[] EncodeToPng()
+    {
+        var top = TopDownPixels();
+        fixed (byte* p = top)
+        {
+            var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var ext = ".png\0"u8.ToArray();
+            int size;
+            fixed (byte* e = ext)
+            {
+                var mem = Raylib.ExportImageToMemory(image, (sbyte*)e, &size);
+                try
+                {
+                    return new ReadOnlySpan<byte>(mem, size).ToArray();
+                }
+                finally
+                {
+                    Raylib.MemFree(mem);
+                }
+            }
+        }
+    }
+
+    /// <summary>The colour of one pixel (x from the left, y from the bottom); outside positions are clamped.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        var i = Index(x, y);
+        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+    }
+
+    /// <summary>Sets one pixel (call <see cref="Apply"/> after the changes).</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height)
+            return;
+        var i = Index(x, y);
+        var (r, g, b, a) = color.ToBytes();
+        _pixels[i] = r;
+        _pixels[i + 1] = g;
+        _pixels[i + 2] = b;
+        _pixels[i + 3] = a;
+    }
+
+    /// <summary>All pixels, bottom row first.</summary>
+    public Color[] GetPixels()
+    {
+        var result = new Color[Width * Height];
+        for (var i = 0; i < result.Length; i++)
+            result[i] = Color.FromBytes(_pixels[i * 4], _pixels[i * 4 + 1], _pixels[i * 4 + 2], _pixels[i * 4 + 3]);
+        return result;
+    }
+
+    /// <summary>Sets all pixels, bottom row first (call <see cref="Apply"/> after).</summary>
+    public void SetPixels(Color[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        if (colors.Length != Width * Height)
+            throw new ArgumentException("The pixel count does not match the texture size.", nameof(colors));
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var (r, g, b, a) = colors[i].ToBytes();
+            _pixels[i * 4] = r;
+            _pixels[i * 4 + 1] = g;
+            _pixels[i * 4 + 2] = b;
+            _pixels[i * 4 + 3] = a;
+        }
+    }
+
+    /// <summary>Sets every pixel to one colour.</summary>
+    public void Fill(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        for (var i = 0; i < _pixels.Length; i += 4)
+        {
+            _pixels[i] = r;
+            _pixels[i + 1] = g;
+            _pixels[i + 2] = b;
+            _pixels[i + 3] = a;
+        }
+    }
+
+    /// <summary>Marks the pixel changes as done, so the next draw uses them.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Changes the size; the contents become transparent.</summary>
+    public void Reinitialize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width));
+        Width = width;
+        Height = height;
+        _pixels = new byte[width * height * 4];
+        Version++;
+    }
+
+    /// <summary>RGBA bytes with the top row first (the order image files and the GPU use).</summary>
+    internal byte[] TopDownPixels()
+    {
+        var top = new byte[_pixels.Length];
+        var stride = Width * 4;
+        for (var row = 0; row < Height; row++)
+            _pixels.AsSpan(row * stride, stride).CopyTo(top.AsSpan((Height - 1 - row) * stride));
+        return top;
+    }
+
+    private int Index(int x, int y) => (Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * 4;
+
+    private static Texture CreateWhite()
+    {
+        var t = new Texture(1, 1, "White");
+        t.Fill(Color.White);
+        t.FilterMode = FilterMode.Point;
+        return t;
+    }
+}

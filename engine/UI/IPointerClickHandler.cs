@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+/// <summary>Gets clicks: press and release on the same object.</summary>
+public interface IPointerClickHandler 
+{
+    /// <summary>The object was clicked.</summary>
+    void OnPointerClick(PointerEventData eventData);
+}

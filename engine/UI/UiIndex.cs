@@ -1,0 +1,53 @@
+using Engine.Hosting;
+namespace Engine.UI;
+
+/// <summary>UI components by object, so drawing and hit tests walk the hierarchy without searching components.</summary>
+internal sealed class UiNode
+{
+    public Canvas? Canvas;
+    public CanvasGroup? Group;
+    public Graphic? Graphic;
+    public Mask? Mask;
+    public RectMask? RectMask;
+    public List<UIBehaviour> All { get; } = [];
+}
+
+/// <summary>The per-run index of UI components.</summary>
+internal static class UiIndex
+{
+    public static UiNode? Get(GameObject go) => VisualRuntime.Current.Nodes.TryGetValue(go, out var n) ? n : null;
+
+    public static void Add(UIBehaviour c)
+    {
+        var nodes = VisualRuntime.Current.Nodes;
+        if (!nodes.TryGetValue(c.GameObject, out var node))
+            nodes[c.GameObject] = node = new UiNode();
+        if (!node.All.Contains(c))
+            node.All.Add(c);
+        switch (c)
+        {
+            case Canvas canvas: node.Canvas ??= canvas; VisualRuntime.Current.Canvases.Add(canvas); break;
+            case CanvasGroup g: node.Group ??= g; break;
+            case Graphic g: node.Graphic ??= g; break;
+            case Mask m: node.Mask ??= m; break;
+            case RectMask m: node.RectMask ??= m; break;
+        }
+        VisualRuntime.Current.LayoutDirty = true;
+    }
+
+    public static void Remove(UIBehaviour c)
+    {
+        var vr = VisualRuntime.Current;
+        if (!vr.Nodes.TryGetValue(c.GameObject, out var node))
+            return;
+        node.All.Remove(c);
+        if (ReferenceEquals(node.Canvas, c)) { node.Canvas = null; vr.Canvases.Remove((Canvas)c); }
+        if (ReferenceEquals(node.Group, c)) node.Group = null;
+        if (ReferenceEquals(node.Graphic, c)) node.Graphic = null;
+        if (ReferenceEquals(node.Mask, c)) node.Mask = null;
+        if (ReferenceEquals(node.RectMask, c)) node.RectMask = null;
+        if (node.All.Count == 0)
+            vr.Nodes.Remove(c.GameObject);
+        vr.LayoutDirty = true;
+    }
+}
