@@ -16,7 +16,7 @@ public class HistoryTracker : IHistoryTracker
     public HistoryTracker(TimeProvider? clock) => _clock = clock;
 
     /// <summary>Per type, its entries oldest first; a type has an entry only while it has entries.</summary>
-    public Dictionary<Type, List<HistoryEntry>> History { get; } = [];
+    public readonly Dictionary<Type, List<HistoryEntry>> History = [];
 
     /// <summary>Now, UTC, truncated to whole seconds.</summary>
     internal DateTime Now()

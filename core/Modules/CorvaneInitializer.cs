@@ -47,6 +47,8 @@ public static partial class CorvaneInitializer
             ConcreteType = configurationManager.GetType(),
             Instance = configurationManager,
             ShowInDebugPage = false,
+            // It has no post-init step, so, like any such module, it counts as done for modules whose post-init names it.
+            PostInitStatus = PostInitStatus.Done,
         };
         map[typeof(IConfigurationManager)] = configurationRecord;
         configurationRecord.InitFrame = Time.FrameCount;

@@ -7,16 +7,22 @@ public static class TypeCacheBuilder
 {
     private const BindingFlags AllDeclared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    /// <summary>The index of the given assemblies; the same assemblies always give the same order.</summary>
+    /// <summary>The index of the given assemblies' types and members; the same assemblies always give the same order.</summary>
+    /// <remarks>Cache-target declarations are looked for in those assemblies and in the library's own.</remarks>
     public static SerializedTypeCache Build(IEnumerable<Assembly> assemblies)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
-        var types = assemblies
+        var scanned = assemblies.Distinct().ToArray();
+        var types = scanned
             .SelectMany(LoadableTypes)
             .OrderBy(t => t.FullName, StringComparer.Ordinal)
             .ToArray();
-        var targets = types
+        var targets = scanned
+            .Append(typeof(TypeCacheTargetAttribute).Assembly)
+            .Distinct()
+            .SelectMany(LoadableTypes)
             .Where(t => typeof(Attribute).IsAssignableFrom(t) && t.IsDefined(typeof(TypeCacheTargetAttribute), false))
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
             .ToArray();
 
         var cache = new SerializedTypeCache();

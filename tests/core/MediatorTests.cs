@@ -109,6 +109,21 @@ public sealed class MediatorTests : IDisposable
     }
 
     [Fact]
+    public void BusHistoryKeepsTwoMinutesPerTypeOnTheEngineClock()
+    {
+        _bus.Send(new Tracked(1));
+        _bus.Send(new Other(1));
+        _core.Host.Advance(TimeSpan.FromSeconds(121));
+        _bus.Send(new Tracked(2));
+
+        _bus.TryGetHistoryOf<Tracked>(out var tracked, CallOrder.Descending);
+        _bus.TryGetHistoryOf<Other>(out var other, CallOrder.Descending);
+        Assert.Equal([2], tracked.Select(m => m.Value));
+        Assert.Equal([1], other.Select(m => m.Value));
+        Assert.False(_bus.TryGetFirstMessage<Other>(out _));
+    }
+
+    [Fact]
     public void NestedSendIsRecordedBeforeTheOuterOne()
     {
         _bus.Listen<Tracked>(_ => _bus.Send(new Other(7)));

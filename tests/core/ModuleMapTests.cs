@@ -107,13 +107,17 @@ public sealed class ModuleMapTests
     }
 
     [Fact]
-    public void ClassWithTwoConstructorsIsLoggedAndStillGathered()
+    public void ClassWithTwoConstructorsIsLoggedGatheredAndThenFailsToBuild()
     {
-        using var core = new CoreHost();
-        var deferred = new List<ModuleInitInfo>();
-        Assert.True(CorvaneInitializer.TryGatherModuleInfo(typeof(TwoConstructors), new ConfigurationManager(), deferred, out var record));
+        using var core = new CoreHost([typeof(TwoConstructors), typeof(A)]);
+        core.StartModules();
+
+        var record = core.Record<TwoConstructors>();
         Assert.Empty(record.Dependencies);
         Assert.True(core.Log.Contains(LogLevel.Exception, "Type TwoConstructors has more than one constructor"));
+        Assert.Equal(ModuleStatus.InitializationError, record.Status);
+        Assert.True(core.Log.Contains(LogLevel.Error, "TwoConstructors initialization failed."));
+        Assert.Equal(ModuleStatus.Initialized, core.Record<A>().Status);
     }
 
     [Fact]

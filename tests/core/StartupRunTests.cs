@@ -69,6 +69,32 @@ public sealed class StartupRunTests
         private void PostInit() => Gate.Calls.Add("after good");
     }
 
+    public interface IReady;
+
+    [Module]
+    public sealed class SlowReady : IReady, IAwaitableModule
+    {
+        public static TaskCompletionSource Ready = new();
+
+        public Task IsModuleReady(CancellationToken cancellationToken) => Ready.Task;
+    }
+
+    [Module] public sealed class NeedsReady(IReady ready) { public IReady Ready { get; } = ready; }
+
+    public interface IFailingPostInit;
+
+    [Module]
+    public sealed class FailingPostInit : IFailingPostInit
+    {
+        [PostInit] private void PostInit() => throw new InvalidOperationException("post-init broke");
+    }
+
+    [Module]
+    public sealed class AfterFailingPostInit
+    {
+        [PostInit(typeof(IFailingPostInit))] private void PostInit() => Gate.Calls.Add("after failing");
+    }
+
     [Module] public sealed class MissingDependency(IFirst first) { public IFirst First { get; } = first; }
 
     [Fact]
@@ -153,6 +179,42 @@ public sealed class StartupRunTests
         Assert.Equal(["first started", "after good", "first done", "second"], Gate.Calls);
         Assert.Equal(PostInitStatus.Done, core.Record<Second>().PostInitStatus);
         Assert.False(core.Record<Second>().IsPostInitAwaitable);
+    }
+
+    [Fact]
+    public void AwaitableModuleCountsAsInitializedOnlyWhenReady()
+    {
+        SlowReady.Ready = new TaskCompletionSource();
+        using var core = new CoreHost([typeof(SlowReady), typeof(NeedsReady)]);
+        core.StartModules();
+        core.Host.Step(3);
+
+        var slow = core.Record<SlowReady>();
+        Assert.Equal((ModuleStatus.Initializing, true), (slow.Status, slow.IsAwaitableModule));
+        Assert.NotNull(slow.Instance);
+        Assert.Equal(ModuleStatus.Waiting, core.Record<NeedsReady>().Status);
+
+        SlowReady.Ready.SetResult();
+        core.Host.Step(3);
+        Assert.Equal(ModuleStatus.Initialized, slow.Status);
+        Assert.Equal(ModuleStatus.Initialized, core.Record<NeedsReady>().Status);
+        Assert.False(CorvaneInitializer.ModuleInfoMap.ContainsKey(typeof(IAwaitableModule)));
+    }
+
+    [Fact]
+    public void FailedPostInitKeepsTheModuleUsableAndItsFollowersWaiting()
+    {
+        Gate.Calls = [];
+        using var core = new CoreHost([typeof(FailingPostInit), typeof(AfterFailingPostInit)]);
+        core.StartModules();
+        core.Host.Step(3);
+
+        var failing = core.Record<FailingPostInit>();
+        Assert.Equal((ModuleStatus.Initialized, PostInitStatus.Error), (failing.Status, failing.PostInitStatus));
+        Assert.True(core.Log.Contains(LogLevel.Exception, "post-init broke"));
+        Assert.True(core.Log.Contains(LogLevel.Error, "FailingPostInit post-init failed."));
+        Assert.Equal(PostInitStatus.Waiting, core.Record<AfterFailingPostInit>().PostInitStatus);
+        Assert.Empty(Gate.Calls);
     }
 
     [Fact]

@@ -31,6 +31,15 @@ public sealed class TypeCacheTests
     }
 
     [Fact]
+    public void AnotherAssemblyIsIndexedAgainstTheLibrarysDeclarations()
+    {
+        var cache = new DeserializedTypeCacheSource(new DeserializedTypeCache(TypeCacheBuilder.Build([typeof(TypeCacheTests).Assembly])));
+        var modules = cache.GetTypesWithAttribute<ModuleAttribute>().ToArray();
+        Assert.Contains(typeof(ModuleMapTests.A), modules);
+        Assert.DoesNotContain(typeof(Mediator), modules);
+    }
+
+    [Fact]
     public void StoredCacheSurvivesARoundTripOfItsTypeNames()
     {
         var stored = TypeCacheBuilder.Build([typeof(Mediator).Assembly]);
