@@ -9,7 +9,7 @@ using Material = Engine.Rendering.Material;
 
 namespace Engine.Hosting;
 
-/// <summary>Draws the frame's draw list with Raylib in the window; also the window's clipboard and screenshots.</summary>
+/// <summary>Draws the frame's draw list with Raylib in the window; also the window's clipboard.</summary>
 internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
 {
     private const string ShadeSource = """
@@ -36,7 +36,6 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
     private readonly Dictionary<Texture, (RTexture Gpu, int Version)> _textures = [];
     private readonly Dictionary<(string, int), (RFont Font, HashSet<int> Codepoints)> _fonts = [];
     private readonly Dictionary<(string, int), HashSet<int>> _wanted = [];
-    private readonly List<string> _screenshots = [];
     private Shader? _shader;
     private bool _shaderFailed;
     private int _greyLoc, _addLoc;
@@ -44,8 +43,6 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
     public RaylibRenderer(VisualRuntime visuals)
     {
         _visuals = visuals;
-        visuals.Runtime!.Render ??= null;
-        EngineHost.Current?.AddDrawLayer(new ScreenshotLayer(this));
     }
 
     public int DrawOrder => 0;
@@ -53,8 +50,6 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
     public string GetClipboard() => Raylib.GetClipboardText_() ?? "";
 
     public void SetClipboard(string text) => Raylib.SetClipboardText(text);
-
-    public void RequestScreenshot(string path) => _screenshots.Add(path);
 
     public void Draw()
     {
@@ -264,30 +259,6 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
         return gpu;
     }
 
-    private void TakeScreenshots()
-    {
-        if (_screenshots.Count == 0)
-            return;
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            foreach (var path in _screenshots)
-            {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (dir is not null)
-                    Directory.CreateDirectory(dir);
-                if (!Raylib.ExportImage(image, path))
-                    Log.Warning($"The screenshot {path} could not be written.");
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            _screenshots.Clear();
-        }
-    }
-
     private static int[] BuildBase()
     {
         var list = new List<int>();
@@ -295,13 +266,5 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
         for (var c = 160; c < 384; c++) list.Add(c);
         list.AddRange([0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x20AC, 0x2660, 0x2663, 0x2665, 0x2666, 0x2664, 0x2661, 0x2662, 0x2667]);
         return [.. list];
-    }
-
-    /// <summary>Takes screenshots after every other layer has drawn.</summary>
-    private sealed class ScreenshotLayer(RaylibRenderer owner) : IDrawLayer
-    {
-        public int DrawOrder => int.MaxValue;
-
-        public void Draw() => owner.TakeScreenshots();
     }
 }

@@ -7,12 +7,12 @@ public static class Screenshot
     public static bool Capture(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        if (VisualRuntime.Current.Platform is not { } platform)
+        if (EngineHost.Current is not WindowHost window)
         {
             Log.Warning("No window: the screenshot was not taken.");
             return false;
         }
-        platform.RequestScreenshot(path);
+        window.RequestScreenshot(path);
         return true;
     }
 }

@@ -5,8 +5,8 @@ namespace Engine.Tweening;
 /// passes several of them at once.</remarks>
 public sealed class Sequence : Tween
 {
-    private readonly List<(float Start, Tween Tween)> _items = [];
-    private readonly List<(float Time, Action Callback)> _callbacks = [];
+    // Tweens and callbacks in insertion order: at one time they run in the order they were added.
+    private readonly List<(float Start, Tween? Tween, Action? Callback)> _entries = [];
     private readonly List<float> _boundaries = [];
     private float _duration;
     private float _appendPosition;
@@ -84,7 +84,7 @@ public sealed class Sequence : Tween
         ArgumentNullException.ThrowIfNull(callback);
         EnsureEditable();
         var at = Math.Max(0, atPosition);
-        _callbacks.Add((at, callback));
+        _entries.Add((at, null, callback));
         _duration = Math.Max(_duration, at);
         return this;
     }
@@ -103,17 +103,15 @@ public sealed class Sequence : Tween
         tween.Pause();
         if (tween.Loops < 0)
             tween.Loops = 1;
-        _items.Add((start, tween));
+        _entries.Add((start, tween, null));
         _duration = Math.Max(_duration, start + tween.AbsoluteDuration);
     }
 
     private void Shift(float by)
     {
         EnsureEditable();
-        for (var i = 0; i < _items.Count; i++)
-            _items[i] = (_items[i].Start + by, _items[i].Tween);
-        for (var i = 0; i < _callbacks.Count; i++)
-            _callbacks[i] = (_callbacks[i].Time + by, _callbacks[i].Callback);
+        for (var i = 0; i < _entries.Count; i++)
+            _entries[i] = (_entries[i].Start + by, _entries[i].Tween, _entries[i].Callback);
         _appendPosition += by;
         _lastAppendStart += by;
         _duration += by;
@@ -170,8 +168,8 @@ public sealed class Sequence : Tween
 
     private void ResetChildren()
     {
-        foreach (var (_, tween) in _items)
-            tween.ResetForLoop();
+        foreach (var (_, tween, _) in _entries)
+            tween?.ResetForLoop();
     }
 
     private void MoveTo(float target, bool fireCallbacks, bool includeStart)
@@ -186,13 +184,12 @@ public sealed class Sequence : Tween
         if (fireCallbacks && target > from)
         {
             _boundaries.Clear();
-            foreach (var (start, tween) in _items)
+            foreach (var (start, tween, _) in _entries)
             {
                 AddBoundary(start, from, target);
-                AddBoundary(start + tween.AbsoluteDuration, from, target);
+                if (tween is not null)
+                    AddBoundary(start + tween.AbsoluteDuration, from, target);
             }
-            foreach (var (time, _) in _callbacks)
-                AddBoundary(time, from, target);
             _boundaries.Sort();
             var last = from;
             foreach (var b in _boundaries)
@@ -219,9 +216,19 @@ public sealed class Sequence : Tween
     private void StepTo(float time, bool fireCallbacks, float from, bool includeStart)
     {
         _timeline = time;
-        foreach (var (start, tween) in _items)
+        foreach (var (start, tween, callback) in _entries)
         {
-            if (!tween.IsActive)
+            if (callback is not null)
+            {
+                if (fireCallbacks && start == time && (start > from || includeStart && start == from))
+                {
+                    callback();
+                    if (!IsActive)
+                        return;
+                }
+                continue;
+            }
+            if (tween is null || !tween.IsActive)
                 continue;
             if (tween.IsDead())
             {
@@ -237,17 +244,6 @@ public sealed class Sequence : Tween
             tween.SetAbsolute(clamped, fireCallbacks);
             if (!IsActive)
                 return;
-        }
-        if (!fireCallbacks)
-            return;
-        foreach (var (at, callback) in _callbacks)
-        {
-            if (at == time && (at > from || includeStart && at == from))
-            {
-                callback();
-                if (!IsActive)
-                    return;
-            }
         }
     }
 }

@@ -9,6 +9,9 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Tint (multiplied with the sprite or glyphs, and with canvas-group alphas).</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Tint a widget applies for its state (pressed, disabled), multiplied into the colour when drawn.</summary>
+    public Color StateTint { get; set; } = Color.White;
+
     /// <summary>Shading; null draws plainly.</summary>
     public Material? Material { get; set; }
 

@@ -71,7 +71,7 @@ public sealed class Image : Graphic
 
     internal override void Populate(UiDrawContext context, float groupAlpha)
     {
-        var tint = Color.WithAlpha(Color.A * groupAlpha);
+        var tint = (Color * StateTint).WithAlpha(Color.A * StateTint.A * groupAlpha);
         var rt = RectTransform;
         var m = rt.LocalToWorldMatrix;
         var r = rt.Rect;

@@ -133,6 +133,11 @@ internal static class UiWalker
                 raycaster = ray.IsActiveAndEnabled;
             var graphic = node.Graphic;
             var maskHere = node.Mask is { } m && m.Enabled ? m : null;
+            foreach (var c in node.All)
+            {
+                if (c is Selectable sel)
+                    sel.ApplyTint();
+            }
             if (graphic is not null && graphic.Enabled)
             {
                 var show = maskHere is null || maskHere.ShowMaskGraphic;

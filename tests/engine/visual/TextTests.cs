@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Text;
+
+namespace Tests.engine.visual;
+
+public class TextTests
+{
+    private static TextLayoutSettings Settings(TextAlignment a = TextAlignment.TopLeft) => new() { Font = Font.Default, Size = 20, Alignment = a };
+
+    [Fact]
+    public void RichTagsStyleRunsAndUnknownTagsStayLiteral()
+    {
+        var l = TextLayout.Build("<b>A</b><color=#FF000080>B</color><color=blue>C</color><material=x>D 1<3", Settings(), new Vector2(1000, 100));
+        Assert.Equal("ABCD 1<3", l.VisibleText);
+        var glyphs = l.Glyphs;
+        Assert.Equal("DejaVuSans-Bold", glyphs[0].Face.Name);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), glyphs[1].Color);
+        Assert.Equal(new Color(0, 0, 1), glyphs[2].Color);
+    }
+
+    [Fact]
+    public void LinksAreHitTestedByRegion()
+    {
+        var l = TextLayout.Build("Read the <link=\"terms\">terms</link> and <link=privacy>privacy</link>.", Settings(), new Vector2(1000, 100));
+        Assert.Equal(2, l.Links.Count);
+        Assert.Equal("terms", l.Links[0].Id);
+        Assert.Equal("privacy", l.Links[1].Text);
+        var r = l.Links[1].Regions[0];
+        Assert.Equal(1, l.FindLinkAt(r.Center));
+        Assert.Equal(-1, l.FindLinkAt(new Vector2(1, 10)));
+    }
+
+    [Fact]
+    public void WrapsAtSpacesAndAlignsInNinePositions()
+    {
+        var box = new Vector2(120, 200);
+        var l = TextLayout.Build("one two three four five", Settings(), box);
+        Assert.True(l.LineCount > 1);
+        Assert.True(l.Width <= 120);
+        var bottomRight = TextLayout.Build("x", Settings(TextAlignment.BottomRight), box);
+        var g = bottomRight.Glyphs[0];
+        Assert.Equal(120 - g.Advance, g.X, 3);
+        Assert.True(g.Baseline > 180);
+    }
+
+    [Theory]
+    [InlineData(FontStyles.UpperCase, "Hello", "HELLO")]
+    [InlineData(FontStyles.LowerCase, "Hello", "hello")]
+    [InlineData(FontStyles.SmallCaps, "Hello", "HELLO")]
+    public void CaseStylesApplyAtRender(FontStyles style, string text, string visible)
+    {
+        var l = TextLayout.Build(text, Settings() with { Style = style }, new Vector2(1000, 100));
+        Assert.Equal(visible, l.VisibleText);
+    }
+
+    [Fact]
+    public void ShippedFontsCoverSuitsAndScripts()
+    {
+        foreach (var cp in "♠♥♦♣ÄŁЖΩ中ไअ")
+            Assert.True(Font.Default.HasCharacter(cp), $"missing {cp}");
+    }
+}
