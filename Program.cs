@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Reflection;
+using CorvaneCore.Startup;
 using Engine;
 using Engine.Hosting;
+using UI.SceneBuilders;
 
 namespace Zenq;
 
@@ -39,12 +41,20 @@ public static class Program
         using var host = new WindowHost(hostOptions, window);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
-        Scenes.Register(0, "Init", _ =>
+        Scenes.Register(InitSceneBuilder.BuildIndex, InitSceneBuilder.SceneName, scene =>
         {
-            var init = new GameObject("Init");
+            InitSceneBuilder.Build(scene);
+            SplashBuilder.Build();
             if (options.Frames is not null)
-                init.AddComponent<BackKeyReporter>();
+            {
+                // Kept across scene loads: the window test presses Escape whatever scene is showing.
+                var reporter = new GameObject("Back Key Reporter");
+                reporter.AddComponent<BackKeyReporter>();
+                Engine.Object.DontDestroyOnLoad(reporter);
+            }
         });
+        TermsSceneBuilder.Register();
+        PlaySceneBuilder.Register();
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));

@@ -1,0 +1,27 @@
+using Engine.Rendering;
+
+namespace UI.Style;
+
+/// <summary>The game's code-drawn UI sprites, made once per run and kept.</summary>
+public static class UiSprites
+{
+    private static Sprite? _panel, _panelShadow, _button, _card, _felt, _vignette;
+
+    /// <summary>A white rounded panel, tinted by the image colour.</summary>
+    public static Sprite Panel => _panel ??= SpriteFactory.RoundedRect(44, Color.White, name: "Panel");
+
+    /// <summary>A soft shadow for panels.</summary>
+    public static Sprite PanelShadow => _panelShadow ??= SpriteFactory.RoundedRect(56, new Color(0, 0, 0, 0.45f), softness: 28, name: "PanelShadow");
+
+    /// <summary>A pill-shaped button face.</summary>
+    public static Sprite Button => _button ??= SpriteFactory.RoundedRect(46, Color.White, name: "Button");
+
+    /// <summary>A card-shaped rounded rectangle with a thin outline.</summary>
+    public static Sprite Card => _card ??= SpriteFactory.RoundedRect(22, Color.White, new Color(0.78f, 0.76f, 0.7f), 3, name: "Card");
+
+    /// <summary>The table felt: a vertical gradient of greens.</summary>
+    public static Sprite Felt => _felt ??= SpriteFactory.VerticalGradient(256, UiPalette.FeltDark, UiPalette.FeltLight, "Felt");
+
+    /// <summary>A soft dark edge drawn over the felt.</summary>
+    public static Sprite Vignette => _vignette ??= SpriteFactory.RoundedRect(180, new Color(0, 0, 0, 0), new Color(0, 0, 0, 0.35f), 120, 90, "Vignette");
+}
