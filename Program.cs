@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Reflection;
+using CorvaneCore;
+using CorvaneCore.AppEvents;
 using CorvaneCore.Startup;
 using Engine;
 using Engine.Hosting;
@@ -41,24 +43,25 @@ public static class Program
         using var host = new WindowHost(hostOptions, window);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
-        Scenes.Register(InitSceneBuilder.BuildIndex, InitSceneBuilder.SceneName, scene =>
-        {
-            InitSceneBuilder.Build(scene);
-            SplashBuilder.Build();
-            if (options.Frames is not null)
-            {
-                // Kept across scene loads: the window test presses Escape whatever scene is showing.
-                var reporter = new GameObject("Back Key Reporter");
-                reporter.AddComponent<BackKeyReporter>();
-                Engine.Object.DontDestroyOnLoad(reporter);
-            }
-        });
-        TermsSceneBuilder.Register();
-        PlaySceneBuilder.Register();
+        RegisterScenes(report: options.Frames is not null);
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
         return 0;
+    }
+
+    /// <summary>Registers the program's scenes: the init scene, the terms scene it leads to, and the play scene.</summary>
+    internal static void RegisterScenes(bool report = false)
+    {
+        Scenes.Register(InitSceneBuilder.BuildIndex, InitSceneBuilder.SceneName, scene =>
+        {
+            InitSceneBuilder.Build(scene);
+            SplashBuilder.Build();
+            if (report)
+                GameObject.DontDestroyOnLoad(new GameObject("Reporter").AddComponent<BackKeyReporter>());
+        });
+        TermsSceneBuilder.Register();
+        PlaySceneBuilder.Register();
     }
 
     private static string VersionText()
@@ -102,14 +105,32 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
     }
 }
 
-/// <summary>In a run with a frame limit, reports on standard output when the back key (Escape) goes down, so the window test can see it arrive.</summary>
+/// <summary>In a run with a frame limit, reports on standard output when the back key (Escape) goes down, which scene is shown
+/// and the app events on the bus, so the window tests can see them.</summary>
 internal sealed class BackKeyReporter : Component
 {
+    private Scene? _shown;
+    private bool _listening;
+
     protected override void OnFirstFrame() => Console.WriteLine("ready");
 
     protected override void OnFrame()
     {
+        if (!_listening && Services.Mediator is { } bus)
+        {
+            _listening = true;
+            bus.Listen<OnApplicationFocus>(m => Report($"focus {m.HasFocus}"));
+            bus.Listen<OnOrientationChanged>(m => Report($"orientation {m.Orientation}"));
+            bus.Listen<OnApplicationQuit>(_ => Report($"quit, exit token cancelled {Application.ExitCancellationToken.IsCancellationRequested}"));
+        }
+        if (!ReferenceEquals(_shown, Scenes.ActiveScene))
+        {
+            _shown = Scenes.ActiveScene;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene: {_shown.BuildIndex} {_shown.Name}"));
+        }
         if (EngineHost.Current?.Input.WasKeyPressed(HostKey.Escape) == true)
             Console.WriteLine("back key");
     }
+
+    private static void Report(string appEvent) => Console.WriteLine("event: " + appEvent);
 }

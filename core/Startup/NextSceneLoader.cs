@@ -44,7 +44,7 @@ public sealed class NextSceneLoader : Component
         {
             await TaskExtensions.WaitUntil(() => Services.Configurations is not null, exitToken);
             var configurations = Services.Configurations!;
-            var core = configurations.Get<CoreConfiguration>();
+            var core = ReadCoreConfiguration(configurations);
             if (core.EnableCorvaneSceneCamera)
                 ShowSceneCamera(core);
 
@@ -60,6 +60,7 @@ public sealed class NextSceneLoader : Component
             }
 
             HasLoadedNextScene = true;
+            Log.Info($"[Startup] Loading scene {NextSceneIndex}");
             Scenes.LoadScene(NextSceneIndex, LoadSceneMode.Single);
         }
         catch (OperationCanceledException)
@@ -72,9 +73,31 @@ public sealed class NextSceneLoader : Component
         }
     }
 
+    // Without its record the init scene goes on with the defaults rather than never leaving.
+    private static CoreConfiguration ReadCoreConfiguration(IConfigurationManager configurations)
+    {
+        try
+        {
+            return configurations.Get<CoreConfiguration>();
+        }
+        catch (ConfigurationManagerException e)
+        {
+            Log.Warning(e.Message + "; the init scene uses the defaults.");
+            return new CoreConfiguration();
+        }
+    }
+
     private void ShowSceneCamera(CoreConfiguration core)
     {
-        _ = core.CorvaneSceneBackgroundTemplate;
+        // Scenes are built in code, so a template is an inactive object of the init scene, found by name.
+        var template = core.CorvaneSceneBackgroundTemplate;
+        if (!string.IsNullOrEmpty(template))
+        {
+            var background = GameObject.Scene.GetRootGameObjects().FirstOrDefault(go => go.Name == template);
+            if (background is null)
+                Log.Warning($"The init scene has no background template named {template}.");
+            background?.SetActive(true);
+        }
         _camera?.SetActive(true);
     }
 

@@ -263,7 +263,8 @@ public static class LocalizationController
     {
         if (settings == null || settings.useOnlyEnglish)
             return Language.English;
-        var device = LocalizationPlatform.SystemLanguage;
+        // The device names its language by code only; "zh" may mean the offered Chinese variant.
+        var device = SupportedLanguageOfCode(LocalizationPlatform.SystemLanguage, LocalizationPlatform.SystemLanguageCode);
         return settings.IsLanguageSupported(device) ? device : Language.English;
     }
 
@@ -381,14 +382,15 @@ public static class LocalizationController
             }
             catch (Exception e)
             {
-                LocalizationPlatform.Exception(e);
+                LocalizationPlatform.Exception(e, handler.Target, "A listener of the language change failed.");
             }
         }
     }
 
-    private static Language SupportedLanguageOfStoredCode(string code)
+    private static Language SupportedLanguageOfStoredCode(string code) => SupportedLanguageOfCode(GetLanguageFromISOLanguageCode(code), code);
+
+    private static Language SupportedLanguageOfCode(Language language, string code)
     {
-        var language = GetLanguageFromISOLanguageCode(code);
         if (settings == null || settings.IsLanguageSupported(language))
             return language;
         // One code serves several languages ("zh"): take the offered one that shares it.

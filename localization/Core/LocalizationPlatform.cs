@@ -10,7 +10,9 @@ internal static class LocalizationPlatform
 
     public static void Warning(string message) => Log.Warning(message);
 
-    public static void Exception(Exception e) => Log.Exception(e);
+    /// <summary>Reports an error caught on behalf of a caller, in the library's handled-error form.</summary>
+    public static void Exception(Exception e, object? context, string message) =>
+        Log.Exception(new CorvaneCore.Utilities.HandledException(e, context, message));
 
     public static bool HasPref(string key) => Prefs.HasKey(key);
 
@@ -20,7 +22,10 @@ internal static class LocalizationPlatform
 
     /// <summary>The device's system language as the localization runtime names it; Unknown for a code no language has.</summary>
     public static Language SystemLanguage =>
-        LocalizationHelper.CodeLanguages.TryGetValue(Application.SystemLanguage ?? "", out var language) ? language : Language.Unknown;
+        LocalizationHelper.CodeLanguages.TryGetValue(SystemLanguageCode, out var language) ? language : Language.Unknown;
+
+    /// <summary>The device's system language as an ISO 639-1 code.</summary>
+    public static string SystemLanguageCode => Application.SystemLanguage ?? "";
 
     /// <summary>The application's product name; empty outside a running engine (the table build).</summary>
     public static string ProductName => Application.IsPlaying ? Application.ProductName : "";

@@ -22,12 +22,19 @@ public sealed class LocalizationBuildRun(string repositoryRoot)
     public IReadOnlyList<string> StaleFiles()
     {
         var stale = new List<string>();
-        foreach (var (path, text) in LocalizationTableBuilder.Render(Build()))
+        var rendered = LocalizationTableBuilder.Render(Build()).ToList();
+        foreach (var (path, text) in rendered)
         {
             var full = Path.Combine(ResourcesFolder, path);
             if (!File.Exists(full) || File.ReadAllText(full) != text)
                 stale.Add(Path.Combine("resources", path));
         }
+        // A table left behind by a language that is no longer built.
+        var tables = Path.Combine(ResourcesFolder, LocalizationResources.TablesPath);
+        var expected = rendered.Select(r => Path.GetFullPath(Path.Combine(ResourcesFolder, r.Path))).ToHashSet();
+        if (Directory.Exists(tables))
+            stale.AddRange(Directory.GetFiles(tables, "*.json").Where(f => !expected.Contains(Path.GetFullPath(f)))
+                .Select(f => Path.Combine("resources", Path.GetRelativePath(ResourcesFolder, f))));
         return stale;
     }
 }

@@ -36,6 +36,34 @@ public sealed class DataCacheTests : IDisposable
     }
 
     [Fact]
+    public void SaverObjectIsMadeOnceHiddenAndKeptAndMadeAgainAfterItWasDestroyed()
+    {
+        DataCache.SaveString("a", "1");
+        DataCache.LoadString("a");
+        var savers = Engine.Object.FindObjectsByType<DataCacheSaver>(includeInactive: true);
+        var saver = Assert.Single(savers);
+        Assert.Equal("DataCachePlayerPrefsSaver", saver.Name);
+        Assert.Equal(HideFlags.HideAndDontSave, saver.GameObject.HideFlags);
+
+        Engine.Object.DestroyImmediate(saver.GameObject);
+        DataCache.SaveInt("b", 2);
+        Assert.Empty(Engine.Object.FindObjectsByType<DataCacheSaver>(includeInactive: true));
+        DataCache.RemoveData("a");
+        Assert.Single(Engine.Object.FindObjectsByType<DataCacheSaver>(includeInactive: true));
+    }
+
+    [Fact]
+    public void UnreadableKeyListIsKeptAsideAndSavesGoOn()
+    {
+        Prefs.SetString(DataCache.KeyListId, "%%% not base64");
+        DataCache.SaveString("after", "x");
+        Assert.Equal("x", DataCache.LoadString("after"));
+        Assert.Equal(["after"], DataCache.LoadData<IdsList>(DataCache.KeyListId)!.Ids);
+        Assert.Equal("%%% not base64", Prefs.GetString(DataCache.UnreadableKeyListId));
+        Assert.Single(_core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("The stored key list is unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EdgeValuesReadBackAsTheStoreDefines()
     {
         _core.Host.Step();

@@ -71,8 +71,15 @@ public sealed class TaskExtensionsTests : IDisposable
     [Fact]
     public void PolledWaitWithAThrowingConditionFailsWithTheConditionsError()
     {
-        var wait = TaskExtensions.WaitWhile(() => throw new InvalidOperationException("condition failed"));
-        Assert.True(_core.Host.StepUntil(() => wait.IsCompleted, 600));
+        using var evaluated = new ManualResetEventSlim();
+        var wait = TaskExtensions.WaitWhile(() =>
+        {
+            evaluated.Set();
+            throw new InvalidOperationException("condition failed");
+        });
+        evaluated.Wait();
+        // The failure reaches the caller through the main thread's context; frames are cheap, so allow many.
+        Assert.True(_core.Host.StepUntil(() => wait.IsCompleted, 100_000));
         Assert.True(wait.IsFaulted);
         Assert.Equal("condition failed", wait.Exception!.InnerException!.Message);
     }
@@ -81,11 +88,13 @@ public sealed class TaskExtensionsTests : IDisposable
     public void PolledWaitCompletesWhenTheConditionHolds()
     {
         var open = 0;
-        var wait = TaskExtensions.WaitUntil(() => Volatile.Read(ref open) == 1, 25);
+        var wait = TaskExtensions.WaitUntil(() => Volatile.Read(ref open) == 1);
+        _core.Host.Step(3);
+        _core.Host.Advance(TimeSpan.FromHours(1));
         _core.Host.Step(3);
         Assert.False(wait.IsCompleted);
         Volatile.Write(ref open, 1);
-        Assert.True(_core.Host.StepUntil(() => wait.IsCompleted, 600));
+        Assert.True(_core.Host.StepUntil(() => wait.IsCompleted, 100_000));
         Assert.True(wait.IsCompletedSuccessfully);
     }
 

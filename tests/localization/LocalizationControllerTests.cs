@@ -169,6 +169,14 @@ public sealed class LocalizationControllerTests : LocalizationTestBase
     }
 
     [Fact]
+    public void ChineseDeviceStartsInTheOfferedVariant()
+    {
+        Host.SetLanguage("zh");
+        Settings(Table(Language.English, ("title", "Settings")), Table(Language.ChineseSimplified, ("title", "设置"))).OnActivated();
+        Assert.Equal(Language.ChineseSimplified, LocalizationController.currentLanguage);
+    }
+
+    [Fact]
     public void LanguageWithoutCodeIsAppliedButNothingIsStored()
     {
         var settings = EnglishAndGerman();

@@ -175,4 +175,18 @@ public sealed class TableBuildTests : IDisposable
             Assert.Contains(table.language, built.supportedLanguages);
         }
     }
+
+    [Fact]
+    public void TheShippedFontHasEveryCharacterOfTheShippedTexts()
+    {
+        var built = new LocalizationBuildRun(Repository.Root).Build();
+        var font = Engine.Text.Font.Default;
+        var missing = new[] { built.englishLanguageDictionary! }.Concat(built.additionalLanguageDictionary)
+            .SelectMany(t => t.data.Values)
+            .SelectMany(text => text.EnumerateRunes())
+            .Where(r => r.Value > ' ' && !font.HasCharacter(r.Value))
+            .Distinct()
+            .ToList();
+        Assert.True(missing.Count == 0, "No glyph for: " + string.Concat(missing));
+    }
 }

@@ -16,6 +16,9 @@ public static class DataCache
     /// <summary>The key under which the list of written keys is stored.</summary>
     public const string KeyListId = "data_cache_keylist";
 
+    /// <summary>Where an unreadable key list is kept aside.</summary>
+    public const string UnreadableKeyListId = KeyListId + ".unreadable";
+
     // Outside JSON must never choose the types it builds, so type names are never read.
     private static readonly JsonSerializerSettings CompactSettings = CreateSettings(Formatting.None);
     private static readonly JsonSerializerSettings PrettySettings = CreateSettings(Formatting.Indented);
@@ -72,7 +75,7 @@ public static class DataCache
     {
         DataCacheSaver.CreateOrIgnore();
         Storage.DeleteKey(id);
-        var list = LoadData<IdsList>(KeyListId);
+        var list = LoadKeyList();
         if (list?.Ids is null || !list.Ids.Remove(id))
             return;
         SaveData(KeyListId, list, false);
@@ -109,11 +112,27 @@ public static class DataCache
 
     private static void AddToKeyList(string id)
     {
-        var list = LoadData<IdsList>(KeyListId) ?? new IdsList();
+        var list = LoadKeyList() ?? new IdsList();
         list.Ids ??= new List<string>();
         if (!list.Ids.Contains(id))
             list.Ids.Add(id);
         SaveData(KeyListId, list, false);
+    }
+
+    // An unreadable key list must not make every later save fail: it is kept aside and started afresh.
+    private static IdsList? LoadKeyList()
+    {
+        try
+        {
+            return LoadData<IdsList>(KeyListId);
+        }
+        catch (Exception e) when (e is FormatException or JsonException or ArgumentException)
+        {
+            _ = new HandledException(e, $"The stored key list is unreadable; it is kept under \"{UnreadableKeyListId}\" and started afresh.");
+            Storage.SetString(UnreadableKeyListId, Storage.GetString(KeyListId));
+            Storage.DeleteKey(KeyListId);
+            return null;
+        }
     }
 
     private static JsonSerializerSettings CreateSettings(Formatting formatting) => new()

@@ -1,0 +1,133 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Tests.EngineTests;
+
+namespace Tests.Core;
+
+public sealed class ProgramWindowTests
+{
+    private const string Title = "Zenq";
+
+    /// <summary>The program in its window under an X display, with its output read line by line.</summary>
+    private sealed class RunningProgram : IDisposable
+    {
+        private readonly XvfbDisplay _display = XvfbDisplay.Open();
+        private readonly Process _process;
+        private readonly BlockingCollection<string> _lines = new();
+        private readonly ConcurrentQueue<string> _output = new();
+
+        public RunningProgram(int frames)
+        {
+            Work = Path.Combine(Path.GetTempPath(), "zenq-startup-window", Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(Work);
+            var start = new ProcessStartInfo("dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                WorkingDirectory = Work,
+            };
+            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", $"{frames}", "--data-dir", DataPath })
+                start.ArgumentList.Add(arg);
+            start.Environment["DISPLAY"] = _display.Name;
+            _process = Process.Start(start)!;
+            _process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is null)
+                    return;
+                _output.Enqueue(e.Data);
+                _lines.Add(e.Data);
+            };
+            _process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is not null)
+                    _output.Enqueue("err: " + e.Data);
+            };
+            _process.BeginOutputReadLine();
+            _process.BeginErrorReadLine();
+        }
+
+        public string Work { get; }
+
+        public string DataPath => Path.Combine(Work, "data");
+
+        public string Display => _display.Name;
+
+        public string Output => string.Join("\n", _output);
+
+        public List<string> Events { get; } = [];
+
+        /// <summary>Reads lines until one equals <paramref name="wanted"/>, keeping the app events seen on the way.</summary>
+        public bool WaitFor(string wanted, Action? retry = null)
+        {
+            var limit = Stopwatch.StartNew();
+            while (!_process.HasExited && limit.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                retry?.Invoke();
+                if (!_lines.TryTake(out var line, 200))
+                    continue;
+                if (line.StartsWith("event: ", StringComparison.Ordinal))
+                    Events.Add(line["event: ".Length..]);
+                if (line == wanted)
+                    return true;
+            }
+            return false;
+        }
+
+        public int Exit()
+        {
+            if (!_process.WaitForExit(60_000))
+            {
+                _process.Kill(true);
+                Assert.Fail("The program did not close by itself:\n" + Output);
+            }
+            _process.WaitForExit();
+            while (_lines.TryTake(out var line))
+            {
+                if (line.StartsWith("event: ", StringComparison.Ordinal))
+                    Events.Add(line["event: ".Length..]);
+            }
+            return _process.ExitCode;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+                _process.Kill(true);
+            _process.Dispose();
+            _display.Dispose();
+            Directory.Delete(Work, true);
+        }
+    }
+
+    [Fact]
+    public void ProgramInItsWindowStartsTheModulesAndReachesTheTermsScene()
+    {
+        using var program = new RunningProgram(frames: 90);
+        Assert.True(program.WaitFor("scene: 1 Terms"), "The terms scene never showed:\n" + program.Output);
+        Assert.Equal(0, program.Exit());
+
+        var log = File.ReadAllText(Path.Combine(program.DataPath, "engine.log"));
+        Assert.Contains("[Startup] Inventory initialized", log);
+        Assert.Contains("[Startup] Loading scene 1", log);
+        Assert.DoesNotContain("[Exception]", log);
+        Assert.DoesNotContain("[Error]", log);
+    }
+
+    [Fact]
+    public void FocusResizeAndCloseOfTheWindowReachTheBusInOrder()
+    {
+        using var program = new RunningProgram(frames: 100_000);
+        Assert.True(program.WaitFor("scene: 1 Terms"), "The terms scene never showed:\n" + program.Output);
+        Assert.True(X11Window.Focus(program.Display, Title));
+        program.Events.Clear();
+
+        Assert.True(program.WaitFor("event: focus False", () => X11Window.TakeFocusAway(program.Display, Title)), program.Output);
+        Assert.True(program.WaitFor("event: focus True", () => X11Window.Focus(program.Display, Title)), program.Output);
+        Assert.True(program.WaitFor("event: orientation LandscapeLeft", () => X11Window.Resize(program.Display, Title, 900, 400)), program.Output);
+        Assert.True(X11Window.Close(program.Display, Title));
+        Assert.Equal(0, program.Exit());
+
+        Assert.Equal(["focus False", "focus True", "orientation LandscapeLeft", "quit, exit token cancelled False"], program.Events);
+    }
+}
