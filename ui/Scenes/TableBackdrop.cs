@@ -17,8 +17,7 @@ public static class TableBackdrop
         var root = canvas.Transform;
         UiFactory.AddImage(UiFactory.Stretch("Felt", root), UiSprites.Felt, Color.White);
         var glow = UiFactory.Anchored("Glow", root, new Vector2(0.5f, 0.62f), new Vector2(1500, 1500), Vector2.Zero, new Vector2(0.5f));
-        UiFactory.AddImage(glow, SpriteFactory.Circle(256, new Color(0.3f, 0.8f, 0.5f, 0.16f)), Color.White);
-        UiFactory.AddImage(UiFactory.Stretch("Vignette", root, new Vector4(-120, -120, -120, -120)), UiSprites.Vignette, Color.White);
+        UiFactory.AddImage(glow, UiSprites.Glow, Color.White);
         if (withCards)
             AddCardFan(root);
         if (withLogo)
@@ -30,9 +29,9 @@ public static class TableBackdrop
     {
         var logo = UiFactory.Anchored("Logo", root, new Vector2(0.5f, 1), new Vector2(1000, 420), new Vector2(0, -170), new Vector2(0.5f, 1));
         var shadow = UiFactory.Anchored("Shadow", logo, new Vector2(0.5f, 1), new Vector2(1000, 260), new Vector2(6, -8), new Vector2(0.5f, 1));
-        UiFactory.AddText(shadow, "Zenq", 230, new Color(0, 0.12f, 0.06f, 0.55f), TextAlignment.MiddleCenter, FontStyles.Bold);
+        UiFactory.AddText(shadow, "Zenq", 230, new Color(0, 0.12f, 0.06f, 0.55f), TextAlignment.MiddleCenter);
         var title = UiFactory.Anchored("Title", logo, new Vector2(0.5f, 1), new Vector2(1000, 260), Vector2.Zero, new Vector2(0.5f, 1));
-        UiFactory.AddText(title, "Zenq", 230, new Color(1, 0.98f, 0.9f), TextAlignment.MiddleCenter, FontStyles.Bold);
+        UiFactory.AddText(title, "Zenq", 230, new Color(1, 0.98f, 0.9f), TextAlignment.MiddleCenter);
         var sub = UiFactory.Anchored("Subtitle", logo, new Vector2(0.5f, 1), new Vector2(1000, 90), new Vector2(0, -250), new Vector2(0.5f, 1));
         var subText = UiFactory.AddText(sub, "R U M M Y", 62, UiPalette.Gold, TextAlignment.MiddleCenter, FontStyles.Bold);
         subText.CharacterSpacing = 12;

@@ -70,7 +70,7 @@ public static class TermsSceneBuilder
     /// <summary>The first-launch terms card.</summary>
     public static TermsAcceptPanel BuildAcceptCard()
     {
-        var window = UiFactory.CreateWindow<TermsAcceptPanel>("Terms Card", 10, out var contents, shadeAlpha: 0.35f);
+        var window = UiFactory.CreateWindow<TermsAcceptPanel>("Terms Card", 10, out var contents, shadeAlpha: 0.2f);
         window.animator!.SetTransitionAnimations(ModalSystem.Scripts.Showable.TransitionAnimation.SwipeUp, ModalSystem.Scripts.Showable.TransitionAnimation.SwipeDown);
         window.animator.showAnimationDuration = 0.35f;
         window.animator.openEaseType = Engine.Tweening.Ease.OutBack;
@@ -78,7 +78,7 @@ public static class TermsSceneBuilder
         var card = UiFactory.Anchored("Panel", contents, new Vector2(0.5f, 0), new Vector2(960, 820), new Vector2(0, 120), new Vector2(0.5f, 0));
         UiFactory.AddImage(UiFactory.Stretch("Shadow", card, new Vector4(-30, -44, -30, -14)), UiSprites.PanelShadow, Color.White);
         UiFactory.AddImage(UiFactory.Stretch("Face", card), UiSprites.Panel, UiPalette.Ivory, raycastTarget: true);
-        var band = UiFactory.Anchored("Band", card, new Vector2(0.5f, 1), new Vector2(960, 16), new Vector2(0, 0), new Vector2(0.5f, 1));
+        var band = UiFactory.Anchored("Band", card, new Vector2(0.5f, 1), new Vector2(140, 12), new Vector2(0, -22), new Vector2(0.5f, 1));
         UiFactory.AddImage(band, UiSprites.Button, UiPalette.Gold);
 
         var title = UiFactory.Anchored("Title", card, new Vector2(0.5f, 1), new Vector2(860, 110), new Vector2(0, -60), new Vector2(0.5f, 1));

@@ -5,7 +5,7 @@ namespace UI.Style;
 /// <summary>The game's code-drawn UI sprites, made once per run and kept.</summary>
 public static class UiSprites
 {
-    private static Sprite? _panel, _panelShadow, _button, _card, _felt, _vignette;
+    private static Sprite? _panel, _panelShadow, _button, _card, _felt, _glow;
 
     /// <summary>A white rounded panel, tinted by the image colour.</summary>
     public static Sprite Panel => _panel ??= SpriteFactory.RoundedRect(44, Color.White, name: "Panel");
@@ -19,9 +19,9 @@ public static class UiSprites
     /// <summary>A card-shaped rounded rectangle with a thin outline.</summary>
     public static Sprite Card => _card ??= SpriteFactory.RoundedRect(22, Color.White, new Color(0.78f, 0.76f, 0.7f), 3, name: "Card");
 
+    /// <summary>A soft light spot for the middle of the table.</summary>
+    public static Sprite Glow => _glow ??= SpriteFactory.RoundedRect(60, new Color(0.45f, 0.9f, 0.6f, 0.13f), softness: 58, name: "Glow");
+
     /// <summary>The table felt: a vertical gradient of greens.</summary>
     public static Sprite Felt => _felt ??= SpriteFactory.VerticalGradient(256, UiPalette.FeltDark, UiPalette.FeltLight, "Felt");
-
-    /// <summary>A soft dark edge drawn over the felt.</summary>
-    public static Sprite Vignette => _vignette ??= SpriteFactory.RoundedRect(180, new Color(0, 0, 0, 0), new Color(0, 0, 0, 0.35f), 120, 90, "Vignette");
 }
