@@ -9,14 +9,14 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     private static T? _instance;
     private static bool _isApplicationQuitting;
     private static bool _subscribed;
+    private static object? _run;
 
     /// <summary>The one instance, found in the loaded scenes or created; null only while the application quits.</summary>
     public static T? Instance
     {
         get
         {
-            if (_isApplicationQuitting && !Application.IsQuitting)
-                _isApplicationQuitting = false; // a new engine run in the same process
+            SyncRun();
             if ((_instance is not null && !_instance.IsDestroyed) || _isApplicationQuitting)
                 return _instance;
             var found = Engine.Object.FindAnyObjectByType<T>();
@@ -26,6 +26,17 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
             _instance.OnAwake();
             return _instance;
         }
+    }
+
+    // A new engine run in the same process: what the last run held is gone with it.
+    private static void SyncRun()
+    {
+        if (ReferenceEquals(_run, Engine.Hosting.EngineHost.Current))
+            return;
+        _run = Engine.Hosting.EngineHost.Current;
+        _instance = null;
+        _isApplicationQuitting = false;
+        _subscribed = false;
     }
 
     /// <summary>Forces the instance to exist.</summary>
@@ -44,6 +55,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     /// <inheritdoc />
     protected override void OnCreated()
     {
+        SyncRun();
         if (_instance is not null && !_instance.IsDestroyed && !ReferenceEquals(_instance, this))
             Destroy(GameObject);
         // One subscription per type: a destroyed duplicate must not take the instance's quitting guard with it.

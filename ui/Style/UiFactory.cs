@@ -23,6 +23,13 @@ public static class UiFactory
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
         go.AddComponent<GraphicRaycaster>();
+        // Sized now rather than at the next layout pass, so windows set up in their first frame measure the real canvas.
+        var scale = scaler.ComputeScale(Screen.Width, Screen.Height);
+        var rt = canvas.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.SizeDelta = new Vector2(Screen.Width, Screen.Height) / scale;
+        rt.AnchoredPosition = new Vector2(Screen.Width, Screen.Height) / 2;
+        rt.LocalScale = new Vector3(scale, scale, 1);
         return canvas;
     }
 
