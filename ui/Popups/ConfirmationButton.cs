@@ -3,8 +3,11 @@ using Engine.UI;
 namespace ModalSystem.Scripts.Popups;
 
 /// <summary>One answer button of a prompt: its label and the option it stands for.</summary>
-public sealed class ConfirmationButton : ComponentReferenceHolder<Button>
+/// <remarks>Takes the button's clicks itself rather than through the button's listener list: copies of a template share that list.</remarks>
+public sealed class ConfirmationButton : ComponentReferenceHolder<Button>, IPointerClickHandler
 {
+    private Action? _onClick;
+
 #pragma warning disable CA1051 // editor data
     /// <summary>The label.</summary>
     public Text? txt;
@@ -18,11 +21,19 @@ public sealed class ConfirmationButton : ComponentReferenceHolder<Button>
     {
         ID = confOption.ToString();
         GameObject.Name = "btn " + ID;
-        ReferenceComponent?.OnClick.AddListener(_ =>
+        _onClick = () =>
         {
             SoundBridge.PlayButtonSound?.Invoke();
             confirmationCallback?.Invoke(confOption);
-        });
+        };
+    }
+
+    /// <summary>A click on the button while it is interactable.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (ReferenceComponent is { } button && !button.IsInteractable())
+            return;
+        _onClick?.Invoke();
     }
 
     /// <summary>Sets the label.</summary>

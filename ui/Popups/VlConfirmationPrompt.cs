@@ -107,6 +107,22 @@ public class VlConfirmationPrompt : VlModalWindowPopup, IQuestionProvider, IAler
         ConfirmationResultLocal(ConfirmationOption.Cancel);
     }
 
+    /// <inheritdoc />
+    protected override void OnBeforeShow()
+    {
+        if (contentsParentCanvasGroup is not null)
+            contentsParentCanvasGroup.Interactable = true;
+        base.OnBeforeShow();
+    }
+
+    /// <summary>The answer buttons stop reacting as soon as the prompt starts to hide.</summary>
+    protected override void OnBeforeHide()
+    {
+        if (contentsParentCanvasGroup is not null)
+            contentsParentCanvasGroup.Interactable = false;
+        base.OnBeforeHide();
+    }
+
     private bool IsAnswerable => VisibilityState is VisibilityState.Shown or VisibilityState.AnimatingShow;
 
     // The answer button has played its sound already; one answer per prompt.

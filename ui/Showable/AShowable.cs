@@ -142,6 +142,9 @@ public abstract class AShowable : Component, IBackButtonListener
     /// <summary>The back key reached this window: one button sound, then the close step.</summary>
     public virtual void OnBackButtonPressed()
     {
+        // A window already on its way out ignores the press rather than sounding a button that does nothing.
+        if (_visibilityState is VisibilityState.AnimatingHide or VisibilityState.Hidden)
+            return;
         PlayButtonSound();
         _inBackPress = true;
         try
