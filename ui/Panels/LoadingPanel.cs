@@ -19,6 +19,8 @@ public sealed class LoadingPanel : Component
     public Image? blackOverlay;
     /// <summary>The dots label.</summary>
     public Text? dots;
+    /// <summary>Labels on the cover that fade with it, or null.</summary>
+    public CanvasGroup? fadeWithCover;
     /// <summary>The object kept over the next scene while the cover fades (the panel's canvas), or null to end with the scene.</summary>
     public GameObject? keepOverNextScene;
 #pragma warning restore CA1051
@@ -35,7 +37,13 @@ public sealed class LoadingPanel : Component
             var color = overlay.Color;
             // The cover lets taps through while it fades: the screen under it is already live.
             overlay.RaycastTarget = false;
-            Fade = Tween.Value(color.A, 0, FadeDuration, a => overlay.Color = color.WithAlpha(a))
+            var labels = fadeWithCover;
+            Fade = Tween.Value(color.A, 0, FadeDuration, a =>
+                {
+                    overlay.Color = color.WithAlpha(a);
+                    if (labels is not null && !labels.IsDestroyed)
+                        labels.Alpha = color.A > 0 ? a / color.A : 0;
+                })
                 .SetEase(Ease.InOutSine).SetTarget(overlay).SetLink(overlay.GameObject);
             if (keepOverNextScene is { } kept)
             {

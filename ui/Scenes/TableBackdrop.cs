@@ -17,7 +17,10 @@ public static class TableBackdrop
         var root = canvas.Transform;
         UiFactory.AddImage(UiFactory.Stretch("Felt", root), UiSprites.Felt, Color.White);
         var glow = UiFactory.Anchored("Glow", root, new Vector2(0.5f, 0.62f), new Vector2(1500, 1500), Vector2.Zero, new Vector2(0.5f));
-        UiFactory.AddImage(glow, UiSprites.Glow, Color.White);
+        // Stretched as a whole, so the soft edge grows with the spot instead of staying a thin band.
+        UiFactory.AddImage(glow, UiSprites.Glow, Color.White).Type = ImageType.Simple;
+        if (!withLogo)
+            UiFactory.AddImage(UiFactory.Stretch("Rim", root, new Vector4(36, 36, 36, 36)), UiSprites.Rim, Color.White);
         if (withCards)
             AddCardFan(root);
         if (withLogo)

@@ -53,14 +53,16 @@ public static class TermsSceneBuilder
         {
             var canvas = UiFactory.CreateCanvas("Loading Canvas", 1000);
             var overlay = UiFactory.AddImage(UiFactory.Stretch("Black Overlay", canvas.Transform), null, new Color(0.01f, 0.03f, 0.02f), raycastTarget: true);
-            var caption = UiFactory.Anchored("Caption", canvas.Transform, new Vector2(0.5f), new Vector2(900, 100), new Vector2(0, 0), new Vector2(0.5f));
+            var labels = UiFactory.Stretch("Labels", canvas.Transform);
+            var caption = UiFactory.Anchored("Caption", labels, new Vector2(0.5f), new Vector2(900, 100), new Vector2(0, 0), new Vector2(0.5f));
             UiFactory.AddText(caption, LocalizationController.Get("zenquil_terms_loading", "Loading") ?? "Loading", 58,
                 new Color(1, 0.97f, 0.88f), TextAlignment.MiddleCenter, FontStyles.Bold);
-            var dotsRect = UiFactory.Anchored("Dots", canvas.Transform, new Vector2(0.5f), new Vector2(300, 80), new Vector2(0, -80), new Vector2(0.5f));
+            var dotsRect = UiFactory.Anchored("Dots", labels, new Vector2(0.5f), new Vector2(300, 80), new Vector2(0, -80), new Vector2(0.5f));
             var dots = UiFactory.AddText(dotsRect, "", 64, UiPalette.Gold, TextAlignment.MiddleCenter, FontStyles.Bold);
             var panel = canvas.GameObject.AddComponent<LoadingPanel>();
             panel.blackOverlay = overlay;
             panel.dots = dots;
+            panel.fadeWithCover = labels.GameObject.AddComponent<CanvasGroup>();
             panel.keepOverNextScene = canvas.GameObject;
             canvas.GameObject.SetActive(false);
             return panel;

@@ -92,14 +92,7 @@ public sealed class ShowableAnimator : Component
         var interrupted = StartSequence();
         var seq = _animationSequence!;
         var duration = showAnimationDuration;
-        var completed = false;
-        void Complete()
-        {
-            if (completed)
-                return;
-            completed = true;
-            onAnimationComplete?.Invoke();
-        }
+        var complete = Once(onAnimationComplete);
         if (_parentCanvas is { Enabled: false } canvas)
             canvas.Enabled = true;
         _contentsParent!.GameObject.SetActive(true);
@@ -127,7 +120,7 @@ public sealed class ShowableAnimator : Component
         };
         if (main is null)
         {
-            Complete();
+            complete();
         }
         else
         {
@@ -141,7 +134,7 @@ public sealed class ShowableAnimator : Component
         {
             _isAnimating = false;
             _animationSequence = null;
-            Complete();
+            complete();
         });
         Run(seq);
     }
@@ -152,14 +145,7 @@ public sealed class ShowableAnimator : Component
         StartSequence();
         var seq = _animationSequence!;
         var duration = hideAnimationDuration;
-        var completed = false;
-        void Complete()
-        {
-            if (completed)
-                return;
-            completed = true;
-            onAnimationComplete?.Invoke();
-        }
+        var complete = Once(onAnimationComplete);
 
         if (_blocker is not null)
         {
@@ -194,7 +180,7 @@ public sealed class ShowableAnimator : Component
             _ => null,
         };
         if (main is null)
-            Complete();
+            complete();
         else
             seq.Insert(0, main.SetEase(closeEaseType));
 
@@ -207,9 +193,22 @@ public sealed class ShowableAnimator : Component
             if (hide == TransitionAnimation.Fade)
                 _contentsParent!.Alpha = 1;
             TimeScalePause.Release(this);
-            Complete();
+            complete();
         });
         Run(seq);
+    }
+
+    // The completion runs once per transition, whether the transition or the end of its sequence gets there first.
+    private static Action Once(Action? action)
+    {
+        var done = false;
+        return () =>
+        {
+            if (done)
+                return;
+            done = true;
+            action?.Invoke();
+        };
     }
 
     private Tween FadeIn(bool interrupted, float duration)
