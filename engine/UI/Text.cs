@@ -53,9 +53,6 @@ public sealed class Text : Graphic
     /// <summary>The size used in the last layout (differs from <see cref="FontSize"/> when auto-sizing).</summary>
     public float FontSizeUsed { get; private set; }
 
-    /// <summary>A new text component's defaults: raycast target off, like a label.</summary>
-    public Text() => RaycastTarget = false;
-
     /// <summary>The current layout (built when needed).</summary>
     public TextLayout Layout => EnsureLayout(RectTransform.Rect.Size);
 

@@ -26,7 +26,7 @@ public class AssetTests
         var completedOn = -1;
         load.Completed += _ => completedOn = Environment.CurrentManagedThreadId;
         // Join the background part, then the completion runs in a frame's main-thread pump.
-        load.Work.Wait();
+        SpinWait.SpinUntil(() => load.Work.IsCompleted);
         Assert.False(load.IsDone);
         host.Step(2);
         Assert.True(load.IsDone);
@@ -48,7 +48,7 @@ public class AssetTests
         using var host = new HeadlessHost();
         var missing = Assets.LoadSpriteAsync("no/such/sprite");
         var outside = Assets.LoadTextureAsync("../../etc/passwd");
-        Task.WaitAll(missing.Work, outside.Work);
+        SpinWait.SpinUntil(() => missing.Work.IsCompleted && outside.Work.IsCompleted);
         host.Step(2);
         Assert.True(missing.IsDone && outside.IsDone);
         Assert.Equal(AssetStatus.Failed, missing.Status);
