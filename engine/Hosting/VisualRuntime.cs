@@ -59,7 +59,6 @@ internal sealed class VisualRuntime
     public DrawList DrawList { get; } = new();
     public IVisualPlatform? Platform { get; }
     public bool LayoutDirty { get; set; } = true;
-    public List<GuiBehaviour> GuiDrawers { get; } = [];
 
     private readonly List<UiHitEntry> _hits = [];
     private readonly List<(int Layer, int Order, long Stamp, object Item)> _world = [];
@@ -168,33 +167,6 @@ internal sealed class VisualRuntime
             UiWalker.Walk(c, UiWalker.OverlayContext, list, null);
         list.Clip = null;
         list.Mask = null;
-        if (GuiDrawers.Count > 0)
-            RunGui(list);
-    }
-
-    private void RunGui(DrawList list)
-    {
-        Gui.BeginFrame(list);
-        try
-        {
-            foreach (var drawer in GuiDrawers.ToArray())
-            {
-                if (!drawer.IsActiveAndEnabled)
-                    continue;
-                try
-                {
-                    drawer.OnGui();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                }
-            }
-        }
-        finally
-        {
-            Gui.EndFrame();
-        }
     }
 
     private static void DrawSprite(DrawList list, SpriteRenderer sr, Camera camera, List<Rect> masks)
