@@ -31,6 +31,27 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
         }
         """;
 
+    private const string MaskSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D maskTexture;
+        uniform vec4 colDiffuse;
+        uniform vec4 maskRect;
+        uniform vec4 maskUv;
+        uniform float screenHeight;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 screen = vec2(gl_FragCoord.x, screenHeight - gl_FragCoord.y);
+            vec2 local = (screen - maskRect.xy) / maskRect.zw;
+            float inside = step(0.0, local.x) * step(0.0, local.y) * step(local.x, 1.0) * step(local.y, 1.0);
+            float m = texture(maskTexture, maskUv.xy + local * maskUv.zw).a * inside;
+            finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse * vec4(1.0, 1.0, 1.0, m);
+        }
+        """;
+
     private static readonly int[] BaseCodepoints = BuildBase();
     private readonly VisualRuntime _visuals;
     private readonly Dictionary<Texture, (RTexture Gpu, int Version)> _textures = [];
@@ -58,8 +79,15 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
         Rect? clip = null;
         var outside = false;
         Material? material = null;
+        SpriteClip? mask = null;
         foreach (var cmd in list.Commands)
         {
+            if (cmd.Mask != mask)
+            {
+                mask = cmd.Mask;
+                SetMask(mask, material);
+            }
+
             if (cmd.Clip != clip || cmd.ClipOutside != outside)
             {
                 clip = cmd.Clip;
@@ -67,8 +95,9 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
             }
             if (!ReferenceEquals(cmd.Material, material))
             {
-                SetMaterial(cmd.Material);
                 material = cmd.Material;
+                if (mask is null)
+                    SetMaterial(material);
             }
             if (clip is { } c)
             {
@@ -93,8 +122,46 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
             }
             DrawCommandNow(cmd);
         }
-        if (material is not null)
+        if (material is not null || mask is not null)
             SetMaterial(null);
+    }
+
+    private void SetMask(SpriteClip? mask, Material? material)
+    {
+        if (mask is not { } m)
+        {
+            SetMaterial(material);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var shader = MaskShader();
+        if (shader is not { } sh)
+            return;
+        Raylib.BeginShaderMode(sh);
+        Raylib.SetShaderValue(sh, _maskRectLoc, new Vector4(m.ScreenRect.X, m.ScreenRect.Y, m.ScreenRect.Width, m.ScreenRect.Height), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(sh, _maskUvLoc, new Vector4(m.Uv.X, m.Uv.Y, m.Uv.Width, m.Uv.Height), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(sh, _screenHeightLoc, (float)Raylib.GetRenderHeight(), ShaderUniformDataType.Float);
+        Raylib.SetShaderValueTexture(sh, _maskTexLoc, Gpu(m.Texture));
+    }
+
+    private Shader? _maskShader;
+    private bool _maskFailed;
+    private int _maskRectLoc, _maskUvLoc, _screenHeightLoc, _maskTexLoc;
+
+    private Shader? MaskShader()
+    {
+        if (_maskShader is null && !_maskFailed)
+        {
+            _maskShader = LoadShader(MaskSource, "mask", out _maskFailed);
+            if (_maskShader is { } s)
+            {
+                _maskRectLoc = Raylib.GetShaderLocation(s, "maskRect");
+                _maskUvLoc = Raylib.GetShaderLocation(s, "maskUv");
+                _screenHeightLoc = Raylib.GetShaderLocation(s, "screenHeight");
+                _maskTexLoc = Raylib.GetShaderLocation(s, "maskTexture");
+            }
+        }
+        return _maskShader;
     }
 
     private static void Scissor(Rect r) =>
@@ -105,8 +172,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
         Rlgl.DrawRenderBatchActive();
         if (m is null || m.Kind == MaterialKind.Default)
         {
-            if (_shader is { } s0 && !_shaderFailed)
-                Raylib.EndShaderMode();
+            Raylib.EndShaderMode();
             Raylib.EndBlendMode();
             return;
         }
@@ -117,7 +183,10 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
         }
         var shader = Shade();
         if (shader is not { } s)
+        {
+            Raylib.EndShaderMode();
             return;
+        }
         Raylib.BeginShaderMode(s);
         var grey = m.Kind == MaterialKind.Grayscale ? m.Amount : 0f;
         var add = m.Kind == MaterialKind.Highlight ? new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Amount) : Vector4.Zero;
@@ -127,26 +196,33 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
 
     private Shader? Shade()
     {
-        if (_shaderFailed)
-            return null;
-        if (_shader is null)
+        if (_shader is null && !_shaderFailed)
         {
-            var s = Raylib.LoadShaderFromMemory(null, ShadeSource);
-            if (s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault())
+            _shader = LoadShader(ShadeSource, "material", out _shaderFailed);
+            if (_shader is { } s)
             {
-                _shaderFailed = true;
-                Log.Warning("The material shader could not be compiled; grey and highlight materials draw plainly.");
-                return null;
+                _greyLoc = Raylib.GetShaderLocation(s, "grey");
+                _addLoc = Raylib.GetShaderLocation(s, "addColor");
             }
-            _greyLoc = Raylib.GetShaderLocation(s, "grey");
-            _addLoc = Raylib.GetShaderLocation(s, "addColor");
-            _shader = s;
         }
         return _shader;
     }
 
+    private static Shader? LoadShader(string fragment, string what, out bool failed)
+    {
+        var s = Raylib.LoadShaderFromMemory(null, fragment);
+        failed = s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault();
+        if (!failed)
+            return s;
+        Log.Warning($"The {what} shader could not be compiled; it draws plainly.");
+        return null;
+    }
+
     private void DrawCommandNow(in DrawCommand cmd)
     {
+        // Every batch flush (scissor changes flush) unbinds extra textures, so the mask texture is bound again per command.
+        if (cmd.Mask is { } m && _maskShader is { } ms && !_maskFailed)
+            Raylib.SetShaderValueTexture(ms, _maskTexLoc, Gpu(m.Texture));
         if (cmd.Kind == DrawKind.Quad)
         {
             var tex = Gpu(cmd.Texture!);
@@ -174,7 +250,13 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
         Rlgl.SetTexture(0);
     }
 
-    private static int RasterSize(in DrawCommand cmd) => Math.Clamp((int)MathF.Round(cmd.GlyphSize * cmd.P1.Length()), 4, 256);
+    // Raylib sizes fonts by ascent plus descent, our layout by the em: ask for the size whose em matches the pixels drawn.
+    private static int RasterSize(in DrawCommand cmd)
+    {
+        var face = cmd.Face!;
+        var em = cmd.GlyphSize * cmd.P1.Length();
+        return Math.Clamp((int)MathF.Round(em * (face.Ascender - face.Descender) / face.UnitsPerEm), 4, 300);
+    }
 
     private void PrepareFonts(DrawList list)
     {
@@ -218,15 +300,16 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
         if (rec.Width <= 0 || rec.Height <= 0)
             return;
         var pad = font.GlyphPadding;
-        var toLayout = cmd.GlyphSize / raster;
-        var ascent = cmd.Face.AscentAt(raster);
+        var face = cmd.Face;
+        var toLayout = cmd.GlyphSize * (face.Ascender - face.Descender) / ((float)face.UnitsPerEm * raster);
+        var ascent = (int)((float)face.Ascender * raster / (face.Ascender - face.Descender));
         var pen = cmd.P0;
         var axisX = cmd.P1;
         var axisDown = cmd.P2;
         if (MathF.Abs(axisX.Y) < 1e-4f && MathF.Abs(axisDown.X) < 1e-4f)
             pen = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y));
         float x0 = (info.OffsetX - pad) * toLayout, x1 = (info.OffsetX + rec.Width + pad) * toLayout;
-        float y0 = (info.OffsetY - pad - MathF.Round(ascent)) * toLayout, y1 = (info.OffsetY + rec.Height + pad - MathF.Round(ascent)) * toLayout;
+        float y0 = (info.OffsetY - pad - ascent) * toLayout, y1 = (info.OffsetY + rec.Height + pad - ascent) * toLayout;
         var slant = cmd.P3.X;
         Vector2 P(float x, float y) => pen + axisX * (x - slant * y) + axisDown * y;
         var tw = (float)font.Texture.Width;

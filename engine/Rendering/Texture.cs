@@ -176,6 +176,23 @@ public sealed class Texture
         }
     }
 
+    /// <summary>Copies another texture's pixels into this one with its bottom-left corner at (x, y); parts outside are cut.</summary>
+    public void Blit(Texture source, int x, int y)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        for (var row = 0; row < source.Height; row++)
+        {
+            var ty = y + row;
+            if (ty < 0 || ty >= Height)
+                continue;
+            var x0 = Math.Max(0, x);
+            var x1 = Math.Min(Width, x + source.Width);
+            if (x1 <= x0)
+                continue;
+            source._pixels.AsSpan((row * source.Width + (x0 - x)) * 4, (x1 - x0) * 4).CopyTo(_pixels.AsSpan((ty * Width + x0) * 4));
+        }
+    }
+
     /// <summary>Marks the pixel changes as done, so the next draw uses them.</summary>
     public void Apply() => Version++;
 

@@ -162,9 +162,9 @@ public sealed class EventSystem
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.GetComponents<Component>())
+            foreach (var c in t.GameObject.ComponentList)
             {
-                if (c is T && c.IsActiveAndEnabled)
+                if (c is T && !c.IsDestroyed && c.IsActiveAndEnabled)
                     return t.GameObject;
             }
         }

@@ -19,9 +19,9 @@ public static class LayoutUtility
     {
         var best = kind == 2 ? 0f : 0f;
         var bestPriority = int.MinValue;
-        foreach (var c in rt.GameObject.GetComponents<Component>())
+        foreach (var c in rt.GameObject.ComponentList)
         {
-            if (!c.IsActiveAndEnabled)
+            if (c.IsDestroyed || !c.IsActiveAndEnabled)
                 continue;
             float v;
             int priority;

@@ -53,9 +53,6 @@ public sealed class Text : Graphic
     /// <summary>The size used in the last layout (differs from <see cref="FontSize"/> when auto-sizing).</summary>
     public float FontSizeUsed { get; private set; }
 
-    /// <summary>A new text component's defaults: raycast target off, like a label.</summary>
-    public Text() => RaycastTarget = false;
-
     /// <summary>The current layout (built when needed).</summary>
     public TextLayout Layout => EnsureLayout(RectTransform.Rect.Size);
 
@@ -66,10 +63,39 @@ public sealed class Text : Graphic
     public string VisibleText => Layout.VisibleText;
 
     /// <summary>Width the text needs on one line per paragraph.</summary>
-    public override float PreferredWidth => Build(new Vector2(float.PositiveInfinity, float.PositiveInfinity), FontSize, false).Width;
+    public override float PreferredWidth
+    {
+        get
+        {
+            var key = (Content, FontSize, FontStyle, LineSpacing, CharacterSpacing, RichText, Font);
+            if (_widthKey != key)
+            {
+                _widthKey = key;
+                _preferredWidth = Build(new Vector2(float.PositiveInfinity, float.PositiveInfinity), FontSize, false).Width;
+            }
+            return _preferredWidth;
+        }
+    }
 
     /// <summary>Height the text needs at the current width.</summary>
-    public override float PreferredHeight => Build(new Vector2(RectTransform.Rect.Width, float.PositiveInfinity), FontSize, WordWrap).Height;
+    public override float PreferredHeight
+    {
+        get
+        {
+            var key = (Content, FontSize, FontStyle, WordWrap, LineSpacing, CharacterSpacing, RichText, Font, RectTransform.Rect.Width);
+            if (_preferredKey != key)
+            {
+                _preferredKey = key;
+                _preferredHeight = Build(new Vector2(key.Width, float.PositiveInfinity), FontSize, WordWrap).Height;
+            }
+            return _preferredHeight;
+        }
+    }
+
+    private (string, float, FontStyles, bool, float, float, bool, Font, float Width)? _preferredKey;
+    private float _preferredHeight;
+    private (string, float, FontStyles, float, float, bool, Font)? _widthKey;
+    private float _preferredWidth;
 
     /// <summary>Index of the link under a screen point (pixels, y up), or -1.</summary>
     public int FindLinkAt(Vector2 screenPoint)
@@ -138,20 +164,6 @@ public sealed class Text : Graphic
         var origin = context.ToScreen(m, r.XMin, r.YMax);
         var axisX = context.ToScreen(m, r.XMin + 1, r.YMax) - origin;
         var axisDown = context.ToScreen(m, r.XMin, r.YMax - 1) - origin;
-        foreach (var g in layout.Glyphs)
-        {
-            var pen = origin + axisX * g.X + axisDown * g.Baseline;
-            var color = g.Color.WithAlpha(g.Color.A * groupAlpha);
-            context.List.Glyph(g.Face, g.Codepoint, g.Size, pen, axisX, axisDown, g.FakeItalic ? 0.2f : 0f, g.FakeBold, color, this);
-        }
-        foreach (var rule in layout.Rules)
-        {
-            var y0 = rule.Y - rule.Thickness / 2;
-            var tl = origin + axisX * rule.X0 + axisDown * y0;
-            var tr = origin + axisX * rule.X1 + axisDown * y0;
-            var br = tr + axisDown * rule.Thickness;
-            var bl = tl + axisDown * rule.Thickness;
-            context.List.Quad(Texture.White, tl, tr, br, bl, Vector2.Zero, Vector2.One, rule.Color.WithAlpha(rule.Color.A * groupAlpha), null, this);
-        }
+        TextEmitter.Emit(context.List, layout, origin, axisX, axisDown, groupAlpha, this);
     }
 }

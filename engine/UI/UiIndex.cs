@@ -9,6 +9,7 @@ internal sealed class UiNode
     public Graphic? Graphic;
     public Mask? Mask;
     public RectMask? RectMask;
+    public GraphicRaycaster? Raycaster;
     public List<UIBehaviour> All { get; } = [];
 }
 
@@ -31,6 +32,7 @@ internal static class UiIndex
             case Graphic g: node.Graphic ??= g; break;
             case Mask m: node.Mask ??= m; break;
             case RectMask m: node.RectMask ??= m; break;
+            case GraphicRaycaster r: node.Raycaster ??= r; break;
         }
         VisualRuntime.Current.LayoutDirty = true;
     }
@@ -46,6 +48,7 @@ internal static class UiIndex
         if (ReferenceEquals(node.Graphic, c)) node.Graphic = null;
         if (ReferenceEquals(node.Mask, c)) node.Mask = null;
         if (ReferenceEquals(node.RectMask, c)) node.RectMask = null;
+        if (ReferenceEquals(node.Raycaster, c)) node.Raycaster = null;
         if (node.All.Count == 0)
             vr.Nodes.Remove(c.GameObject);
         vr.LayoutDirty = true;

@@ -29,14 +29,19 @@ internal static class UiWalker
     }
 
     /// <summary>True when the canvas groups above let widgets of the object react.</summary>
-    public static bool GroupsAllowInteraction(GameObject go)
+    public static bool GroupsAllowInteraction(GameObject go) => GroupsAllow(go, static g => g.Interactable);
+
+    private static bool GroupsBlock(GameObject go) => GroupsAllow(go, static g => g.BlocksRaycasts);
+
+    /// <summary>True unless an enabled canvas group above (up to one that ignores its parents) says no.</summary>
+    private static bool GroupsAllow(GameObject go, Func<CanvasGroup, bool> allows)
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
             var node = UiIndex.Get(t.GameObject);
             if (node?.Group is { } g && g.Enabled)
             {
-                if (!g.Interactable)
+                if (!allows(g))
                     return false;
                 if (g.IgnoreParentGroups)
                     break;
@@ -82,28 +87,11 @@ internal static class UiWalker
         Visit(go.Transform, canvas, ctx, list, hits, alpha, interactable, blocks, raycaster, null, null, true);
     }
 
-    private static bool GroupsBlock(GameObject go)
-    {
-        for (var t = go.Transform; t is not null; t = t.Parent)
-        {
-            var node = UiIndex.Get(t.GameObject);
-            if (node?.Group is { } g && g.Enabled)
-            {
-                if (!g.BlocksRaycasts)
-                    return false;
-                if (g.IgnoreParentGroups)
-                    break;
-            }
-        }
-        return true;
-    }
-
     private static bool NearestRaycaster(GameObject go)
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            var r = t.GameObject.GetComponent<GraphicRaycaster>();
-            if (r is not null)
+            if (UiIndex.Get(t.GameObject)?.Raycaster is { } r)
                 return r.IsActiveAndEnabled;
         }
         return false;
@@ -129,7 +117,7 @@ internal static class UiWalker
                 interactable = g.IgnoreParentGroups ? g.Interactable : interactable && g.Interactable;
                 blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
             }
-            if (!isRoot && go.GetComponent<GraphicRaycaster>() is { } ray)
+            if (!isRoot && node.Raycaster is { } ray)
                 raycaster = ray.IsActiveAndEnabled;
             var graphic = node.Graphic;
             var maskHere = node.Mask is { } m && m.Enabled ? m : null;

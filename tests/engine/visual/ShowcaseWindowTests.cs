@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+using Engine;
+using Engine.Hosting;
+using Tests.EngineTests;
+
+namespace Tests.engine.visual;
+
+public sealed class ShowcaseWindowTests
+{
+    // The window library reads DISPLAY from the native environment, which Environment.SetEnvironmentVariable does not change.
+#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
+    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
+    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv", CharSet = CharSet.Ansi)]
+    private static extern int UnsetNativeEnvironment(string name);
+#pragma warning restore SYSLIB1054
+
+    /// <summary>Where the screenshot is kept for people to look at.</summary>
+    public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-visual-check.png");
+
+    [Fact]
+    public void ShowcaseDrawsInTheWindowAndSavesAScreenshot()
+    {
+        using var display = XvfbDisplay.Open();
+        var previous = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
+        SetNativeEnvironment("DISPLAY", display.Name, 1);
+        var data = Path.Combine(Path.GetTempPath(), "zenq-showcase", Guid.NewGuid().ToString("N"));
+        try
+        {
+            File.Delete(ScreenshotPath);
+            var options = new HostOptions { PersistentDataPath = data, WriteLogFile = false, Screen = new ScreenProfile(1080, 1920, 420, null, null) };
+            using (var host = new WindowHost(options, new WindowOptions { Title = "Visual check", Scale = 0.5f, MaxFrames = 30, ScreenshotPath = ScreenshotPath }))
+            {
+                Scenes.Register(0, "Showcase", _ => Showcase.Build());
+                host.Run();
+            }
+            Assert.True(File.Exists(ScreenshotPath), "no screenshot was written");
+            var shot = Engine.Rendering.Texture.Load(ScreenshotPath);
+            Assert.True(shot.Width > 100 && shot.Height > 100);
+            var distinct = shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count();
+            Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} colours)");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", previous);
+            if (previous is not null)
+                SetNativeEnvironment("DISPLAY", previous, 1);
+            else
+                UnsetNativeEnvironment("DISPLAY");
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+}
