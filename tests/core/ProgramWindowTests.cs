@@ -1,5 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using CorvaneCore.InventorySystem;
+using CorvaneCore.Storage.DataCache.Scripts;
+using Engine.Hosting;
+using Newtonsoft.Json.Linq;
 using Tests.EngineTests;
 
 namespace Tests.Core;
@@ -16,10 +20,11 @@ public sealed class ProgramWindowTests
         private readonly BlockingCollection<string> _lines = new();
         private readonly ConcurrentQueue<string> _output = new();
 
-        public RunningProgram(int frames)
+        public RunningProgram(int frames, Action<string>? prepareData = null)
         {
             Work = Path.Combine(Path.GetTempPath(), "zenq-startup-window", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(Work);
+            prepareData?.Invoke(DataPath);
             var start = new ProcessStartInfo("dotnet")
             {
                 RedirectStandardOutput = true,
@@ -130,4 +135,44 @@ public sealed class ProgramWindowTests
 
         Assert.Equal(["focus False", "focus True", "orientation LandscapeLeft", "quit, exit token cancelled False"], program.Events);
     }
+
+    [Fact]
+    public void StoredValuesSurviveARunOfTheProgramInAnotherProcessThatReadsTheInventory()
+    {
+        string? written = null;
+        using var program = new RunningProgram(frames: 60, data =>
+        {
+            using var host = new HeadlessHost(new HostOptions { PersistentDataPath = data, WriteLogFile = false });
+            host.Step();
+            new Inventory(new FakeRemoteConfig()).AddItem("item_ünï_✓", 2);
+            DataCache.SaveData("record", new DataCacheSample());
+            DataCache.SaveString("text", "héllo ✓ 日本");
+            DataCache.SaveInt("int", 42);
+            DataCache.SaveLong("long", -5);
+            host.Quit();
+            written = Entries(data);
+        });
+        Assert.True(program.WaitFor("scene: 1 Terms"), "The terms scene never showed:\n" + program.Output);
+        Assert.Equal(0, program.Exit());
+
+        var log = File.ReadAllText(Path.Combine(program.DataPath, "engine.log"));
+        Assert.DoesNotContain("unreadable", log);
+        Assert.DoesNotContain("[Error]", log);
+        // The other process read the file and wrote it back with every value in its stored form.
+        var after = JObject.Parse(File.ReadAllText(Path.Combine(program.DataPath, "prefs.json")))["entries"]!;
+        foreach (var key in new[] { "corvane-inventory-data", "record", "text", "int", "long", "data_cache_keylist" })
+            Assert.Equal(JObject.Parse(written!)[key]!.ToString(), after[key]!.ToString());
+        Assert.Equal(1, (int)after["DataCacheIntLongMigration"]!["value"]!);
+
+        using var reader = new HeadlessHost(new HostOptions { PersistentDataPath = program.DataPath, WriteLogFile = false });
+        reader.Step();
+        Assert.Equal(2, new Inventory(new FakeRemoteConfig()).GetItemsCount("item_ünï_✓"));
+        Assert.Equal(DataCacheSample.Json, DataCache.Serialize(DataCache.LoadData<DataCacheSample>("record")));
+        Assert.Equal("héllo ✓ 日本", DataCache.LoadString("text"));
+        Assert.Equal(42, DataCache.GetInt("int"));
+        Assert.Equal(-5, DataCache.GetLong("long"));
+    }
+
+    private static string Entries(string data) =>
+        JObject.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))["entries"]!.ToString();
 }
