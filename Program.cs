@@ -6,6 +6,8 @@ using CorvaneCore.Startup;
 using Engine;
 using Engine.Hosting;
 using UI.SceneBuilders;
+using Vendor.Android;
+using Vendor.Device;
 
 namespace Zenq;
 
@@ -25,7 +27,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME");
             return 2;
         }
         var hostOptions = new HostOptions
@@ -34,6 +36,9 @@ public static class Program
             Version = VersionText(),
             PersistentDataPath = options.DataDir,
         };
+        // The simulated phone: from "--device" or ZENQ_DEVICE, else the built-in phone.
+        var device = DeviceProfiles.FromStartup(args, warning => Console.Error.WriteLine(warning));
+        DeviceHosting.ApplyTo(hostOptions, device);
         var window = new WindowOptions
         {
             Title = "Zenq",
@@ -41,6 +46,13 @@ public static class Program
             ScreenshotPath = options.Screenshot,
         };
         using var host = new WindowHost(hostOptions, window);
+        DeviceHosting.ApplyAfterStart(host, device);
+        using var phone = AndroidRuntime.Install(new AndroidRuntime(device, Application.PersistentDataPath));
+        phone.Urls.OpensOnDesktop = true;
+        phone.Urls.Problem += message => Log.Warning(message);
+        phone.Logcat.Sink = line => Console.WriteLine(line);
+        phone.ClipboardSink = text => Engine.Input.Clipboard.Text = text;
+        NativeDialogPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
         RegisterScenes(report: options.Frames is not null);
@@ -96,6 +108,12 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                     break;
                 case "--data-dir":
                     dataDir = Value();
+                    break;
+                case DeviceProfiles.Option:
+                    // Read by DeviceProfiles.FromStartup.
+                    Value();
+                    break;
+                case var option when option.StartsWith(DeviceProfiles.Option + "=", StringComparison.Ordinal):
                     break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");

@@ -162,4 +162,43 @@ public sealed class AnrSignalHookTests
             AnrSignalHook.Process = previous;
         }
     }
+
+    [Fact]
+    public void OnLinuxTheSearchFindsAThreadNamedSignalCatcherInThisProcess()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var phone = new TestPhone();
+        using var release = new ManualResetEventSlim();
+        using var started = new ManualResetEventSlim();
+        var catcher = new Thread(() =>
+        {
+            started.Set();
+            release.Wait();
+        }) { Name = "Signal Catcher", IsBackground = true };
+        catcher.Start();
+        started.Wait();
+        var fake = new FakeHookPlatform();
+        var hook = new AnrSignalHook(new AnrHookPlatform
+        {
+            ProcessId = Environment.ProcessId,
+            Files = new LinuxProcFiles(),
+            QuitSignal = fake,
+            ThreadSignals = fake,
+            Exit = fake,
+        });
+        try
+        {
+            hook.InstallQuitHook(phone.Runtime.Epsnp.AttachedEnvironment().Handle, 0);
+
+            var (pid, tid) = hook.SignalCatcher;
+            Assert.Equal(Environment.ProcessId, pid);
+            Assert.Equal("Signal Catcher", File.ReadAllText($"/proc/{tid}/comm").TrimEnd('\n'));
+        }
+        finally
+        {
+            hook.Stop();
+            release.Set();
+        }
+    }
 }

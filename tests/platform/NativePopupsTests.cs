@@ -115,6 +115,19 @@ public sealed class NativePopupsTests
     }
 
     [Fact]
+    public void TheAndroidShortNoticeIsTitledWithTheProductNameAndALocalisedOkButton()
+    {
+        using var host = new AndroidHost();
+
+        new CorvaneCore.Popups.Android.NativePopups().Notify("Saved.", null);
+
+        var call = Assert.Single(host.Calls(Utils.NativeAlertClassName, "showAlert"));
+        Assert.Equal(Application.ProductName, call.Args[2]);
+        Assert.Equal("Saved.", call.Args[3]);
+        Assert.Equal(Velmora.Localization.Core.LocalizationController.Get("ok") ?? "ok", call.Args[4]);
+    }
+
+    [Fact]
     public void AFailureOfTheAndroidCallReachesTheCaller()
     {
         using var host = new AndroidHost();

@@ -87,6 +87,19 @@ public sealed class NativeTests
     }
 
     [Fact]
+    public void OnTheDesktopTheMailLinkGoesToTheEnginesLinkOpener()
+    {
+        using var host = new AndroidHost();
+        host.Runtime.Urls.OpensOnDesktop = true;
+        Engine.Hosting.ExternalLinks.Opened.Clear();
+
+        Assert.True(Native.OpenNativeEmailComposer("help@example.com", "two words", "1+1"));
+        Native.OpenUrl("https://example.com/terms", "Terms");
+
+        Assert.Equal(["mailto:help@example.com?subject=two%20words&body=1%2B1", "https://example.com/terms"], Engine.Hosting.ExternalLinks.Opened);
+    }
+
+    [Fact]
     public void TheMailComposerReportsFailureWhenNoAppTookTheLink()
     {
         using var host = new AndroidHost();

@@ -133,4 +133,20 @@ public sealed class StatusBarTests
 
         Assert.Equal(4100, StatusBarAndroid.LastSetUiVisibilityValue);
     }
+
+    [Fact]
+    public void TheApiLevelIsReadAnewOnEveryRequest()
+    {
+        using var host = new AndroidHost(change: p => TopNotch(p, 29));
+        _ = new StatusBar(Configured(true));
+        host.Runtime.WaitIdle();
+        host.Runtime.Profile.ApiLevel = 33;
+        host.Runtime.Calls.Clear();
+
+        new StatusBarAndroid.Applier().SetStatusBarVisibility(false).Apply();
+        host.Runtime.WaitIdle();
+
+        Assert.Contains("android.view.WindowInsetsController.hide(1)", WindowCalls(host));
+        Assert.Single(host.Runtime.Calls.Of("android.os.Build$VERSION", "SDK_INT"));
+    }
 }

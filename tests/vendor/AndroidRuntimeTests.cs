@@ -113,6 +113,9 @@ public sealed class AndroidRuntimeTests
         Assert.Equal("java.lang.SecurityException", failure.JavaClass);
         Assert.NotNull(phone.Runtime.Calls.Of("com.corvane.NativeUtility", "GetDeviceOsVersion").Single().Error);
 
+        phone.Runtime.Rules.When("android.os.Build$VERSION", "SDK_INT").Returns(30);
+        Assert.Equal(30, new JavaClass("android.os.Build$VERSION").GetStatic<int>("SDK_INT"));
+
         var listener = new AlertListener();
         phone.Runtime.Rules.When(listener.JavaInterface, "onPositiveResponse").Delays(TimeSpan.FromSeconds(2));
         phone.Runtime.Callback(listener, "onPositiveResponse");

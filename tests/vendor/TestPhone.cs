@@ -26,6 +26,8 @@ public sealed class TestPhone : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        // The library keeps Android handles for the life of the process; a test's phone is gone after the test.
+        CorvaneCore.Utilities.AndroidBridges.ResetForTests();
         try
         {
             Directory.Delete(DataFolder, true);

@@ -223,9 +223,13 @@ public sealed class AndroidRuntime : IDisposable
         while (!UiThread.IsIdle || !CallbackThread.IsIdle);
     }
 
+    /// <summary>Whether the phone was shut down; its handles can no longer be called.</summary>
+    public bool IsDisposed { get; private set; }
+
     /// <summary>Shuts the threads down and closes the record file.</summary>
     public void Dispose()
     {
+        IsDisposed = true;
         UiThread.Dispose();
         CallbackThread.Dispose();
         Calls.Dispose();
@@ -254,6 +258,7 @@ public sealed class AndroidRuntime : IDisposable
 
     internal object? Invoke(CallKind kind, string className, JavaObject? self, string method, object?[] args, Type? resultType)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         args ??= [null];
         var definition = FindClass(className);
         var found = kind == CallKind.Static
@@ -283,9 +288,17 @@ public sealed class AndroidRuntime : IDisposable
         var record = Calls.Begin(CallKind.Field, className, field, "", [], Time.GetUtcNow());
         try
         {
-            var value = NewReference(read());
+            var rule = Rules.Match(className, field);
+            if (rule?.ThrowClass is { } javaException)
+                throw new JavaException(javaException, rule.ThrowMessage);
+            var value = NewReference(rule is { HasAnswer: true, Answer: { } answer } ? answer([]) : read());
             record.Result = value;
             return value is T typed ? typed : throw new JavaException("java.lang.NoSuchFieldError", $"field {field} of {className} is not of type {typeof(T).Name}");
+        }
+        catch (JavaException e)
+        {
+            record.Error = e.Message;
+            throw;
         }
         finally
         {

@@ -1,6 +1,6 @@
 namespace Vendor.Android;
 
-/// <summary>A test's instruction for matching calls: fail them, delay them, or answer them otherwise.</summary>
+/// <summary>A test's instruction for matching calls (methods, constructors as "&lt;init&gt;", static fields, callbacks): fail them, delay them, or answer them otherwise.</summary>
 public sealed class CallRule
 {
     internal CallRule(string className, string method)

@@ -1,11 +1,10 @@
-using System.ComponentModel;
-using System.Diagnostics;
+using Engine.Hosting;
 
 namespace Vendor.Android;
 
 /// <summary>
 /// The phone's handler of URLs (browser, mail app, store). Only absolute http, https and mailto URLs are opened; anything else is refused.
-/// When allowed to, it hands the URL to the desktop's opener as a single argument, never through a shell.
+/// When allowed to, it hands the URL to the engine's link opener, which never goes through a shell.
 /// </summary>
 public sealed class UrlHandler
 {
@@ -22,7 +21,7 @@ public sealed class UrlHandler
 
     internal UrlHandler(CallRules rules) => _rules = rules;
 
-    /// <summary>Whether accepted URLs are also opened on the desktop (off by default; the program turns it on).</summary>
+    /// <summary>Whether accepted URLs are also handed to the engine's link opener (off by default; the program turns it on).</summary>
     public bool OpensOnDesktop { get; set; }
 
     /// <summary>Raised with a message when a URL is refused or the desktop could not open it.</summary>
@@ -80,20 +79,16 @@ public sealed class UrlHandler
         return scheme == "mailto" || Uri.TryCreate(url, UriKind.Absolute, out var uri) && !string.IsNullOrEmpty(uri.Host);
     }
 
-    private bool OpenOnDesktop(string url)
+    // The desktop opens it through the engine's link opener. Its URI parser does not take a mail address
+    // with an escaped "@", so that one character is unescaped in the address part (nothing else is).
+    private static bool OpenOnDesktop(string url)
     {
-        try
+        if (url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase))
         {
-            var start = OperatingSystem.IsWindows()
-                ? new ProcessStartInfo(url) { UseShellExecute = true }
-                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { url } };
-            using var process = Process.Start(start);
-            return process is not null || OperatingSystem.IsWindows();
+            var query = url.IndexOf('?', StringComparison.Ordinal);
+            var address = query < 0 ? url : url[..query];
+            url = address.Replace("%40", "@", StringComparison.OrdinalIgnoreCase) + (query < 0 ? "" : url[query..]);
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Problem?.Invoke($"Could not open \"{url}\": {e.Message}");
-            return false;
-        }
+        return ExternalLinks.Open(url);
     }
 }

@@ -1,6 +1,8 @@
 using CorvaneCore.Popups.Android.Bridge;
 using CorvaneCore.Popups.Common;
 using CorvaneCore.Utilities;
+using Engine;
+using Velmora.Localization.Core;
 
 namespace CorvaneCore.Popups.Android;
 
@@ -40,6 +42,10 @@ public sealed class NativePopups : INativePopups
             .SetPositiveText(positiveButtonText).SetNegativeText(negativeButtonText)
             .ShowInput(listener);
     }
+
+    /// <summary>Shows a notice titled with the product name and a localised "ok" button.</summary>
+    public void Notify(string message, Action? onButtonClicked) =>
+        Notify(Application.ProductName, message, LocalizationController.Get("ok") ?? "ok", onButtonClicked);
 
     // Made once per dialog and reused for each press.
     private static Action MainThreadAction(Action? callback) => () => callback?.Invoke();
