@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Rendering;
 
 namespace CorvaneCore.Utilities;
 
@@ -61,10 +62,9 @@ public static class ColorUtilities
     public static int ColorToInt(Color c) =>
         (ToByte(c.R) << 24) | (ToByte(c.G) << 16) | (ToByte(c.B) << 8) | ToByte(c.A);
 
-    /// <summary>The colour packed as AARRGGBB, each channel truncated to a byte.</summary>
+    /// <summary>The colour packed as AARRGGBB, each channel truncated to a byte and clamped.</summary>
     public static uint ToUint(Color color) =>
-        ((uint)(int)(color.A * 255f) << 24) | ((uint)(int)(color.R * 255f) << 16) |
-        ((uint)(int)(color.G * 255f) << 8) | (uint)(int)(color.B * 255f);
+        (TruncatedByte(color.A) << 24) | (TruncatedByte(color.R) << 16) | (TruncatedByte(color.G) << 8) | TruncatedByte(color.B);
 
     /// <summary>A colour from a packed RRGGBBAA value.</summary>
     public static Color IntToColor(int val) => IntToColor(unchecked((uint)val));
@@ -112,6 +112,8 @@ public static class ColorUtilities
 
     /// <summary>The colour with its alpha replaced (clamped to 0 to 1).</summary>
     public static Color SetAlpha(Color color, float a) => color with { A = Math.Clamp(a, 0f, 1f) };
+
+    private static uint TruncatedByte(float channel) => (uint)Math.Clamp((int)(channel * 255f), 0, 255);
 
     private static int ToByte(float channel) => Math.Clamp((int)MathF.Round(channel * 255f, MidpointRounding.ToEven), 0, 255);
 

@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using System.Numerics;
 using CorvaneCore.Utilities.Extensions;
+using Engine;
+using Engine.UI;
+using Engine.Rendering;
 
 namespace CorvaneCore.Utilities;
 
@@ -171,6 +175,83 @@ public static class UiUtilities
         for (var i = 0; i < count; i++)
             ids.Add(i);
         return ids;
+    }
+
+    /// <summary>Whether parent is a strict ancestor of child.</summary>
+    public static bool IsChild(GameObject? parent, GameObject? child)
+    {
+        if (parent == null || child == null)
+            return false;
+        for (var t = child.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject == parent)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether parent is child itself or one of its ancestors.</summary>
+    public static bool IsParent(GameObject? child, GameObject? parent) =>
+        child != null && parent != null && (child == parent || IsChild(parent, child));
+
+    /// <summary>Makes the object the current UI selection.</summary>
+    public static void Focus(GameObject? g) => EventSystem.Current.SetSelectedGameObject(g);
+
+    /// <summary>Whether the object is the current selection or one of the selection's ancestors.</summary>
+    public static bool IsFocused(GameObject? g)
+    {
+        var selected = EventSystem.Current.CurrentSelectedGameObject;
+        if (selected == null || g == null)
+            return false;
+        return g == selected || IsChild(g, selected) || IsParent(selected, g);
+    }
+
+    /// <summary>Whether the control's object is the current selection.</summary>
+    public static bool IsSelected(Selectable s) => EventSystem.Current.CurrentSelectedGameObject == s.GameObject;
+
+    /// <summary>Clears the selection when the control holds it.</summary>
+    public static void Unselect(Selectable s)
+    {
+        if (IsSelected(s))
+            EventSystem.Current.SetSelectedGameObject(null);
+    }
+
+    /// <summary>Clears the selection, then selects the control.</summary>
+    public static void ForceSelect(Selectable s)
+    {
+        EventSystem.Current.SetSelectedGameObject(null);
+        EventSystem.Current.SetSelectedGameObject(s.GameObject);
+    }
+
+    /// <summary>Selects the control, or unselects it.</summary>
+    public static void SetSelection(Selectable s, bool select)
+    {
+        if (select)
+            EventSystem.Current.SetSelectedGameObject(s.GameObject);
+        else
+            Unselect(s);
+    }
+
+    /// <summary>The behaviour's transform as a UI rectangle, null when it is not one.</summary>
+    public static RectTransform? RectTransform(Component mb) => mb.Transform as RectTransform;
+
+    /// <summary>Gives the image a new sprite at its native size; nothing when it already shows that sprite.</summary>
+    public static void SetAndResize(Image image, Sprite? sprite)
+    {
+        if (image.Sprite == sprite)
+            return;
+        image.Sprite = sprite;
+        image.SetNativeSize();
+    }
+
+    /// <summary>Pushes a rectangle (position = its top-left corner from the screen's bottom-left) back inside the screen's right and bottom edges.</summary>
+    public static void ClampToScreen(RectTransform rectTransform, float scaleX)
+    {
+        var p = rectTransform.AnchoredPosition;
+        var s = rectTransform.SizeDelta;
+        var over = p.X + s.X - Screen.Width / scaleX;
+        var under = p.Y - s.Y;
+        rectTransform.AnchoredPosition = new Vector2(p.X - Math.Max(over, 0), p.Y - Math.Min(under, 0));
     }
 
     private static int RoundToEven(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);

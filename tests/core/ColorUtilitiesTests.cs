@@ -1,4 +1,5 @@
 using CorvaneCore.Utilities;
+using Engine.Rendering;
 
 namespace Tests.Core;
 
@@ -43,6 +44,7 @@ public class ColorUtilitiesTests
         var c = new Color(0x11 / 255f, 0x22 / 255f, 0x33 / 255f, 0x44 / 255f);
         Assert.Equal(0x11223344, ColorUtilities.ColorToInt(c));
         Assert.Equal(0x44112233u, ColorUtilities.ToUint(c));
+        Assert.Equal(0xFF00FF80u, ColorUtilities.ToUint(new Color(-0.5f, 1.5f, 0.5f + 1 / 510f, 1f)));
         Assert.Equal(ColorUtilities.IntToColor(unchecked((int)0xFF7862FFu)), ColorUtilities.HexToColor(0xFF7862FFu));
         Assert.Equal(ColorUtilities.Red, ColorUtilities.HexToColor(0xFF7862FFu));
     }

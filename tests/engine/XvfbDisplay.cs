@@ -1,11 +1,15 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tests.EngineTests;
 
-/// <summary>An X display for window tests: the one in DISPLAY, else an Xvfb started on a free display number and stopped on dispose.</summary>
+/// <summary>An X display for window tests: the one in DISPLAY, else an Xvfb on a display number it picks itself, stopped on dispose.</summary>
 public sealed class XvfbDisplay : IDisposable
 {
     public const string XvfbPath = "/usr/bin/Xvfb";
+
+    private const int SigTerm = 15;
 
     private readonly Process? _server;
 
@@ -25,31 +29,26 @@ public sealed class XvfbDisplay : IDisposable
             return new XvfbDisplay(existing, null);
         if (!File.Exists(XvfbPath))
             throw new InvalidOperationException($"The window test needs Xvfb at {XvfbPath} (no DISPLAY is set). Install it with `apt-get install xvfb` or run .ci/run, which installs it.");
-        for (var number = 90; number < 190; number++)
+
+        // -displayfd lets the server take the first free number and tell us which, once it accepts clients;
+        // guessing from lock files fails when killed servers left theirs behind.
+        var server = Process.Start(new ProcessStartInfo(XvfbPath, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-                continue;
-            var server = Process.Start(new ProcessStartInfo(XvfbPath, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            server.ErrorDataReceived += (_, _) => { };
-            server.OutputDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            // Readiness, not timing: the server is usable once its socket exists.
-            var deadline = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{number}") && !server.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(15))
-                Thread.Sleep(20);
-            if (File.Exists($"/tmp/.X11-unix/X{number}"))
-                return new XvfbDisplay($":{number}", server);
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLine();
+        if (line is null || !int.TryParse(line.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
             if (!server.HasExited)
                 server.Kill();
             server.Dispose();
+            throw new InvalidOperationException("Xvfb started but did not report a display number.");
         }
-        throw new InvalidOperationException("Xvfb could not be started on any display from :90 to :189.");
+        return new XvfbDisplay($":{number}", server);
     }
 
     public void Dispose()
@@ -60,8 +59,10 @@ public sealed class XvfbDisplay : IDisposable
         {
             if (!_server.HasExited)
             {
-                _server.Kill();
-                _server.WaitForExit(5000);
+                // A terminated server removes its lock file and socket; a killed one leaves them.
+                _ = Kill(_server.Id, SigTerm);
+                if (!_server.WaitForExit(5000))
+                    _server.Kill();
             }
         }
         finally
@@ -69,4 +70,7 @@ public sealed class XvfbDisplay : IDisposable
             _server.Dispose();
         }
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
+using CorvaneCore.Utilities.Extensions;
 using Engine;
+using Engine.Rendering;
 
 namespace CorvaneCore.SafeArea.Notch;
 
@@ -36,6 +38,10 @@ public static class DeviceNotchUtility
 
     /// <summary>Whether any side has an unsafe strip.</summary>
     public static bool HasNotch => HasTopNotch || HasBottomNotch || HasLeftNotch || HasRightNotch;
+
+    /// <summary>The bottom inset in the world units of the given camera.</summary>
+    public static float BottomNotchHeightInWorldUnits(Camera main) =>
+        main.TranslatePixelsToWorldUnits((int)BottomNotchHeight, Screen.Height);
 
     /// <summary>A report of the notch sizes and the screen for debug pages.</summary>
     public static string DebugString

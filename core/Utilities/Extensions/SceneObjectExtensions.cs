@@ -22,14 +22,11 @@ public static class SceneObjectExtensions
     {
         if (string.IsNullOrEmpty(name))
             return null;
-        for (var i = 0; i < Scenes.SceneCount; i++)
+        // The engine's own search order, active objects only.
+        foreach (var transform in Engine.Object.FindObjectsByType<Transform>())
         {
-            foreach (var root in Scenes.GetSceneAt(i).GetRootGameObjects())
-            {
-                var found = FindActive(root.Transform, name);
-                if (found != null)
-                    return found.GameObject;
-            }
+            if (string.Equals(transform.GameObject.Name, name, StringComparison.Ordinal))
+                return transform.GameObject;
         }
         return null;
     }
