@@ -268,3 +268,25 @@ public sealed class ShowableTests : IDisposable
         Assert.Equal(Pivot.BottomRight, RectTransformHelper.GetPivot(rt));
     }
 }
+
+public sealed class ShowableSafeAreaTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void ContentsKeepClearOfTheFooterBannerWhenAsked()
+    {
+        _ui.Mediator.Send(new CorvaneCore.Messaging.Messages.FooterHeightChanged(150));
+        var plain = UiFactory.CreateWindow<TestWindow>("Plain", 10, out var plainContents);
+        var clear = UiFactory.CreateWindow<TestWindow>("Clear", 11, out var clearContents);
+        clear.compensateForFooter = true;
+        plain.Show();
+        clear.Show();
+        _ui.Step(20);
+
+        Assert.Equal(0, plainContents.OffsetMin.Y);
+        Assert.True(clearContents.WorldRect.YMin >= 149, $"bottom at {clearContents.WorldRect.YMin}");
+    }
+}

@@ -1,5 +1,3 @@
-using System.Numerics;
-using CorvaneCore;
 using Engine.UI;
 using ModalSystem.Scripts.Showable;
 
@@ -50,10 +48,6 @@ public abstract class BaseFullScreenModal : AShowable
     {
         if (contentsParentRectTransform is not { } contents)
             return;
-        var content = fullscreenType == ModalFullscreenType.CompressedToSafeArea ? contents : contentsInnerParent ?? contents;
-        var fullscreen = contents.AnchorMin == Vector2.Zero && contents.AnchorMax == Vector2.One;
-        SafeAreaBehavior = ShowableSafeArea.Create(new SafeAreaRequest(fullscreen, Services.Mediator, ParentCanvas, content,
-            compensateForFooter, compensateForTopNotch, compensateForBottomNotch));
-        SafeAreaBehavior?.CompensateForNotches();
+        BuildSafeArea(fullscreenType == ModalFullscreenType.CompressedToSafeArea ? contents : contentsInnerParent ?? contents);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CorvaneCore;
 using CorvaneCore.Ads.Types;
 using CorvaneCore.Ads.Visibility;
+using CorvaneCore.SafeArea;
 using Engine;
 using Engine.UI;
 using ModalSystem.Scripts.Back_Button;
@@ -85,7 +86,7 @@ public abstract class AShowable : Component, IBackButtonListener
     protected bool ShareCommonBlocker { get; set; }
 
     /// <summary>The window's safe-area behaviour, built at set-up.</summary>
-    protected ISafeAreaCompensation? SafeAreaBehavior { get; set; }
+    protected AVlRectSafeAreaBehavior? SafeAreaBehavior { get; set; }
 
     /// <summary>The nearest canvas on the window or above it.</summary>
     protected Canvas? ParentCanvas => _parentCanvas ??= GameObject.GetComponentInParent<Canvas>(true);
@@ -260,12 +261,20 @@ public abstract class AShowable : Component, IBackButtonListener
     /// <summary>Builds the safe-area behaviour for the contents and runs it once.</summary>
     protected virtual void SetupSafeArea()
     {
-        if (contentsParentRectTransform is not { } content)
+        if (contentsParentRectTransform is { } content)
+            BuildSafeArea(content);
+    }
+
+    /// <summary>Builds the full-screen or plain safe-area behaviour (chosen by the contents) for a rectangle and runs it once.</summary>
+    protected void BuildSafeArea(RectTransform content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        if (Services.Mediator is not { } mediator || ParentCanvas is not { } canvas || contentsParentRectTransform is not { } contents)
             return;
-        var fullscreen = content.AnchorMin == Vector2.Zero && content.AnchorMax == Vector2.One;
-        SafeAreaBehavior = ShowableSafeArea.Create(new SafeAreaRequest(fullscreen, Services.Mediator, ParentCanvas, content,
-            compensateForFooter, compensateForTopNotch, compensateForBottomNotch));
-        SafeAreaBehavior?.CompensateForNotches();
+        SafeAreaBehavior = AVlRectSafeAreaBehavior.IsFullScreen(contents)
+            ? new VlFullscreenRectSafeAreaBehavior(mediator, canvas, content, compensateForFooter, compensateForTopNotch, compensateForBottomNotch)
+            : new VlRectSafeAreaBehavior(mediator, canvas, content, compensateForFooter, compensateForTopNotch, compensateForBottomNotch);
+        SafeAreaBehavior.CompensateForNotches();
     }
 
     /// <inheritdoc />
