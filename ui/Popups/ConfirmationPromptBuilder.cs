@@ -47,13 +47,15 @@ public static class ConfirmationPromptBuilder
 
         var row = UiFactory.Anchored("Buttons", panel, new Vector2(0.5f, 0), new Vector2(760, 140), new Vector2(0, 50), new Vector2(0.5f, 0));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 40;
-        layout.ChildControlHeight = true;
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandWidth = true;
+        layout.Spacing = 56;
+        layout.ChildAlignment = TextAlignment.MiddleCenter;
+        layout.ChildControlHeight = false;
+        layout.ChildControlWidth = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
         prompt.buttonsParent = row;
 
-        var template = UiFactory.CreateButton("Answer Template", row, new Vector2(0.5f), new Vector2(360, 140), Vector2.Zero,
+        var template = UiFactory.CreateButton("Answer Template", row, new Vector2(0.5f), new Vector2(290, 124), Vector2.Zero,
             UiPalette.Leaf, UiPalette.LeafEdge, Color.White, "", out var label);
         var holder = template.GameObject.AddComponent<ConfirmationButton>();
         holder.txt = label;

@@ -95,8 +95,9 @@ public static class UiFactory
         labelText = AddText(Stretch("Label", faceRect), label, size.Y * 0.4f, labelColor, TextAlignment.MiddleCenter, FontStyles.Bold);
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = faceImage;
-        button.NormalColor = face;
-        button.PressedColor = Color.Lerp(face, edge, 0.45f);
+        // The state tint multiplies the face colour: white leaves it as drawn, the press darkens it.
+        button.NormalColor = Color.White;
+        button.PressedColor = new Color(0.82f, 0.82f, 0.82f);
         return button;
     }
 
