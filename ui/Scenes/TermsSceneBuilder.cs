@@ -77,7 +77,10 @@ public static class TermsSceneBuilder
         window.animator.showAnimationDuration = 0.35f;
         window.animator.openEaseType = Engine.Tweening.Ease.OutBack;
 
-        var card = UiFactory.Anchored("Panel", contents, new Vector2(0.5f, 0), new Vector2(960, 820), new Vector2(0, 120), new Vector2(0.5f, 0));
+        // As wide as the phone allows, less a margin on each side.
+        var card = UiFactory.Anchored("Panel", contents, new Vector2(0.5f, 0), new Vector2(-90, 820), new Vector2(0, 120), new Vector2(0.5f, 0));
+        card.AnchorMin = Vector2.Zero;
+        card.AnchorMax = new Vector2(1, 0);
         UiFactory.AddImage(UiFactory.Stretch("Shadow", card, new Vector4(-30, -44, -30, -14)), UiSprites.PanelShadow, Color.White);
         UiFactory.AddImage(UiFactory.Stretch("Face", card), UiSprites.Panel, UiPalette.Ivory, raycastTarget: true);
         var band = UiFactory.Anchored("Band", card, new Vector2(0.5f, 1), new Vector2(140, 12), new Vector2(0, -22), new Vector2(0.5f, 1));
@@ -99,7 +102,7 @@ public static class TermsSceneBuilder
         disclaimer.GameObject.AddComponent<TextLinkOpener>();
 
         window.playButton = UiFactory.CreateButton("Play Button", card, new Vector2(0.5f, 0), new Vector2(600, 150), new Vector2(0, 150),
-            UiPalette.Gold, UiPalette.GoldEdge, Color.White, LocalizationController.Get("zenquil_terms_play", "Play") ?? "Play", out var playLabel);
+            UiPalette.Gold, UiPalette.GoldEdge, UiPalette.GoldText, LocalizationController.Get("zenquil_terms_play", "Play") ?? "Play", out var playLabel);
         playLabel.FontSize = 66;
         return window;
     }

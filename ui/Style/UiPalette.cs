@@ -21,6 +21,8 @@ public static class UiPalette
     public static readonly Color Gold = new(0.98f, 0.72f, 0.2f);
     /// <summary>The main button's edge.</summary>
     public static readonly Color GoldEdge = new(0.77f, 0.47f, 0.08f);
+    /// <summary>Labels on the main button.</summary>
+    public static readonly Color GoldText = new(0.4f, 0.22f, 0.03f);
     /// <summary>A quiet button's face.</summary>
     public static readonly Color Leaf = new(0.18f, 0.62f, 0.37f);
     /// <summary>A quiet button's edge.</summary>
