@@ -5,6 +5,7 @@ using CorvaneCore.AppEvents;
 using CorvaneCore.Startup;
 using Engine;
 using Engine.Hosting;
+using UI.SceneBuilders;
 using Vendor.Android;
 using Vendor.Device;
 
@@ -61,17 +62,18 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Registers the program's scenes: the init scene and the terms scene it leads to.</summary>
+    /// <summary>Registers the program's scenes: the init scene, the terms scene it leads to, and the play scene.</summary>
     internal static void RegisterScenes(bool report = false)
     {
         Scenes.Register(InitSceneBuilder.BuildIndex, InitSceneBuilder.SceneName, scene =>
         {
             InitSceneBuilder.Build(scene);
+            SplashBuilder.Build();
             if (report)
                 GameObject.DontDestroyOnLoad(new GameObject("Reporter").AddComponent<BackKeyReporter>());
         });
-        // The terms scene; its panels come with the windows.
-        Scenes.Register(NextSceneLoader.NextSceneIndex, "Terms", _ => { });
+        TermsSceneBuilder.Register();
+        PlaySceneBuilder.Register();
     }
 
     private static string VersionText()

@@ -166,6 +166,8 @@ internal sealed class AudioEngine
         v.Record.EndFrame = Time.FrameCount;
         v.Record.Completed = completed;
         _voices.Remove(v);
+        if (completed && !v.Record.OneShot)
+            v.Source.RaiseFinished(v.Record.Clip);
         if (v.Sound is { } s && _device)
             Raylib.StopSound(s);
         if (v.Music is { } m && _device)

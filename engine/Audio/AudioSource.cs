@@ -42,6 +42,21 @@ public sealed class AudioSource : Component
 
     internal bool IsPaused { get; private set; }
 
+    /// <summary>Raised when the main clip has played to its end (not when stopped, and never for a loop).</summary>
+    public event Action<AudioClip>? Finished;
+
+    internal void RaiseFinished(AudioClip clip)
+    {
+        try
+        {
+            Finished?.Invoke(clip);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
     /// <summary>True while the main clip plays (or waits for its delay).</summary>
     public bool IsPlaying => VisualRuntime.Current.Audio.IsPlaying(this);
 

@@ -58,6 +58,7 @@ public static class Input
     {
         if (index != 0 || TouchCount == 0)
             throw new ArgumentOutOfRangeException(nameof(index), "There is no touch with that index.");
+        VisualInputState.Update();
         var phase = PointerDown ? TouchPhase.Began : PointerUp ? TouchPhase.Ended :
             VisualInputState.PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
         return new Touch(0, PointerPosition, VisualInputState.PointerDelta, phase);

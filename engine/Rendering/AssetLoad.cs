@@ -26,6 +26,9 @@ public sealed class AssetLoad<T> where T : class
     /// <summary>True once released.</summary>
     public bool IsReleased { get; private set; }
 
+    /// <summary>The background part (done before completion is posted to the main thread); tests join it.</summary>
+    internal Task Work { get; set; } = System.Threading.Tasks.Task.CompletedTask;
+
     /// <summary>Awaits the result (null on failure).</summary>
     public Task<T?> Task => _task.Task;
 

@@ -34,7 +34,7 @@ public static class Assets
         ArgumentNullException.ThrowIfNull(key);
         var op = new AssetLoad<T>(key);
         var context = SynchronizationContext.Current;
-        System.Threading.Tasks.Task.Run(() =>
+        op.Work = System.Threading.Tasks.Task.Run(() =>
         {
             T? result = null;
             Exception? error = null;

@@ -41,7 +41,7 @@ public sealed class Font
     /// <summary>Bold faces tried before <see cref="Fallbacks"/> for bold text.</summary>
     public IReadOnlyList<FontFace> BoldFallbacks { get; }
 
-    /// <summary>The shipped family (DejaVu Sans with Noto and Droid fallbacks) from resources/fonts.</summary>
+    /// <summary>The shipped family (DejaVu Sans with Noto, Droid and Nanum fallbacks) from resources/fonts.</summary>
     public static Font Default => _default ??= LoadShipped(FontFolder());
 
     /// <summary>Replaces the default font (tests, or a game with its own font).</summary>
@@ -53,7 +53,7 @@ public sealed class Font
         FontFace F(string file) => FontFace.Load(Path.Combine(folder, file));
         FontFace? Opt(string file) => File.Exists(Path.Combine(folder, file)) ? F(file) : null;
         var scripts = new[] { "NotoSansArabic", "NotoSansHebrew", "NotoSansDevanagari", "NotoSansThai" };
-        var fallbacks = scripts.Select(s => Opt(s + "-Regular.ttf")).Append(Opt("DroidSansFallbackFull.ttf")).OfType<FontFace>().ToList();
+        var fallbacks = scripts.Select(s => Opt(s + "-Regular.ttf")).Append(Opt("DroidSansFallbackFull.ttf")).Append(Opt("NanumGothic.ttf")).OfType<FontFace>().ToList();
         var bolds = scripts.Select(s => Opt(s + "-Bold.ttf")).OfType<FontFace>().ToList();
         return new Font("DejaVu Sans", F("DejaVuSans.ttf"), Opt("DejaVuSans-Bold.ttf"), Opt("DejaVuSans-Oblique.ttf"),
             Opt("DejaVuSans-BoldOblique.ttf"), fallbacks, bolds);

@@ -75,6 +75,10 @@ public sealed class TextLayout
     {
         var links = new List<(string Id, int Start, int End)>();
         var chars = RichTextParser.Parse(text, s.RichText, links);
+        var shapedFrom = chars.Count;
+        ArabicShaper.Shape(chars);
+        if (chars.Count != shapedFrom)
+            RemapLinks(chars, links);
         var culture = CultureInfo.CurrentCulture;
         var items = new Item[chars.Count];
         var visible = new System.Text.StringBuilder(chars.Count);
@@ -157,7 +161,10 @@ public sealed class TextLayout
             var baseline = y + ascent;
             var pen = x;
             var linkSpans = new Dictionary<int, (float X0, float X1)>();
-            for (var i = start; i < end; i++)
+            var visualEnd = end;
+            while (visualEnd > start && items[visualEnd - 1].Cp is ' ' or '\t')
+                visualEnd--;
+            foreach (var i in Bidi.VisualOrder(k => items[k].Cp, start, visualEnd))
             {
                 var it = items[i];
                 var st = it.Style;
@@ -191,6 +198,17 @@ public sealed class TextLayout
             for (var i = start; i < end && i < items.Length; i++)
                 linkText.Append(char.ConvertFromUtf32(items[i].Cp));
             Links.Add(new TextLink(l, id, linkText.ToString(), linkRegions[l]));
+        }
+    }
+
+    /// <summary>Links count characters; after ligatures merge some, their ranges are found again from the characters' link marks.</summary>
+    private static void RemapLinks(List<StyledChar> chars, List<(string Id, int Start, int End)> links)
+    {
+        for (var l = 0; l < links.Count; l++)
+        {
+            var first = chars.FindIndex(c => c.Link == l);
+            var last = chars.FindLastIndex(c => c.Link == l);
+            links[l] = first < 0 ? (links[l].Id, 0, 0) : (links[l].Id, first, last + 1);
         }
     }
 

@@ -53,9 +53,6 @@ public sealed class Text : Graphic
     /// <summary>The size used in the last layout (differs from <see cref="FontSize"/> when auto-sizing).</summary>
     public float FontSizeUsed { get; private set; }
 
-    /// <summary>A new text component's defaults: raycast target off, like a label.</summary>
-    public Text() => RaycastTarget = false;
-
     /// <summary>The current layout (built when needed).</summary>
     public TextLayout Layout => EnsureLayout(RectTransform.Rect.Size);
 
@@ -167,20 +164,6 @@ public sealed class Text : Graphic
         var origin = context.ToScreen(m, r.XMin, r.YMax);
         var axisX = context.ToScreen(m, r.XMin + 1, r.YMax) - origin;
         var axisDown = context.ToScreen(m, r.XMin, r.YMax - 1) - origin;
-        foreach (var g in layout.Glyphs)
-        {
-            var pen = origin + axisX * g.X + axisDown * g.Baseline;
-            var color = g.Color.WithAlpha(g.Color.A * groupAlpha);
-            context.List.Glyph(g.Face, g.Codepoint, g.Size, pen, axisX, axisDown, g.FakeItalic ? 0.2f : 0f, g.FakeBold, color, this);
-        }
-        foreach (var rule in layout.Rules)
-        {
-            var y0 = rule.Y - rule.Thickness / 2;
-            var tl = origin + axisX * rule.X0 + axisDown * y0;
-            var tr = origin + axisX * rule.X1 + axisDown * y0;
-            var br = tr + axisDown * rule.Thickness;
-            var bl = tl + axisDown * rule.Thickness;
-            context.List.Quad(Texture.White, tl, tr, br, bl, Vector2.Zero, Vector2.One, rule.Color.WithAlpha(rule.Color.A * groupAlpha), null, this);
-        }
+        TextEmitter.Emit(context.List, layout, origin, axisX, axisDown, groupAlpha, this);
     }
 }

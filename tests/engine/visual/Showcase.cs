@@ -29,15 +29,15 @@ internal static class Showcase
         var title = Label(root, "Title", "<b>Visual check</b>", 72, new Vector2(0, 860), new Vector2(1000, 100), TextAlignment.MiddleCenter);
         title.Color = Ink;
 
-        var card = Img(root, "Panel", rounded, Panel, new Vector2(0, 560), new Vector2(1000, 480));
+        var card = Img(root, "Panel", rounded, Panel, new Vector2(0, 545), new Vector2(1000, 510));
         card.Type = ImageType.Sliced;
         RichLabel = Label(card.Transform, "Rich", "<b>Bold</b>, <i>italic</i>, <color=#FF5252FF>red</color>, <color=lime>lime</color>, " +
             "<size=75%>small</size>, <u>underlined</u> and <link=\"terms\"><color=#64B5F6>a link</color></link>.", 44, new Vector2(0, 130), new Vector2(920, 160), TextAlignment.TopLeft);
         var suits = Label(card.Transform, "Suits", "♠ <color=#FF5252>♥ ♦</color> ♣   A♠ K<color=#FF5252>♥</color> Q<color=#FF5252>♦</color> J♣", 64,
             new Vector2(0, 10), new Vector2(920, 90), TextAlignment.MiddleCenter);
         suits.Color = Ink;
-        Label(card.Transform, "Scripts", "Ελληνικά · Русский · Čeština · Ærø · 中文 · ไทย", 40, new Vector2(0, -90), new Vector2(920, 60), TextAlignment.MiddleCenter);
-        var small = Label(card.Transform, "Cases", "small caps and UPPER", 36, new Vector2(0, -170), new Vector2(920, 50), TextAlignment.MiddleCenter);
+        Label(card.Transform, "Scripts", "Ελληνικά · Русский · Čeština · Ærø\n中文 · 日本語 · 한국어 · ไทย · العربية · עברית", 38, new Vector2(0, -105), new Vector2(920, 100), TextAlignment.MiddleCenter);
+        var small = Label(card.Transform, "Cases", "small caps and UPPER", 36, new Vector2(0, -195), new Vector2(920, 50), TextAlignment.MiddleCenter);
         small.FontStyle = FontStyles.SmallCaps;
         small.Color = new Color(0.7f, 0.75f, 0.82f);
 

@@ -55,9 +55,28 @@ public class TextTests
     }
 
     [Fact]
+    public void ArabicJoinsIntoPresentationFormsAndLamAlefLigates()
+    {
+        var l = TextLayout.Build("العربية لا", Settings(), new Vector2(1000, 100));
+        Assert.Equal("\uFE8D\uFEDF\uFECC\uFEAE\uFE91\uFEF4\uFE94 \uFEFB", l.VisibleText);
+    }
+
+    [Fact]
+    public void RightToLeftRunsAreDrawnReversedInsideLeftToRightText()
+    {
+        var l = TextLayout.Build("ab אבג 12", Settings(), new Vector2(1000, 100));
+        var x = l.Glyphs.ToDictionary(g => g.Codepoint, g => g.X);
+        Assert.True(x['a'] < x['b'] && x['b'] < x['ג'] && x['ג'] < x['ב'] && x['ב'] < x['א'] && x['א'] < x['1'] && x['1'] < x['2']);
+        var rtl = TextLayout.Build("שלום, abc", Settings(), new Vector2(1000, 100));
+        var rx = rtl.Glyphs.ToDictionary(g => g.Codepoint, g => g.X);
+        // A Hebrew line reads from the right: the Latin word sits left of it, still left to right.
+        Assert.True(rx['a'] < rx['b'] && rx['c'] < rx['ם'] && rx['ם'] < rx['ש']);
+    }
+
+    [Fact]
     public void ShippedFontsCoverSuitsAndScripts()
     {
-        foreach (var cp in "♠♥♦♣ÄŁЖΩ中ไअ")
+        foreach (var cp in "♠♥♦♣ÄŁЖΩ中あ한ไअعש")
             Assert.True(Font.Default.HasCharacter(cp), $"missing {cp}");
     }
 }

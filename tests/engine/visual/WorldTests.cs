@@ -54,6 +54,34 @@ public class WorldTests
         Assert.True(corners[2].X < corners[0].X, "turned over, the right edge is on the left");
     }
 
+    private sealed class Presses : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public List<string> Log { get; } = [];
+        public void OnPointerDown(PointerEventData eventData) => Log.Add("down");
+        public void OnPointerUp(PointerEventData eventData) => Log.Add("up");
+    }
+
+    [Fact]
+    public void WorldObjectsGetPointerEventsUnlessUiLiesInFront()
+    {
+        using var s = new VisualTestScene();
+        var card = Sprite("Card", 0, Vector3.Zero);
+        card.Transform.LocalScale = new Vector3(100, 140, 1);
+        card.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.01f, 0.01f);
+        var presses = card.GameObject.AddComponent<Presses>();
+        s.Host.Step();
+        // The press goes to the card; the release reaches it even off the card.
+        s.Host.InputState.SetPointer(new Vector2(540, 960), true);
+        s.Host.Step();
+        s.Host.InputState.SetPointer(new Vector2(10, 10), false);
+        s.Host.Step();
+        Assert.Equal(["down", "up"], presses.Log);
+
+        s.Add<Image>("Shade", s.Canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
+        s.Click(new Vector2(540, 960));
+        Assert.Equal(["down", "up"], presses.Log);
+    }
+
     [Fact]
     public void PointAndBoxOverlapsFindTopmostFirst()
     {

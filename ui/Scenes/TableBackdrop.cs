@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Text;
+using Engine.UI;
+using UI.Style;
+
+namespace UI.SceneBuilders;
+
+/// <summary>The felt backdrop shared by the splash, terms and play scenes, with the game's logo and a fan of cards where asked.</summary>
+public static class TableBackdrop
+{
+    /// <summary>Builds the backdrop canvas (drawn below everything else).</summary>
+    public static Canvas Build(string name, bool withLogo, bool withCards)
+    {
+        var canvas = UiFactory.CreateCanvas(name, -100);
+        var root = canvas.Transform;
+        UiFactory.AddImage(UiFactory.Stretch("Felt", root), UiSprites.Felt, Color.White);
+        var glow = UiFactory.Anchored("Glow", root, new Vector2(0.5f, 0.62f), new Vector2(1500, 1500), Vector2.Zero, new Vector2(0.5f));
+        // Stretched as a whole, so the soft edge grows with the spot instead of staying a thin band.
+        UiFactory.AddImage(glow, UiSprites.Glow, Color.White).Type = ImageType.Simple;
+        if (!withLogo)
+            UiFactory.AddImage(UiFactory.Stretch("Rim", root, new Vector4(36, 36, 36, 36)), UiSprites.Rim, Color.White);
+        if (withCards)
+            AddCardFan(root);
+        if (withLogo)
+            AddLogo(root);
+        return canvas;
+    }
+
+    private static void AddLogo(Transform root)
+    {
+        var logo = UiFactory.Anchored("Logo", root, new Vector2(0.5f, 1), new Vector2(1000, 420), new Vector2(0, -170), new Vector2(0.5f, 1));
+        var shadow = UiFactory.Anchored("Shadow", logo, new Vector2(0.5f, 1), new Vector2(1000, 260), new Vector2(6, -8), new Vector2(0.5f, 1));
+        UiFactory.AddText(shadow, "Zenq", 230, new Color(0, 0.12f, 0.06f, 0.55f), TextAlignment.MiddleCenter);
+        var title = UiFactory.Anchored("Title", logo, new Vector2(0.5f, 1), new Vector2(1000, 260), Vector2.Zero, new Vector2(0.5f, 1));
+        UiFactory.AddText(title, "Zenq", 230, new Color(1, 0.98f, 0.9f), TextAlignment.MiddleCenter);
+        var sub = UiFactory.Anchored("Subtitle", logo, new Vector2(0.5f, 1), new Vector2(1000, 90), new Vector2(0, -250), new Vector2(0.5f, 1));
+        var subText = UiFactory.AddText(sub, "R U M M Y", 62, UiPalette.Gold, TextAlignment.MiddleCenter, FontStyles.Bold);
+        subText.CharacterSpacing = 12;
+        var line = UiFactory.Anchored("Rule", logo, new Vector2(0.5f, 1), new Vector2(420, 6), new Vector2(0, -350), new Vector2(0.5f, 1));
+        UiFactory.AddImage(line, UiSprites.Button, new Color(1, 0.85f, 0.45f, 0.6f));
+    }
+
+    private static void AddCardFan(Transform root)
+    {
+        var fan = UiFactory.Anchored("Cards", root, new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, 180), new Vector2(0.5f));
+        (string Rank, string Suit, bool Red)[] cards = [("9", "♣", false), ("10", "♥", true), ("J", "♠", false), ("Q", "♦", true), ("K", "♥", true)];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var angle = (i - 2) * 13f;
+            var card = UiFactory.Anchored("Card " + i, fan, new Vector2(0.5f), new Vector2(250, 360), new Vector2((i - 2) * 70, 0), new Vector2(0.5f, 0.05f));
+            card.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angle * MathF.PI / 180);
+            var shade = UiFactory.Stretch("Shadow", card, new Vector4(-14, -22, -6, 6));
+            UiFactory.AddImage(shade, UiSprites.PanelShadow, new Color(1, 1, 1, 0.7f));
+            UiFactory.AddImage(UiFactory.Stretch("Face", card), UiSprites.Card, Color.White);
+            var color = cards[i].Red ? UiPalette.SuitRed : UiPalette.SuitBlack;
+            var corner = UiFactory.Anchored("Corner", card, new Vector2(0, 1), new Vector2(110, 130), new Vector2(14, -10), new Vector2(0, 1));
+            UiFactory.AddText(corner, cards[i].Rank + "\n" + cards[i].Suit, 50, color, TextAlignment.TopCenter, FontStyles.Bold).LineSpacing = -18;
+            var pip = UiFactory.Anchored("Pip", card, new Vector2(0.5f), new Vector2(200, 200), new Vector2(12, -20), new Vector2(0.5f));
+            UiFactory.AddText(pip, cards[i].Suit, 150, color, TextAlignment.MiddleCenter);
+        }
+    }
+}
