@@ -6,8 +6,6 @@ namespace Engine.Audio;
 /// <summary>The ear of positional sounds (its object's position) and the master volume.</summary>
 public sealed class AudioListener : Component
 {
-    private static AudioListener? _active;
-
     /// <summary>Master volume 0..1 over every source.</summary>
     public static float Volume
     {
@@ -25,15 +23,15 @@ public sealed class AudioListener : Component
     /// <summary>Every playback since the run began (what the headless host "heard").</summary>
     public static IReadOnlyList<AudioPlayback> Playbacks => VisualRuntime.Current.Audio.Record;
 
-    internal static Vector3? Position => _active is { IsActiveAndEnabled: true } l ? l.Transform.Position : null;
+    internal static Vector3? Position => VisualRuntime.Current.World.Listener is { IsActiveAndEnabled: true } l ? l.Transform.Position : null;
 
     /// <inheritdoc />
-    protected override void OnActivated() => _active = this;
+    protected override void OnActivated() => VisualRuntime.Current.World.Listener = this;
 
     /// <inheritdoc />
     protected override void OnDeactivated()
     {
-        if (ReferenceEquals(_active, this))
-            _active = null;
+        if (ReferenceEquals(VisualRuntime.Current.World.Listener, this))
+            VisualRuntime.Current.World.Listener = null;
     }
 }

@@ -54,7 +54,11 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
 
     private static readonly int[] BaseCodepoints = BuildBase();
     private readonly VisualRuntime _visuals;
+    private const int UnusedFramesBeforeUnload = 600;
     private readonly Dictionary<Texture, (RTexture Gpu, int Version)> _textures = [];
+    private readonly Dictionary<Texture, int> _textureUsed = [];
+    private readonly Dictionary<(string, int), int> _fontUsed = [];
+    private int _frame;
     private readonly Dictionary<(string, int), (RFont Font, HashSet<int> Codepoints)> _fonts = [];
     private readonly Dictionary<(string, int), HashSet<int>> _wanted = [];
     private Shader? _shader;
@@ -74,6 +78,9 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
 
     public void Draw()
     {
+        _frame++;
+        if (_frame % UnusedFramesBeforeUnload == 0)
+            UnloadUnused();
         var list = _visuals.DrawList;
         PrepareFonts(list);
         Rect? clip = null;
@@ -162,6 +169,25 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
             }
         }
         return _maskShader;
+    }
+
+    /// <summary>Frees GPU textures and font atlases nothing drew for a while (themes switched, texts gone).</summary>
+    private void UnloadUnused()
+    {
+        foreach (var (texture, used) in _textureUsed.ToArray())
+        {
+            if (_frame - used < UnusedFramesBeforeUnload || !_textures.Remove(texture, out var gpu))
+                continue;
+            Raylib.UnloadTexture(gpu.Gpu);
+            _textureUsed.Remove(texture);
+        }
+        foreach (var (key, used) in _fontUsed.ToArray())
+        {
+            if (_frame - used < UnusedFramesBeforeUnload || !_fonts.Remove(key, out var font))
+                continue;
+            Raylib.UnloadFont(font.Font);
+            _fontUsed.Remove(key);
+        }
     }
 
     private static void Scissor(Rect r) =>
@@ -255,7 +281,10 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
     {
         var face = cmd.Face!;
         var em = cmd.GlyphSize * cmd.P1.Length();
-        return Math.Clamp((int)MathF.Round(em * (face.Ascender - face.Descender) / face.UnitsPerEm), 4, 300);
+        var size = em * (face.Ascender - face.Descender) / face.UnitsPerEm;
+        // Small text keeps its exact size; larger sizes share atlases in steps so scaling animations do not load one per pixel.
+        var step = size <= 32 ? 1 : size <= 64 ? 2 : 4;
+        return Math.Clamp((int)MathF.Round(size / step) * step, 4, 300);
     }
 
     private void PrepareFonts(DrawList list)
@@ -266,6 +295,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
             if (cmd.Kind != DrawKind.Glyph)
                 continue;
             var key = (cmd.Face!.Path, RasterSize(cmd));
+            _fontUsed[key] = _frame;
             if (_fonts.TryGetValue(key, out var have) && have.Codepoints.Contains(cmd.Codepoint))
                 continue;
             if (!_wanted.TryGetValue(key, out var set))
@@ -326,6 +356,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
 
     private RTexture Gpu(Texture texture)
     {
+        _textureUsed[texture] = _frame;
         if (_textures.TryGetValue(texture, out var hit) && hit.Version == texture.Version)
             return hit.Gpu;
         if (hit.Gpu.Id != 0)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 
 namespace Engine.Rendering;
 
@@ -6,8 +7,6 @@ namespace Engine.Rendering;
 /// <remarks>Without a camera in the scene a default one at the origin with size 5 is used.</remarks>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> Cameras = [];
-    private static Camera? _fallback;
     private bool _isFallback;
 
     /// <summary>Half the visible world height.</summary>
@@ -27,16 +26,13 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in Cameras)
+            foreach (var c in VisualRuntime.Current.World.Cameras)
             {
                 if (c.IsActiveAndEnabled)
                     return c;
             }
-            if (_fallback is null || _fallback.IsDestroyed || EngineRuntime.Current is null)
-            {
-                _fallback = new Camera { _isFallback = true };
-            }
-            return _fallback;
+            var world = VisualRuntime.Current.World;
+            return world.FallbackCamera ??= new Camera { _isFallback = true };
         }
     }
 
@@ -78,10 +74,11 @@ public sealed class Camera : Component
     /// <inheritdoc />
     protected override void OnActivated()
     {
-        if (!Cameras.Contains(this))
-            Cameras.Add(this);
+        var cameras = VisualRuntime.Current.World.Cameras;
+        if (!cameras.Contains(this))
+            cameras.Add(this);
     }
 
     /// <inheritdoc />
-    protected override void OnDeactivated() => Cameras.Remove(this);
+    protected override void OnDeactivated() => VisualRuntime.Current.World.Cameras.Remove(this);
 }

@@ -6,5 +6,8 @@ internal sealed class WorldRenderers
     public List<SpriteRenderer> Sprites { get; } = [];
     public List<SpriteMask> Masks { get; } = [];
     public List<Collider2D> Colliders { get; } = [];
+    public List<Camera> Cameras { get; } = [];
+    public Camera? FallbackCamera { get; set; }
+    public Engine.Audio.AudioListener? Listener { get; set; }
     public long NextStamp;
 }

@@ -25,6 +25,12 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     /// <summary>True when interactable and no canvas group above forbids it.</summary>
     public bool IsInteractable() => Interactable && UiWalker.GroupsAllowInteraction(GameObject);
 
+    /// <summary>Makes this widget the selected object of the event system.</summary>
+    public void Select() => EventSystem.Current.SetSelectedGameObject(GameObject);
+
+    /// <summary>True while this widget is the selected object.</summary>
+    public bool IsSelected => ReferenceEquals(EventSystem.Current.CurrentSelectedGameObject, GameObject);
+
     /// <summary>True while the pointer holds the widget down.</summary>
     protected bool IsPressed => _pressed;
 

@@ -16,14 +16,18 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     /// <summary>The handle placed at the value (its anchors are set).</summary>
     public RectTransform? HandleRect { get; set; }
 
-    /// <summary>Lowest value.</summary>
-    public float MinValue { get; set; }
+    private float _min;
+    private float _max = 1;
+    private bool _whole;
 
-    /// <summary>Highest value.</summary>
-    public float MaxValue { get; set; } = 1;
+    /// <summary>Lowest value; the value is clamped again (notifying when it moves).</summary>
+    public float MinValue { get => _min; set { _min = value; Set(_value, true); } }
+
+    /// <summary>Highest value; the value is clamped again (notifying when it moves).</summary>
+    public float MaxValue { get => _max; set { _max = value; Set(_value, true); } }
 
     /// <summary>Rounds the value to whole numbers.</summary>
-    public bool WholeNumbers { get; set; }
+    public bool WholeNumbers { get => _whole; set { _whole = value; Set(_value, true); } }
 
     /// <summary>The value; setting it clamps, rounds and notifies when it changes.</summary>
     public float Value

@@ -18,6 +18,28 @@ internal static class UiIndex
 {
     public static UiNode? Get(GameObject go) => VisualRuntime.Current.Nodes.TryGetValue(go, out var n) ? n : null;
 
+    /// <summary>The node of an object, first adding UI components that never registered (a subclass that overrode the
+    /// creation hook without calling the base one).</summary>
+    public static UiNode? Sync(GameObject go)
+    {
+        var node = Get(go);
+        var list = go.ComponentList;
+        var count = 0;
+        foreach (var c in list)
+        {
+            if (c is UIBehaviour && !c.IsDestroyed)
+                count++;
+        }
+        if (count == (node?.All.Count ?? 0))
+            return node;
+        foreach (var c in list)
+        {
+            if (c is UIBehaviour ui && !c.IsDestroyed && (node is null || !node.All.Contains(ui)))
+                Add(ui);
+        }
+        return Get(go);
+    }
+
     public static void Add(UIBehaviour c)
     {
         var nodes = VisualRuntime.Current.Nodes;

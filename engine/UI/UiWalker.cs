@@ -103,7 +103,7 @@ internal static class UiWalker
         var go = t.GameObject;
         if (!go.ActiveSelf)
             return;
-        var node = UiIndex.Get(go);
+        var node = UiIndex.Sync(go);
         if (node is not null)
         {
             if (!isRoot && node.Canvas is { } nested)

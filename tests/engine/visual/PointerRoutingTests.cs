@@ -76,4 +76,31 @@ public class PointerRoutingTests
         s.Click(new Vector2(540, 960));
         Assert.Equal(1, clicks);
     }
+
+    private sealed class ForgetfulButton : Button
+    {
+        public bool Wired;
+
+        // Overrides the creation hook without calling the base one.
+        protected override void OnCreated() => Wired = true;
+    }
+
+    [Fact]
+    public void WidgetWhoseSubclassSkipsTheBaseCreationHookStillWorks()
+    {
+        using var s = new VisualTestScene();
+        var button = s.Add<ForgetfulButton>("Button", s.Canvas.Transform, Vector2.Zero, new Vector2(300, 100));
+        var image = s.Add<Image>("Image", button.Transform, Vector2.Zero, new Vector2(300, 100));
+        button.TargetGraphic = image;
+        var clicks = 0;
+        button.OnClick.AddListener(_ => clicks++);
+        s.Click(new Vector2(540, 960));
+        Assert.True(button.Wired);
+        Assert.Equal(1, clicks);
+        // The disabled tint still reaches its graphic.
+        button.Interactable = false;
+        s.Host.Step();
+        var cmd = Engine.Hosting.VisualRuntime.Current.DrawList.Commands.Single(c => ReferenceEquals(c.Source, image));
+        Assert.Equal(button.DisabledColor.A, cmd.Color.A, 3);
+    }
 }

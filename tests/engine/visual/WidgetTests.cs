@@ -34,6 +34,8 @@ public class WidgetTests
         input.SetTextWithoutNotify("quiet");
         Assert.Equal(["toggle True", "slider 4", "dropdown 2", "input hello"], events);
         Assert.Equal(9f, slider.Value);
+        slider.MaxValue = 5;
+        Assert.Equal(5f, slider.Value);
         Assert.Equal("quiet", input.Text);
     }
 

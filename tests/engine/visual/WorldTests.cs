@@ -83,6 +83,21 @@ public class WorldTests
     }
 
     [Fact]
+    public void CamerasBelongToTheirRun()
+    {
+        using (var first = new HeadlessHost())
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.OrthographicSize = 2;
+            first.Step();
+            Assert.Same(camera, Camera.Main);
+        }
+        using var second = new HeadlessHost();
+        second.Step();
+        Assert.Equal(5f, Camera.Main.OrthographicSize);
+    }
+
+    [Fact]
     public void PointAndBoxOverlapsFindTopmostFirst()
     {
         using var s = new VisualTestScene();
