@@ -69,13 +69,11 @@ public sealed class InternalThreadManager : IThreadManager, IThreadManagerIntern
     public void StopRunningOnMainThread(IEnumerator? routine) => OnHost(routine, static (host, r) => host.StopRoutine(r));
 
     /// <inheritdoc />
-    public Task RunOnParallelThread(Action<CancellationTokenSource>? action, CancellationToken token)
-    {
-        var linked = LinkWithExitToken(token);
-        return Task.Run(() =>
+    public Task RunOnParallelThread(Action<CancellationTokenSource>? action, CancellationToken token) =>
+        StartOnPool<object?>(token, linked =>
         {
             if (action is null)
-                return;
+                return Task.FromResult<object?>(null);
             try
             {
                 action(linked);
@@ -84,17 +82,15 @@ public sealed class InternalThreadManager : IThreadManager, IThreadManagerIntern
             {
                 _errorLogger?.Invoke(e);
             }
-        }, linked.Token);
-    }
+            return Task.FromResult<object?>(null);
+        });
 
     /// <summary>Runs an asynchronous function on a pool thread; a failure is logged and the task completes normally.</summary>
-    public Task RunOnParallelThread(Func<CancellationTokenSource, Task>? function, CancellationToken token)
-    {
-        var linked = LinkWithExitToken(token);
-        return Task.Run(async () =>
+    public Task RunOnParallelThread(Func<CancellationTokenSource, Task>? function, CancellationToken token) =>
+        StartOnPool<object?>(token, async linked =>
         {
             if (function is null)
-                return;
+                return null;
             try
             {
                 await function(linked).ConfigureAwait(false);
@@ -103,14 +99,12 @@ public sealed class InternalThreadManager : IThreadManager, IThreadManagerIntern
             {
                 _errorLogger?.Invoke(e);
             }
-        }, linked.Token);
-    }
+            return null;
+        });
 
     /// <inheritdoc />
-    public Task<T?> RunOnParallelThread<T>(Func<CancellationTokenSource, Task<T>>? function, CancellationToken token)
-    {
-        var linked = LinkWithExitToken(token);
-        return Task.Run(async () =>
+    public Task<T?> RunOnParallelThread<T>(Func<CancellationTokenSource, Task<T>>? function, CancellationToken token) =>
+        StartOnPool<T?>(token, async linked =>
         {
             if (function is null)
                 return default;
@@ -121,10 +115,9 @@ public sealed class InternalThreadManager : IThreadManager, IThreadManagerIntern
             catch (Exception e)
             {
                 _errorLogger?.Invoke(e);
-                return default(T?);
+                return default;
             }
-        }, linked.Token);
-    }
+        });
 
     /// <summary>Runs up to five queued items; an attempt counts whether or not it dequeued one.</summary>
     public void Update()
@@ -162,8 +155,19 @@ public sealed class InternalThreadManager : IThreadManager, IThreadManagerIntern
             throw new InvalidOperationException(NotInitializedMessage);
     }
 
-    private CancellationTokenSource LinkWithExitToken(CancellationToken token) =>
-        CancellationTokenSource.CreateLinkedTokenSource(token, _exitTokenSource?.Invoke() ?? CancellationToken.None);
+    // The linked source holds a registration on the long-lived exit token: it is disposed once the work has ended
+    // (also when it never started), before the returned task completes.
+    private Task<T> StartOnPool<T>(CancellationToken token, Func<CancellationTokenSource, Task<T>> body)
+    {
+        var linked = CancellationTokenSource.CreateLinkedTokenSource(token, _exitTokenSource?.Invoke() ?? CancellationToken.None);
+        return Task.Run(() => body(linked), linked.Token)
+            .ContinueWith(run =>
+            {
+                linked.Dispose();
+                return run;
+            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
+            .Unwrap();
+    }
 
     // A queued action runs as the first step of a routine, so a throw is logged by the routine runner
     // and the drain goes on with the next item.

@@ -125,6 +125,18 @@ public sealed class ThreadManagerTests : IDisposable
         Assert.Equal(0, Blocking.Result(withResult));
     }
 
+    [Fact]
+    public void PoolWorkLetsGoOfItsLinkedSourceWhenItEnds()
+    {
+        var manager = NewManager(queued: true);
+        var sources = new List<CancellationTokenSource>();
+        Blocking.Settle(manager.RunOnParallelThread(s => { lock (sources) sources.Add(s); }, CancellationToken.None));
+        Blocking.Settle(manager.RunOnParallelThread(s => { lock (sources) sources.Add(s); return Task.CompletedTask; }, CancellationToken.None));
+        Assert.Equal(7, Blocking.Result(manager.RunOnParallelThread<int>(s => { lock (sources) sources.Add(s); return Task.FromResult(7); }, CancellationToken.None)));
+        Assert.Equal(3, sources.Count);
+        Assert.All(sources, s => Assert.Throws<ObjectDisposedException>(() => s.Token));
+    }
+
     private static IEnumerator Steps(List<int> steps)
     {
         for (var i = 0; ; i++)

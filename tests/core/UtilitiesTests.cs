@@ -81,6 +81,15 @@ public sealed class UtilitiesTests : IDisposable
         Assert.Equal(("C", "ABC", "", null), ("A.B.C".StripNamespace(), "ABC".StripNamespace(), "A.".StripNamespace(), ((string?)null).StripNamespace()));
     }
 
+    [Fact]
+    public void CopyToClipboardReachesTheEngineClipboard()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var text = "copied " + Guid.NewGuid();
+        text.CopyToClipboard();
+        Assert.Equal(text, Engine.Input.Clipboard.Text);
+    }
+
     private class Base
     {
         private int _baseSecret = 7;

@@ -14,7 +14,7 @@ public sealed class TestPhone : IDisposable
         Runtime = AndroidRuntime.Install(new AndroidRuntime(used, DataFolder, Clock));
     }
 
-    public ManualClock Clock { get; } = new();
+    public Engine.Hosting.ManualTimeProvider Clock { get; } = new();
 
     public string DataFolder { get; }
 

@@ -11,9 +11,6 @@ public static class PlayerPrefsSaver
     private static bool _failing;
     private static IPlayerLoopCallbacks? _registeredWith;
 
-    /// <summary>Whether a flush is pending.</summary>
-    internal static bool IsDirty => _dirty;
-
     /// <summary>How many flushes have been made in this run.</summary>
     internal static int Writes { get; private set; }
 

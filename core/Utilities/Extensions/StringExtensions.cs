@@ -54,5 +54,5 @@ public static class StringExtensions
     }
 
     /// <summary>Puts the text on the system clipboard.</summary>
-    public static void CopyToClipboard(this string str) => ClipboardAccess.Set(str);
+    public static void CopyToClipboard(this string str) => Engine.Input.Clipboard.Text = str;
 }

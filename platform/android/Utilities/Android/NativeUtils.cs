@@ -22,10 +22,10 @@ public sealed class NativeUtils : INativeUtils
     public float ScreenHeightInDp => NativeAndroid.GetScreenHeightInDP();
 
     /// <inheritdoc />
-    public int FooterAdDefaultHeightInDp => NativeAndroid.IsTablet() ? 90 : 50;
+    public int FooterAdDefaultHeightInDp => NativeAndroid.GetFooterAdDefaultHeightInDp();
 
     /// <inheritdoc />
-    public bool IsPhone => !NativeAndroid.IsTablet();
+    public bool IsPhone => NativeAndroid.IsPhone();
 
     /// <inheritdoc />
     public bool IsTablet => NativeAndroid.IsTablet();
