@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -88,6 +89,8 @@ internal static class ObjectCloner
                 return null;
             case Object obj:
                 return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+            case IListenerList listeners:
+                return listeners.CopyWith(listener => Rebind(listener, map));
             case Array array when !array.GetType().GetElementType()!.IsPrimitive:
                 var arrayCopy = (Array)array.Clone();
                 for (var i = 0; i < arrayCopy.Length; i++)
@@ -100,8 +103,65 @@ internal static class ObjectCloner
                 foreach (var item in list)
                     listCopy.Add(RedirectValue(item, map));
                 return listCopy;
+            case ITuple when value.GetType().IsValueType:
+                // A boxed copy already: redirecting its fields leaves the original alone.
+                foreach (var field in value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+                {
+                    var item = field.GetValue(value);
+                    var redirected = RedirectValue(item, map);
+                    if (!ReferenceEquals(redirected, item))
+                        field.SetValue(value, redirected);
+                }
+                return value;
             default:
                 return value;
         }
     }
+
+    /// <summary>The listener bound to the copy when its target, or an object its lambda captured, lies inside the copied tree.</summary>
+    private static Delegate Rebind(Delegate listener, Dictionary<Object, Object> map)
+    {
+        var parts = listener.GetInvocationList();
+        if (parts.Length > 1)
+            return Delegate.Combine(parts.Select(p => Rebind(p, map)).ToArray())!;
+        var target = listener.Target;
+        var rebound = RebindTarget(target, map, []);
+        return ReferenceEquals(rebound, target) ? listener : Delegate.CreateDelegate(listener.GetType(), rebound, listener.Method);
+    }
+
+    private static object? RebindTarget(object? target, Dictionary<Object, Object> map, Dictionary<object, object> closures)
+    {
+        switch (target)
+        {
+            case null:
+                return null;
+            case Object obj:
+                return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+        }
+        var type = target.GetType();
+        if (type.IsValueType || !type.IsDefined(typeof(CompilerGeneratedAttribute), false))
+            return target;
+        if (closures.TryGetValue(target, out var done))
+            return done;
+        // A lambda's captured variables: a copy of them that sees the copied tree, or the original when nothing changes.
+        closures[target] = target;
+        object? copy = null;
+        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var value = field.GetValue(target);
+            var rebound = RebindTarget(value, map, closures);
+            if (ReferenceEquals(rebound, value))
+                continue;
+            copy ??= s_memberwiseClone(target);
+            field.SetValue(copy, rebound);
+        }
+        if (copy is null)
+            return target;
+        closures[target] = copy;
+        return copy;
+    }
+
+    private static readonly Func<object, object> s_memberwiseClone = typeof(object)
+        .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
 }
