@@ -23,7 +23,9 @@ public class CopiedListenerTests
         var tally = template.GameObject.AddComponent<Tally>();
         var label = s.Add<Text>("Label", template.Transform, Vector2.Zero, new Vector2(100, 50));
         template.OnClick.AddListener(tally.Hit);
-        template.OnClick.AddListener(_ => label.Content = "clicked");
+        var clicks = 0;
+        template.OnClick.AddListener(_ => clicks++);
+        template.OnClick.AddListener(_ => label.Content = "clicked " + clicks);
         template.OnClick.AddListener(b => outside.Add(b.Name));
 
         var copy = Object.Instantiate(template, s.Canvas.Transform);
@@ -34,11 +36,12 @@ public class CopiedListenerTests
         var copyLabel = copy.GetComponentInChildren<Text>()!;
         Assert.Equal(["hit Template(Clone)"], copy.GetComponent<Tally>()!.Heard);
         Assert.Empty(tally.Heard);
-        Assert.Equal("clicked", copyLabel.Content);
-        Assert.NotEqual("clicked", label.Content);
+        // Both lambdas captured the label: in the copy they share one copy of what they captured.
+        Assert.Equal("clicked 1", copyLabel.Content);
+        Assert.DoesNotContain("clicked", label.Content);
         Assert.Equal(["Template(Clone)", "copy only"], outside);
-        Assert.Equal(3, template.OnClick.Count);
-        Assert.Equal(3, second.OnClick.Count);
+        Assert.Equal(4, template.OnClick.Count);
+        Assert.Equal(4, second.OnClick.Count);
 
         outside.Clear();
         template.OnClick.RemoveAllListeners();
