@@ -10,7 +10,7 @@ public sealed class VersionTextLayer : IDrawLayer
 {
     private static readonly Color Grey = new(0.8f, 0.8f, 0.8f, 0.75f);
     private readonly DrawList _list = new();
-    private (string Text, float Size, float Width)? _laidOut;
+    private (string Text, Font Font, float Size, float Width)? _laidOut;
     private TextLayout? _layout;
 
     /// <inheritdoc />
@@ -33,16 +33,17 @@ public sealed class VersionTextLayer : IDrawLayer
         if (string.IsNullOrWhiteSpace(text))
             return;
         var safe = Screen.SafeArea;
-        // About a third of a body text's height on a phone; never so small that it blurs.
+        // Well below body text, yet never so small that it blurs.
         var size = MathF.Max(11f, MathF.Round(Screen.Height / 80f));
         var box = new Vector2(safe.Width, size * 1.4f);
-        if (_layout is null || _laidOut != (text, size, box.X))
+        var font = Font.Default;
+        if (_layout is null || _laidOut != (text, font, size, box.X))
         {
             _layout = TextLayout.Build(text, new TextLayoutSettings
             {
-                Font = Font.Default, Size = size, Alignment = TextAlignment.BottomCenter, Wrap = false, RichText = false, Color = Grey,
+                Font = font, Size = size, Alignment = TextAlignment.BottomCenter, Wrap = false, RichText = false, Color = Grey,
             }, box);
-            _laidOut = (text, size, box.X);
+            _laidOut = (text, font, size, box.X);
         }
         var bottom = Screen.Height - safe.YMin - size * 0.6f;
         var origin = new Vector2(safe.XMin, bottom - box.Y);
