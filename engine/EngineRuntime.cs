@@ -34,6 +34,9 @@ internal sealed class EngineRuntime
     public MainThreadContext Context { get; }
     public FrameSystem Loop { get; set; }
 
+    /// <summary>True once the host of this run was disposed: every scene object made in it counts as destroyed.</summary>
+    public bool Ended { get; set; }
+
     /// <summary>Drawing step of the host, run in the render system of the post-late phase.</summary>
     public Action? Render { get; set; }
 

@@ -4,6 +4,7 @@ namespace Engine;
 public sealed class GameObject : Object
 {
     private readonly List<Component> _components = [];
+    private readonly EngineRuntime _run;
     private bool _activeSelf = true;
 
     /// <summary>Creates an active object with a transform at the root of the scene being built, or of the active scene.</summary>
@@ -11,6 +12,7 @@ public sealed class GameObject : Object
     {
         Name = name;
         var runtime = EngineRuntime.Require();
+        _run = runtime;
         Scene = runtime.Scenes.SceneForNewObject;
         var transformType = components.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
         Transform = (Transform)CreateComponent(transformType);
@@ -24,6 +26,10 @@ public sealed class GameObject : Object
                 AddComponent(type);
         }
     }
+
+    /// <inheritdoc />
+    /// <remarks>Also true once the engine run that made the object has ended.</remarks>
+    public override bool IsDestroyed => DestroyedFlag || _run.Ended;
 
     /// <summary>The object's place in the hierarchy and in space.</summary>
     public Transform Transform { get; private set; }

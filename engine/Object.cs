@@ -72,7 +72,8 @@ public abstract class Object
     }
 
     /// <summary>Copies an object (or the object of a component) with all its children and components, under a parent or at the scene root.</summary>
-    /// <remarks>References between parts of the copied tree point into the copy; lists and arrays are copied; other objects are shared.
+    /// <remarks>References between parts of the copied tree point into the copy; lists and arrays are copied; widget listener lists are copied,
+    /// each listener bound to the copy where its target lies in the tree; other objects are shared.
     /// The copy's hooks run after the whole copy exists. For a component, the copy's matching component is returned.</remarks>
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Object
     {

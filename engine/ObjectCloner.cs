@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -27,8 +28,9 @@ internal static class ObjectCloner
         {
             var made = CopyTree(rootOriginal, null, map, copies);
             made.Name = rootOriginal.Name + "(Clone)";
+            var closures = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
             foreach (var (from, to) in copies)
-                Redirect(from, to, map);
+                Redirect(from, to, map, closures);
             if (parent is not null)
                 made.Transform.SetParent(parent, worldPositionStays);
             return made;
@@ -64,7 +66,7 @@ internal static class ObjectCloner
     }
 
     /// <summary>Points the copy's fields at the copied tree; for transforms, only the fields their subclasses add.</summary>
-    private static void Redirect(Component original, Component copy, Dictionary<Object, Object> map)
+    private static void Redirect(Component original, Component copy, Dictionary<Object, Object> map, Dictionary<object, object> closures)
     {
         for (var type = original.GetType(); type is not null && type != typeof(Component) && type != typeof(Transform); type = type.BaseType)
         {
@@ -73,14 +75,14 @@ internal static class ObjectCloner
                 if (field.IsInitOnly && field.FieldType.IsValueType)
                     continue;
                 var value = field.GetValue(original);
-                var redirected = RedirectValue(value, map);
+                var redirected = RedirectValue(value, map, closures);
                 if (!ReferenceEquals(redirected, value) || original is Transform)
                     field.SetValue(copy, redirected);
             }
         }
     }
 
-    private static object? RedirectValue(object? value, Dictionary<Object, Object> map)
+    private static object? RedirectValue(object? value, Dictionary<Object, Object> map, Dictionary<object, object> closures)
     {
         switch (value)
         {
@@ -88,20 +90,80 @@ internal static class ObjectCloner
                 return null;
             case Object obj:
                 return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+            case IListenerList listeners:
+                return listeners.CopyWith(listener => Rebind(listener, map, closures));
             case Array array when !array.GetType().GetElementType()!.IsPrimitive:
                 var arrayCopy = (Array)array.Clone();
                 for (var i = 0; i < arrayCopy.Length; i++)
-                    arrayCopy.SetValue(RedirectValue(arrayCopy.GetValue(i), map), i);
+                    arrayCopy.SetValue(RedirectValue(arrayCopy.GetValue(i), map, closures), i);
                 return arrayCopy;
             case Array primitive:
                 return primitive.Clone();
             case IList list when value.GetType() is { IsGenericType: true } listType && listType.GetGenericTypeDefinition() == typeof(List<>):
                 var listCopy = (IList)Activator.CreateInstance(listType)!;
                 foreach (var item in list)
-                    listCopy.Add(RedirectValue(item, map));
+                    listCopy.Add(RedirectValue(item, map, closures));
                 return listCopy;
+            case ITuple when value.GetType().IsValueType:
+                // A boxed copy already: redirecting its fields leaves the original alone.
+                foreach (var field in value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+                {
+                    var item = field.GetValue(value);
+                    var redirected = RedirectValue(item, map, closures);
+                    if (!ReferenceEquals(redirected, item))
+                        field.SetValue(value, redirected);
+                }
+                return value;
             default:
                 return value;
         }
     }
+
+    /// <summary>The listener bound to the copy when its target, or an object its lambda captured, lies inside the copied tree.</summary>
+    /// <remarks>Lambdas that shared captured variables in the template share the copy of them in the copy.</remarks>
+    private static Delegate Rebind(Delegate listener, Dictionary<Object, Object> map, Dictionary<object, object> closures)
+    {
+        var parts = listener.GetInvocationList();
+        if (parts.Length > 1)
+            return Delegate.Combine(parts.Select(p => Rebind(p, map, closures)).ToArray())!;
+        var target = listener.Target;
+        var rebound = RebindTarget(target, map, closures);
+        return ReferenceEquals(rebound, target) ? listener : Delegate.CreateDelegate(listener.GetType(), rebound, listener.Method);
+    }
+
+    private static object? RebindTarget(object? target, Dictionary<Object, Object> map, Dictionary<object, object> closures)
+    {
+        switch (target)
+        {
+            case null:
+                return null;
+            case Object obj:
+                return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+        }
+        var type = target.GetType();
+        if (type.IsValueType || !type.IsDefined(typeof(CompilerGeneratedAttribute), false))
+            return target;
+        if (closures.TryGetValue(target, out var done))
+            return done;
+        // A lambda's captured variables: a copy of them that sees the copied tree, or the original when nothing changes.
+        closures[target] = target;
+        object? copy = null;
+        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var value = field.GetValue(target);
+            var rebound = RebindTarget(value, map, closures);
+            if (ReferenceEquals(rebound, value))
+                continue;
+            copy ??= s_memberwiseClone(target);
+            field.SetValue(copy, rebound);
+        }
+        if (copy is null)
+            return target;
+        closures[target] = copy;
+        return copy;
+    }
+
+    private static readonly Func<object, object> s_memberwiseClone = typeof(object)
+        .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
 }

@@ -219,7 +219,8 @@ public abstract class EngineHost : IDisposable
         return null;
     }
 
-    /// <summary>Ends the engine run: routines stop, the log file closes, the previous synchronisation context returns. No quit hooks run.</summary>
+    /// <summary>Ends the engine run: routines stop, every scene object of the run counts as destroyed, the log file closes,
+    /// the previous synchronisation context returns. No quit or removal hooks run.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -227,6 +228,8 @@ public abstract class EngineHost : IDisposable
         _disposed = true;
         DisposeHost();
         Runtime.Routines.StopAll();
+        // Process-wide holders of objects from this run see them as gone, as after a scene unload.
+        Runtime.Ended = true;
         if (_logFile is not null)
         {
             Log.RemoveSink(_logFile);

@@ -81,7 +81,12 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
         _frame++;
         if (_frame % UnusedFramesBeforeUnload == 0)
             UnloadUnused();
-        var list = _visuals.DrawList;
+        DrawCommands(_visuals.DrawList);
+    }
+
+    /// <summary>Draws a list of commands now (the frame's list, or a layer's own on top of it).</summary>
+    public void DrawCommands(DrawList list)
+    {
         PrepareFonts(list);
         Rect? clip = null;
         var outside = false;

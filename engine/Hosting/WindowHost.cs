@@ -26,6 +26,7 @@ public sealed class WindowHost : EngineHost
         _profile = options.Screen;
         Runtime.Render = Render;
         Log.AddSink(_console);
+        ReportMemoryUsage(ReadMemoryUsage());
     }
 
     /// <inheritdoc />
@@ -132,15 +133,31 @@ public sealed class WindowHost : EngineHost
         SetReachability(NetworkInterface.GetIsNetworkAvailable()
             ? NetworkReachability.ReachableViaLocalAreaNetwork
             : NetworkReachability.NotReachable);
+        ReportMemoryUsage(ReadMemoryUsage());
+    }
+
+    /// <summary>The memory-usage level from the last collection's memory load; Unknown before any collection.</summary>
+    internal static MemoryUsage ReadMemoryUsage()
+    {
         var memory = GC.GetGCMemoryInfo();
-        if (memory.HighMemoryLoadThresholdBytes > 0)
-        {
-            var load = memory.MemoryLoadBytes / (double)memory.HighMemoryLoadThresholdBytes;
-            var usage = load < 0.5 ? MemoryUsage.Low : load < 0.75 ? MemoryUsage.Medium : load < 0.95 ? MemoryUsage.High : MemoryUsage.Critical;
-            if (usage == MemoryUsage.Critical && Application.MemoryUsage != MemoryUsage.Critical)
-                RaiseLowMemory();
+        if (memory.HighMemoryLoadThresholdBytes <= 0)
+            return MemoryUsage.Unknown;
+        var load = memory.MemoryLoadBytes / (double)memory.HighMemoryLoadThresholdBytes;
+        return load < 0.5 ? MemoryUsage.Low : load < 0.75 ? MemoryUsage.Medium : load < 0.95 ? MemoryUsage.High : MemoryUsage.Critical;
+    }
+
+    /// <summary>Takes a memory-usage reading: the first known one is the level the program started with and is not
+    /// announced; later ones announce a change of level. Critical pressure also raises the low-memory warning.</summary>
+    internal void ReportMemoryUsage(MemoryUsage usage)
+    {
+        if (usage == MemoryUsage.Unknown)
+            return;
+        if (usage == MemoryUsage.Critical && Runtime.App.MemoryUsage != MemoryUsage.Critical)
+            RaiseLowMemory();
+        if (Runtime.App.MemoryUsage == MemoryUsage.Unknown)
+            Runtime.App.MemoryUsage = usage;
+        else
             SetMemoryUsage(usage);
-        }
     }
 
     private void PollInput()

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>A list of listeners a widget calls: add, remove one, remove all, invoke.</summary>
-public sealed class UIEvent<T>
+public sealed class UIEvent<T> : IListenerList
 {
     private readonly List<Action<T>> _listeners = [];
 
@@ -16,6 +16,15 @@ public sealed class UIEvent<T>
 
     /// <summary>Number of listeners.</summary>
     public int Count => _listeners.Count;
+
+    /// <inheritdoc />
+    object IListenerList.CopyWith(Func<Delegate, Delegate> rebind)
+    {
+        var copy = new UIEvent<T>();
+        foreach (var l in _listeners)
+            copy._listeners.Add((Action<T>)rebind(l));
+        return copy;
+    }
 
     /// <summary>Calls every listener in order; a throwing listener is logged and the others still run.</summary>
     public void Invoke(T value)

@@ -3,8 +3,7 @@ using Engine.UI;
 namespace ModalSystem.Scripts.Popups;
 
 /// <summary>One answer button of a prompt: its label and the option it stands for.</summary>
-/// <remarks>Takes the button's clicks itself rather than through the button's listener list: copies of a template share that list.</remarks>
-public sealed class ConfirmationButton : ComponentReferenceHolder<Button>, IPointerClickHandler
+public sealed class ConfirmationButton : ComponentReferenceHolder<Button>
 {
     private Action? _onClick;
 
@@ -26,15 +25,14 @@ public sealed class ConfirmationButton : ComponentReferenceHolder<Button>, IPoin
             SoundBridge.PlayButtonSound?.Invoke();
             confirmationCallback?.Invoke(confOption);
         };
+        if (ReferenceComponent is not { } button)
+            return;
+        // Bound again on every Init, yet listed once.
+        button.OnClick.RemoveListener(Clicked);
+        button.OnClick.AddListener(Clicked);
     }
 
-    /// <summary>A click on the button while it is interactable.</summary>
-    public void OnPointerClick(PointerEventData eventData)
-    {
-        if (ReferenceComponent is { } button && !button.IsInteractable())
-            return;
-        _onClick?.Invoke();
-    }
+    private void Clicked(Button button) => _onClick?.Invoke();
 
     /// <summary>Sets the label.</summary>
     public void UpdateText(string textOverride)

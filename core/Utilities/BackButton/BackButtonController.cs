@@ -22,7 +22,7 @@ public sealed class BackButtonController : Component
     {
         get
         {
-            if (EngineRun.IsCurrent(_instance))
+            if (_instance)
                 return _instance!;
             _instance = FindAnyObjectByType<BackButtonController>();
             if (_instance == null)

@@ -46,7 +46,7 @@ public class EditorUiDialog : Component, IImmediateGuiClient
     {
         get
         {
-            if (!EngineRun.IsCurrent(_instance))
+            if (!_instance)
                 _instance = Create();
             return _instance!;
         }

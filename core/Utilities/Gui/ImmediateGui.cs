@@ -29,7 +29,7 @@ public static class ImmediateGui
     /// <summary>Makes sure the GUI pass runs every frame (the host survives scene loads).</summary>
     public static void EnsureHost()
     {
-        if (EngineRun.IsCurrent(_host))
+        if (_host)
             return;
         _host = Engine.Object.FindAnyObjectByType<ImmediateGuiHost>() ?? ImmediateGuiHost.Create();
     }
