@@ -407,43 +407,41 @@ public static class CardAnalysis
         var free = info.wildBudget - built.implantedWildsDuringAnalysis;
         if (info.wildBudget < 1 || free < 1 || !built.HasMinimalNaturalCount())
             return;
+        // The places of TryToIncludeLeftwardsJoker / TryToIncludeRightwardsJoker, read off the run before any wild
+        // joins it (a joined wild would move the run's edges), without building their sets: this runs for every start card.
+        var low = built.GetFirstNaturalEnsured(true);
+        var high = built.GetLastNaturalEnsured(true);
+        var below = Math.Clamp((int)low.rank - (int)Rank.Ace, 0, free);
+        var above = Math.Clamp((int)Rank.AceHigh - (int)high.rank, 0, free);
         switch (info.wildDirection)
         {
             case JokerPlacementMode.Right:
-                ImplantAll(built, TryToIncludeRightwardsJoker(built, free, true).cards);
+                ImplantRange(built, high, 1, above);
                 break;
             case JokerPlacementMode.Left:
-                ImplantAll(built, TryToIncludeLeftwardsJoker(built, free, true).cards);
+                ImplantRange(built, low, -below, -1);
                 break;
             default:
-                AddSideWildsBothWays(built, free);
+                // One place below, then the rest above, then what budget remains further below (nearest places, ascending).
+                var remaining = free;
+                if (below > 0)
+                {
+                    ImplantRange(built, low, -1, -1);
+                    remaining--;
+                }
+                var up = Math.Min(above, remaining);
+                ImplantRange(built, high, 1, up);
+                var further = Math.Min(remaining - up, below - 1);
+                ImplantRange(built, low, -1 - further, -2);
                 break;
         }
     }
 
-    // One place below, then the rest above, then what budget remains further below (nearest places, ascending).
-    // The places are all read off the run before any wild joins it: a joined wild would move the run's edges.
-    private static void AddSideWildsBothWays(Set built, int free)
+    // Places a wild, each with a new identifier, at every rank from reference + first to reference + last, ascending.
+    private static void ImplantRange(Set built, Card reference, int first, int last)
     {
-        var below = TryToIncludeLeftwardsJoker(built, free, true).cards;
-        var above = TryToIncludeRightwardsJoker(built, free, true).cards;
-        var remaining = free;
-        if (below.Count > 0)
-        {
-            built.ImplantNewWildByAnalysis(below[^1], WildIds.GetNewWildId());
-            remaining--;
-        }
-        for (var i = 0; i < above.Count && remaining > 0; i++, remaining--)
-            built.ImplantNewWildByAnalysis(above[i], WildIds.GetNewWildId());
-        var further = Math.Min(remaining, below.Count - 1);
-        for (var i = below.Count - 1 - further; i < below.Count - 1; i++)
-            built.ImplantNewWildByAnalysis(below[i], WildIds.GetNewWildId());
-    }
-
-    private static void ImplantAll(Set built, List<Card> places)
-    {
-        foreach (var place in places)
-            built.ImplantNewWildByAnalysis(place, WildIds.GetNewWildId());
+        for (var offset = first; offset <= last; offset++)
+            built.ImplantNewWildByAnalysis(new Card(reference.rank + offset, reference.suit, reference.wildId), WildIds.GetNewWildId());
     }
 
     private static bool HasSharedSuit(Set group)
