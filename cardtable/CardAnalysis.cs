@@ -264,16 +264,7 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(set);
         var reference = set.GetFirstNaturalEnsured(includeJokerRepresentation);
-        var result = new Set { isSequence = true };
-        for (var n = 1; n <= wildBudget; n++)
-        {
-            var rank = (int)reference.rank - n;
-            if (rank < (int)Rank.Ace)
-                break;
-            result.AddCard(new Card((Rank)rank, reference.suit, reference.wildId));
-        }
-        result.SortByRankOnly();
-        return result;
+        return Places(reference, -RoomBelow(reference, wildBudget), -1);
     }
 
     /// <summary>A run-marked set of the places a wild could take above the set's last natural card, nearest first.</summary>
@@ -281,16 +272,7 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(set);
         var reference = set.GetLastNaturalEnsured(includeJokerRepresentation);
-        var result = new Set { isSequence = true };
-        for (var n = 1; n <= wildBudget; n++)
-        {
-            var rank = (int)reference.rank + n;
-            if (rank > (int)Rank.AceHigh)
-                break;
-            result.AddCard(new Card((Rank)rank, reference.suit, reference.wildId));
-        }
-        result.SortByRankOnly();
-        return result;
+        return Places(reference, 1, RoomAbove(reference, wildBudget));
     }
 
     private static int MinimalCount(Info info) => ConfigCS.minimalCardsPerMeld - (info.speculate ? 1 : 0);
@@ -411,8 +393,8 @@ public static class CardAnalysis
         // joins it (a joined wild would move the run's edges), without building their sets: this runs for every start card.
         var low = built.GetFirstNaturalEnsured(true);
         var high = built.GetLastNaturalEnsured(true);
-        var below = Math.Clamp((int)low.rank - (int)Rank.Ace, 0, free);
-        var above = Math.Clamp((int)Rank.AceHigh - (int)high.rank, 0, free);
+        var below = RoomBelow(low, free);
+        var above = RoomAbove(high, free);
         switch (info.wildDirection)
         {
             case JokerPlacementMode.Right:
@@ -435,6 +417,20 @@ public static class CardAnalysis
                 ImplantRange(built, low, -1 - further, -2);
                 break;
         }
+    }
+
+    // How many places, at most the budget, lie between the card and the low ace, or between the card and the high ace.
+    private static int RoomBelow(Card reference, int budget) => Math.Max(0, Math.Min(budget, (int)reference.rank - (int)Rank.Ace));
+
+    private static int RoomAbove(Card reference, int budget) => Math.Max(0, Math.Min(budget, (int)Rank.AceHigh - (int)reference.rank));
+
+    // The cards of the reference's suit and identifier at every rank from reference + first to reference + last, ascending.
+    private static Set Places(Card reference, int first, int last)
+    {
+        var result = new Set { isSequence = true };
+        for (var offset = first; offset <= last; offset++)
+            result.AddCard(new Card(reference.rank + offset, reference.suit, reference.wildId));
+        return result;
     }
 
     // Places a wild, each with a new identifier, at every rank from reference + first to reference + last, ascending.

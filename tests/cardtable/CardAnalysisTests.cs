@@ -240,6 +240,9 @@ public class CardAnalysisTests
     [InlineData("AH 2H", 3, true, "")]
     [InlineData("QH KH", 3, false, "#H")]
     [InlineData("5H 6H 7H", 2, false, "8H|9H")]
+    [InlineData("JH QH KH", 3, false, "#H")]
+    [InlineData("5H 6H 7H", 0, true, "")]
+    [InlineData("5H 6H 7H", -1, false, "")]
     public void WildPlacesBeyondTheEnds(string run, int budget, bool leftwards, string expected)
     {
         var set = SetOf(run);
