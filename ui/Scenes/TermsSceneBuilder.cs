@@ -25,6 +25,13 @@ public static class TermsSceneBuilder
     /// <summary>Shown when the core configuration names no privacy address.</summary>
     public const string FallbackPrivacyUrl = "https://example.com/privacy";
 
+    /// <summary>Height of the terms card, in canvas units.</summary>
+    public const float CardHeight = 820;
+
+    // The card's gap to the screen's bottom edge, and the least it keeps above the bottom safe strip.
+    private const float CardBottomGap = 120;
+    private const float CardSafeGap = 60;
+
     private const string DisclaimerFallback =
         "By pressing 'Play', I confirm that I have read and accepted the\n<link=\"{0}\"><u>Terms & Conditions</u></link> and <link=\"{1}\"><u>Privacy Policy</u></link>";
 
@@ -69,6 +76,9 @@ public static class TermsSceneBuilder
         });
     }
 
+    /// <summary>The terms card's bottom edge above the canvas bottom, clear of the bottom safe strip (in canvas units).</summary>
+    public static float CardBottom(float safeBottom) => MathF.Max(CardBottomGap, safeBottom + CardSafeGap);
+
     /// <summary>The first-launch terms card.</summary>
     public static TermsAcceptPanel BuildAcceptCard()
     {
@@ -78,7 +88,9 @@ public static class TermsSceneBuilder
         window.animator.openEaseType = Engine.Tweening.Ease.OutBack;
 
         // As wide as the phone allows, less a margin on each side.
-        var card = UiFactory.Anchored("Panel", contents, new Vector2(0.5f, 0), new Vector2(-90, 820), new Vector2(0, 120), new Vector2(0.5f, 0));
+        var safeBottom = contents.GetComponentInParent<Canvas>() is { } canvas ? UiFactory.SafeInsets(canvas).Bottom : 0;
+        var card = UiFactory.Anchored("Panel", contents, new Vector2(0.5f, 0), new Vector2(-90, CardHeight), new Vector2(0, CardBottom(safeBottom)),
+            new Vector2(0.5f, 0));
         card.AnchorMin = Vector2.Zero;
         card.AnchorMax = new Vector2(1, 0);
         UiFactory.AddImage(UiFactory.Stretch("Shadow", card, new Vector4(-30, -44, -30, -14)), UiSprites.PanelShadow, Color.White);
