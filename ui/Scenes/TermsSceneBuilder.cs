@@ -101,12 +101,13 @@ public static class TermsSceneBuilder
         var title = UiFactory.Anchored("Title", card, new Vector2(0.5f, 1), new Vector2(860, 110), new Vector2(0, -60), new Vector2(0.5f, 1));
         UiFactory.AddText(title, LocalizationController.Get("zenquil_terms_title", "Welcome!") ?? "Welcome!", 74, UiPalette.DeepGreen,
             TextAlignment.MiddleCenter, FontStyles.Bold);
-        var prompt = UiFactory.Anchored("Prompt", card, new Vector2(0.5f, 1), new Vector2(860, 80), new Vector2(0, -180), new Vector2(0.5f, 1));
-        var promptText = LocalizationController.Get("cv_consent_opt_out_prompt", "Press 'Play' to start playing\n{0}", "") ?? "";
+        // The prompt's second line is the game's name.
+        var prompt = UiFactory.Anchored("Prompt", card, new Vector2(0.5f, 1), new Vector2(860, 120), new Vector2(0, -175), new Vector2(0.5f, 1));
+        var promptText = LocalizationController.Get("cv_consent_opt_out_prompt", "Press 'Play' to start playing\n{0}", LocalizationController.AppName) ?? "";
         UiFactory.AddText(prompt, promptText.Trim(), 42, UiPalette.Ink, TextAlignment.MiddleCenter);
 
         var (terms, privacy) = Links();
-        var disclaimer = UiFactory.Anchored("Disclaimer", card, new Vector2(0.5f, 1), new Vector2(840, 230), new Vector2(0, -290), new Vector2(0.5f, 1));
+        var disclaimer = UiFactory.Anchored("Disclaimer", card, new Vector2(0.5f, 1), new Vector2(840, 230), new Vector2(0, -305), new Vector2(0.5f, 1));
         var disclaimerText = LocalizationController.Get("cv_consent_opt_out_disclaimer", DisclaimerFallback, terms, privacy) ?? DisclaimerFallback;
         var label = UiFactory.AddText(disclaimer, ColourLinks(disclaimerText), 36, new Color(0.38f, 0.4f, 0.38f), TextAlignment.MiddleCenter);
         label.RaycastTarget = true;
