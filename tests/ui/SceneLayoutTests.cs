@@ -25,14 +25,27 @@ public sealed class SceneLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void LogoFanAndTermsCardStayApartInsideTheSafeArea(string name, int width, int height, int safeTop, int safeBottom)
+    public void LogoFanAndTermsCardStayApartInsideTheSafeArea(string name, int width, int height, int safeTop, int safeBottom) =>
+        Fits(name, width, height, safeTop, safeBottom, builtBeforeResize: false);
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void LayoutFollowsTheScreenWhenItChangesAfterTheBuild(string name, int width, int height, int safeTop, int safeBottom) =>
+        Fits(name, width, height, safeTop, safeBottom, builtBeforeResize: true);
+
+    private void Fits(string name, int width, int height, int safeTop, int safeBottom, bool builtBeforeResize)
     {
         var safe = new Rect(0, safeBottom, width, height - safeTop - safeBottom);
-        _ui.Host.SetScreen(new ScreenProfile(width, height, 420, safe, null));
+        if (!builtBeforeResize)
+            _ui.Host.SetScreen(new ScreenProfile(width, height, 420, safe, null));
         _ui.Step();
         var backdrop = TableBackdrop.Build("Backdrop", withLogo: true, withCards: true);
         var card = TermsSceneBuilder.BuildAcceptCard();
+        card.Show();
         _ui.Step();
+        if (builtBeforeResize)
+            _ui.Host.SetScreen(new ScreenProfile(width, height, 420, safe, null));
+        _ui.Step(60);
 
         var header = backdrop.Transform.Find("Header")!;
         var logoParts = new[] { "Logo/Title", "Logo/Subtitle", "Logo/Rule" }.Select(p => Bounds(header.Find(p)!)).ToArray();

@@ -34,9 +34,13 @@ public static class TableBackdrop
             UiFactory.AddImage(UiFactory.Stretch("Rim", root, new Vector4(36, 36, 36, 36)), UiSprites.Rim, Color.White);
         if (!withLogo && !withCards)
             return canvas;
-        var (scale, top) = HeaderPlacement(canvas.RectTransform.SizeDelta.Y, UiFactory.SafeInsets(canvas));
-        var header = UiFactory.Anchored("Header", root, new Vector2(0.5f, 1), new Vector2(HeaderWidth, HeaderHeight), new Vector2(0, -top), new Vector2(0.5f, 1));
-        header.LocalScale = new Vector3(scale, scale, 1);
+        var header = UiFactory.Anchored("Header", root, new Vector2(0.5f, 1), new Vector2(HeaderWidth, HeaderHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        ScreenFit.Attach(canvas, header, (size, safe) =>
+        {
+            var (scale, top) = HeaderPlacement(size.Y, safe);
+            header.AnchoredPosition = new Vector2(0, -top);
+            header.LocalScale = new Vector3(scale, scale, 1);
+        });
         if (withCards)
             AddCardFan(header);
         if (withLogo)
