@@ -35,10 +35,7 @@ public sealed class SceneLayoutTests : IDisposable
 
     private void Fits(string name, int width, int height, int safeTop, int safeBottom, bool builtBeforeResize)
     {
-        var safe = new Rect(0, safeBottom, width, height - safeTop - safeBottom);
-        if (!builtBeforeResize)
-            _ui.Host.SetScreen(new ScreenProfile(width, height, 420, safe, null));
-        _ui.Step();
+        var safe = builtBeforeResize ? SafeArea(width, height, safeTop, safeBottom) : UseScreen(width, height, safeTop, safeBottom);
         var backdrop = TableBackdrop.Build("Backdrop", withLogo: true, withCards: true);
         var card = TermsSceneBuilder.BuildAcceptCard();
         card.Show();
@@ -70,9 +67,7 @@ public sealed class SceneLayoutTests : IDisposable
     [MemberData(nameof(Screens))]
     public void LoadingLabelsSitInsideTheSafeArea(string name, int width, int height, int safeTop, int safeBottom)
     {
-        var safe = new Rect(0, safeBottom, width, height - safeTop - safeBottom);
-        _ui.Host.SetScreen(new ScreenProfile(width, height, 420, safe, null));
-        _ui.Step();
+        var safe = UseScreen(width, height, safeTop, safeBottom);
         var cover = TermsSceneBuilder.BuildLoadingCover();
         cover.GameObject.SetActive(true);
         _ui.Step();
@@ -81,6 +76,27 @@ public sealed class SceneLayoutTests : IDisposable
             var label = Bounds(cover.Transform.Find(path)!);
             Assert.True(label.YMax <= safe.YMax && label.YMin >= safe.YMin && label.XMin >= 0 && label.XMax <= width, $"{name}: {path} at {label}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TableRimSitsInsideTheSafeArea(string name, int width, int height, int safeTop, int safeBottom)
+    {
+        var safe = UseScreen(width, height, safeTop, safeBottom);
+        var felt = TableBackdrop.Build("Table", withLogo: false, withCards: false);
+        _ui.Step();
+        var rim = Bounds(felt.Transform.Find("Rim")!);
+        Assert.True(rim.YMax <= safe.YMax && rim.YMin >= safe.YMin && rim.XMin >= 0 && rim.XMax <= width, $"{name}: the rim at {rim}");
+    }
+
+    private static Rect SafeArea(int width, int height, int safeTop, int safeBottom) => new(0, safeBottom, width, height - safeTop - safeBottom);
+
+    private Rect UseScreen(int width, int height, int safeTop, int safeBottom)
+    {
+        var safe = SafeArea(width, height, safeTop, safeBottom);
+        _ui.Host.SetScreen(new ScreenProfile(width, height, 420, safe, null));
+        _ui.Step();
+        return safe;
     }
 
     private static Rect Bounds(Transform transform) => ((RectTransform)transform).WorldRect;

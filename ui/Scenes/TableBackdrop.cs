@@ -20,6 +20,7 @@ public static class TableBackdrop
     private const float HeaderWidth = 900;
     private const float EdgeMargin = 40;
     private const float MinHeaderScale = 0.55f;
+    private const float RimInset = 36;
 
     /// <summary>Builds the backdrop canvas (drawn below everything else).</summary>
     public static Canvas Build(string name, bool withLogo, bool withCards)
@@ -31,7 +32,16 @@ public static class TableBackdrop
         // Stretched as a whole, so the soft edge grows with the spot instead of staying a thin band.
         UiFactory.AddImage(glow, UiSprites.Glow, Color.White).Type = ImageType.Simple;
         if (!withLogo)
-            UiFactory.AddImage(UiFactory.Stretch("Rim", root, new Vector4(36, 36, 36, 36)), UiSprites.Rim, Color.White);
+        {
+            // The table's rim runs inside the safe strips, clear of the notch and the gesture bar.
+            var rim = UiFactory.Stretch("Rim", root);
+            UiFactory.AddImage(rim, UiSprites.Rim, Color.White);
+            ScreenFit.Attach(canvas, rim, (_, safe) =>
+            {
+                rim.OffsetMin = new Vector2(RimInset, RimInset + safe.Bottom);
+                rim.OffsetMax = new Vector2(-RimInset, -(RimInset + safe.Top));
+            });
+        }
         if (!withLogo && !withCards)
             return canvas;
         var header = UiFactory.Anchored("Header", root, new Vector2(0.5f, 1), new Vector2(HeaderWidth, HeaderHeight), Vector2.Zero, new Vector2(0.5f, 1));
