@@ -108,6 +108,9 @@ public sealed class ShowableAnimator : Component
                 _blocker.Alpha = 1;
         }
 
+        if (interrupted)
+            UndoCutHide(seq, duration);
+
         var rect = _contentsParentRect!;
         Tween? main = showTransitionAnimation switch
         {
@@ -179,19 +182,24 @@ public sealed class ShowableAnimator : Component
             TransitionAnimation.Fade => _contentsParent!.TweenAlpha(0, duration),
             _ => null,
         };
+        // The contents go back whole and in place: a show cut short by this hide may have left them part faded.
         if (main is null)
+        {
+            rect.AnchoredPosition = _startPosition;
+            _contentsParent!.Alpha = 1;
             complete();
+        }
         else
+        {
             seq.Insert(0, main.SetEase(closeEaseType));
+        }
 
-        var hide = hideTransitionAnimation;
         seq.OnComplete(() =>
         {
             _isAnimating = false;
             _animationSequence = null;
             rect.AnchoredPosition = _startPosition;
-            if (hide == TransitionAnimation.Fade)
-                _contentsParent!.Alpha = 1;
+            _contentsParent!.Alpha = 1;
             TimeScalePause.Release(this);
             complete();
         });
@@ -209,6 +217,38 @@ public sealed class ShowableAnimator : Component
             done = true;
             action?.Invoke();
         };
+    }
+
+    // A hide cut short leaves the contents part faded or part moved; what this show's own transition does not animate back is
+    // brought back here (at once for a None show), since the killed hide will not reset it.
+    private void UndoCutHide(Sequence seq, float duration)
+    {
+        var group = _contentsParent!;
+        var rect = _contentsParentRect!;
+        var show = showTransitionAnimation;
+        var instant = show == TransitionAnimation.None;
+        if (show != TransitionAnimation.Fade && group.Alpha < 1)
+        {
+            if (instant)
+                group.Alpha = 1;
+            else
+                seq.Insert(0, group.TweenAlpha(1, duration).SetEase(openEaseType));
+        }
+        var pos = rect.AnchoredPosition;
+        if (show is not (TransitionAnimation.SwipeLeft or TransitionAnimation.SwipeRight) && pos.X != _startPosition.X)
+        {
+            if (instant)
+                rect.AnchoredPosition = new Vector2(_startPosition.X, rect.AnchoredPosition.Y);
+            else
+                seq.Insert(0, rect.TweenAnchorPosX(_startPosition.X, duration).SetEase(openEaseType));
+        }
+        if (show is not (TransitionAnimation.SwipeUp or TransitionAnimation.SwipeDown) && pos.Y != _startPosition.Y)
+        {
+            if (instant)
+                rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, _startPosition.Y);
+            else
+                seq.Insert(0, rect.TweenAnchorPosY(_startPosition.Y, duration).SetEase(openEaseType));
+        }
     }
 
     private Tween FadeIn(bool interrupted, float duration)
