@@ -30,6 +30,7 @@ public sealed class SoundManager : Component
     private int _activeTrackSourceID;
     private Routine? _multiTrackRoutine;
     private Routine? _crossFadeRoutine;
+    private bool _crossFading;
     private float _sfxVolumeScaler = 1f;
     private bool _sfxOn = true;
     private float _pitchShiftCap = 0.5f;
@@ -447,11 +448,15 @@ public sealed class SoundManager : Component
         _crossFadeRoutine = StartRoutine(CrossFade(current, support, duration));
     }
 
+    // Both ramps run inside this routine, so interrupting the cross-fade stops them too.
     private IEnumerator CrossFade(AudioSource current, AudioSource support, float duration)
     {
-        StartRoutine(LerpVolume_Routine(current, 0, duration, null));
-        StartRoutine(LerpVolume_Routine(support, 1, duration, null));
-        yield return new WaitForSeconds(duration);
+        _crossFading = true;
+        var fadeOut = LerpVolume_Routine(current, 0, duration, null);
+        var fadeIn = LerpVolume_Routine(support, 1, duration, null);
+        while (fadeOut.MoveNext() | fadeIn.MoveNext())
+            yield return new WaitForEndOfFrame();
+        _crossFading = false;
         _activeTrackSourceID = 1 - _activeTrackSourceID;
     }
 
@@ -539,6 +544,12 @@ public sealed class SoundManager : Component
         _crossFadeRoutine?.Stop();
         _multiTrackRoutine = null;
         _crossFadeRoutine = null;
+        // A cross-fade cut short: the track fading in goes with it.
+        if (_crossFading)
+        {
+            _crossFading = false;
+            SupportTrackSource?.Stop();
+        }
         if (resetVolume && TrackSource is { } source)
             source.Volume = _trackVolume;
     }

@@ -1,0 +1,59 @@
+using Engine;
+using Engine.Audio;
+using Sound;
+
+namespace Tests.Ui;
+
+public sealed class MusicInterruptTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    private static AudioClip Clip(SoundClip id) => AudioClip.Create(id.ToString(), SoundSynth.Create(id), 1, SoundSynth.SampleRate);
+
+    private static SoundManager NewManager()
+    {
+        var sound = new GameObject("Sound").AddComponent<SoundManager>();
+        sound.clips = [.. Enum.GetValues<SoundClip>().Select(id => new CustomClip { id = id, sounds = [Clip(id)] })];
+        sound.tracks = [Clip(SoundClip.success), Clip(SoundClip.loss)];
+        sound.Initialize();
+        sound.TrackVolume = 0.8f;
+        return sound;
+    }
+
+    // Stopping or restarting the music half way through a cross-fade ends the fade: the track fading in stops with it, and
+    // the fade no longer pulls the volume of the track that plays.
+    [Fact]
+    public void StoppingTheMusicDuringACrossFadeSilencesBothSources()
+    {
+        var sound = NewManager();
+        sound.PlayTrack(0);
+        sound.CrossFadeToTrack(1);
+        _ui.Step(10);
+        Assert.True(sound.SupportTrackSource!.IsPlaying);
+
+        sound.StopTrack();
+        _ui.Step(60);
+        Assert.False(sound.TrackSource!.IsPlaying);
+        Assert.False(sound.SupportTrackSource!.IsPlaying);
+        Assert.Equal(0.8f, sound.TrackSource.Volume, 3);
+    }
+
+    [Fact]
+    public void APlaylistStartedDuringACrossFadeKeepsItsVolume()
+    {
+        var sound = NewManager();
+        sound.PlayTrack(0);
+        var first = sound.TrackSource!;
+        sound.CrossFadeToTrack(1);
+        _ui.Step(10);
+
+        sound.PlayTrack(sound.tracks);
+        _ui.Step(60);
+        Assert.Same(first, sound.TrackSource);
+        Assert.True(first.IsPlaying);
+        Assert.Equal(0.8f, first.Volume, 3);
+        Assert.False(sound.SupportTrackSource!.IsPlaying);
+    }
+}
