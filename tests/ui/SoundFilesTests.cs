@@ -15,6 +15,11 @@ public sealed class SoundFilesTests
             var samples = SoundSynth.Create(id);
             Assert.InRange(samples.Length, SoundSynth.SampleRate / 50, SoundSynth.SampleRate * 2);
             Assert.Contains(samples, s => Math.Abs(s) > 0.3f);
+            // Clean: 3 dB of headroom (never clipped), no click where it starts or stops, no offset that thumps on play.
+            Assert.All(samples, s => Assert.InRange(Math.Abs(s), 0, 0.71f));
+            Assert.InRange(Math.Abs(samples[0]), 0, 0.01f);
+            Assert.Equal(0, samples[^1]);
+            Assert.InRange(Math.Abs(samples.Average()), 0, 0.02);
             var bytes = WavFile.Encode(samples, SoundSynth.SampleRate);
             var path = Path.Combine(folder, id + ".wav");
             if (write)
