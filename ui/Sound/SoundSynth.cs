@@ -14,7 +14,7 @@ public static class SoundSynth
         SoundClip.card => CardSlide(7, 0.16f, 1f),
         SoundClip.cardTap => CardSlide(11, 0.07f, 1.5f),
         SoundClip.undo => Sweep(880, 440, 0.18f),
-        SoundClip.warning => Chime([659.3f, 523.3f], 0.14f, 0.45f),
+        SoundClip.warning => Arpeggio([659.3f, 523.3f], 0.14f, 0.45f),
         SoundClip.smallPing => Bell(1318.5f, 0.35f, 0.5f),
         SoundClip.bigPing => Bell(987.8f, 0.8f, 0.6f),
         SoundClip.harpQuestion => Arpeggio([523.3f, 659.3f, 784f, 987.8f], 0.07f, 0.9f),
@@ -92,8 +92,6 @@ public static class SoundSynth
         }
         return Fade(s);
     }
-
-    private static float[] Chime(float[] notes, float step, float seconds) => Arpeggio(notes, step, seconds);
 
     private static float[] Arpeggio(float[] notes, float step, float seconds)
     {
