@@ -144,22 +144,24 @@ public sealed class SoundManager : Component
     public void PlaySingle(SoundClip clipId) => PlaySingle(clipId, 1, 0, 0);
 
     /// <summary>Plays a named effect with a volume and a pitch range.</summary>
-    public void PlaySingle(SoundClip clipId, float volume, float pitchMin, float pitchMax)
-    {
-        var clip = clipDictionary[clipId];
-        if (clip.sounds.Length == 1)
-            PlaySingle(clip.sounds[0], volume, pitchMin, pitchMax, true);
-        else
-            PlaySingle(clip.sounds, volume, pitchMin, pitchMax, false);
-    }
+    public void PlaySingle(SoundClip clipId, float volume, float pitchMin, float pitchMax) => PlayNamed(clipId, volume, pitchMin, pitchMax);
 
     /// <summary>Plays a named effect and calls back once its length has passed in game time (also when it was skipped).</summary>
     public void PlaySingle(SoundClip clipId, Action onEnd)
     {
-        var clip = clipDictionary[clipId];
-        PlaySingle(clipId);
-        var length = clip.sounds.Length > 0 ? clip.sounds[0].Length : 0;
-        StartRoutine(After(length, false, onEnd));
+        var played = PlayNamed(clipId, 1, 0, 0);
+        StartRoutine(After(played?.Length ?? 0, false, onEnd));
+    }
+
+    // One clip of the name (at random among several, none for an empty list), played on the effects source; answers that clip.
+    private AudioClip? PlayNamed(SoundClip clipId, float volume, float pitchMin, float pitchMax)
+    {
+        var sounds = clipDictionary[clipId].sounds;
+        if (sounds.Length == 0)
+            return null;
+        var clip = sounds.Length == 1 ? sounds[0] : sounds[Random.Shared.Next(sounds.Length)];
+        PlaySingle(clip, volume, pitchMin, pitchMax, true);
+        return clip;
     }
 
     /// <summary>The button sound, whatever the value; a handler of the sound switch.</summary>
