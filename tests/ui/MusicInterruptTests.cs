@@ -10,13 +10,11 @@ public sealed class MusicInterruptTests : IDisposable
 
     public void Dispose() => _ui.Dispose();
 
-    private static AudioClip Clip(SoundClip id) => AudioClip.Create(id.ToString(), SoundSynth.Create(id), 1, SoundSynth.SampleRate);
-
     private static SoundManager NewManager()
     {
         var sound = new GameObject("Sound").AddComponent<SoundManager>();
-        sound.clips = [.. Enum.GetValues<SoundClip>().Select(id => new CustomClip { id = id, sounds = [Clip(id)] })];
-        sound.tracks = [Clip(SoundClip.success), Clip(SoundClip.loss)];
+        sound.clips = [.. Enum.GetValues<SoundClip>().Select(id => new CustomClip { id = id, sounds = [SoundManagerTests.Clip(id)] })];
+        sound.tracks = [SoundManagerTests.Clip(SoundClip.success), SoundManagerTests.Clip(SoundClip.loss)];
         sound.Initialize();
         sound.TrackVolume = 0.8f;
         return sound;

@@ -10,14 +10,12 @@ public sealed class NamedEffectEndTests : IDisposable
 
     public void Dispose() => _ui.Dispose();
 
-    private static AudioClip Clip(SoundClip id) => AudioClip.Create(id.ToString(), SoundSynth.Create(id), 1, SoundSynth.SampleRate);
-
     // With several clips under one name the end call waits for the clip that was played, not for the first of the list.
     [Fact]
     public void TheEndCallOfANamedEffectWaitsForTheClipThatPlayed()
     {
         var sound = new GameObject("Sound").AddComponent<SoundManager>();
-        var clips = new[] { Clip(SoundClip.button), Clip(SoundClip.success) };
+        var clips = new[] { SoundManagerTests.Clip(SoundClip.button), SoundManagerTests.Clip(SoundClip.success) };
         sound.clips = [new CustomClip { id = SoundClip.warning, sounds = clips }];
         sound.Initialize();
         var seen = new HashSet<string>();

@@ -19,7 +19,7 @@ public sealed class SoundManagerTests : IDisposable
         _ui.Dispose();
     }
 
-    private static AudioClip Clip(SoundClip id) => AudioClip.Create(id.ToString(), SoundSynth.Create(id), 1, SoundSynth.SampleRate);
+    internal static AudioClip Clip(SoundClip id) => AudioClip.Create(id.ToString(), SoundSynth.Create(id), 1, SoundSynth.SampleRate);
 
     private SoundManager NewManager(params CustomClip[] extra)
     {
