@@ -81,6 +81,11 @@ public sealed class BackKeyAndStorageTests : IDisposable
 
         _ui.Host.Quit();
         Assert.Same(first, Awakened.Instance);
+        // Gone during quit, the instance is not made again: the duplicate left the quitting guard in place.
+        Engine.Object.DestroyImmediate(first.GameObject);
+        Assert.True(first.IsDestroyed);
+        Assert.Null(Awakened.Instance);
+        Assert.Equal(1, Awakened.Awakes);
     }
 
     [Fact]
