@@ -26,8 +26,6 @@ internal static class TimeScalePause
             Time.TimeScale = _saved;
     }
 
-    public static bool IsHeldBy(object holder) => Holders.Contains(holder);
-
     /// <summary>Forgets every holder (a new engine run in the same process).</summary>
     public static void Reset()
     {
