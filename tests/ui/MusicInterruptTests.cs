@@ -54,4 +54,30 @@ public sealed class MusicInterruptTests : IDisposable
         Assert.Equal(0.8f, first.Volume, 3);
         Assert.False(sound.SupportTrackSource!.IsPlaying);
     }
+
+    // A temporary track brings the earlier clip back when its time is up, unless the music was stopped or replaced meanwhile.
+    [Fact]
+    public void StoppingATemporaryTrackKeepsTheEarlierClipFromComingBack()
+    {
+        var sound = NewManager();
+        var source = sound.TrackSource!;
+        sound.PlayTrack(0);
+        sound.StopTrack();
+        sound.PlayTrack(sound.tracks[1], 0.5f);
+        _ui.Step(60);
+        Assert.True(source.IsPlaying);
+        Assert.Same(sound.tracks[0], source.Clip);
+
+        source.Stop();
+        sound.PlayTrack(sound.tracks[1], 0.5f);
+        _ui.Step(60);
+        Assert.Same(sound.tracks[0], source.Clip);
+
+        sound.StopTrack();
+        sound.PlayTrack(sound.tracks[1], 0.5f);
+        _ui.Step(10);
+        sound.StopTrack();
+        _ui.Step(60);
+        Assert.False(source.IsPlaying);
+    }
 }

@@ -31,6 +31,7 @@ public sealed class SoundManager : Component
     private Routine? _multiTrackRoutine;
     private Routine? _crossFadeRoutine;
     private bool _crossFading;
+    private Routine? _temporaryTrackRoutine;
     private float _sfxVolumeScaler = 1f;
     private bool _sfxOn = true;
     private float _pitchShiftCap = 0.5f;
@@ -404,7 +405,11 @@ public sealed class SoundManager : Component
         InterruptTrackRoutines(true);
         source.Play();
         if (stopPlayingTime > 0)
-            StartRoutine(After(stopPlayingTime, false, PauseTrackWithAction));
+            _temporaryTrackRoutine = StartRoutine(After(stopPlayingTime, false, () =>
+            {
+                _temporaryTrackRoutine = null;
+                PauseTrackWithAction();
+            }));
     }
 
     /// <summary>Plays the tracks of the array one after another in random order, each once per cycle.</summary>
@@ -546,6 +551,13 @@ public sealed class SoundManager : Component
         _crossFadeRoutine?.Stop();
         _multiTrackRoutine = null;
         _crossFadeRoutine = null;
+        // Music stopped or replaced while a temporary track played: the earlier clip stays away.
+        if (_temporaryTrackRoutine is not null)
+        {
+            _temporaryTrackRoutine.Stop();
+            _temporaryTrackRoutine = null;
+            _storedLoopTrack = null;
+        }
         // A cross-fade cut short: the track fading in goes with it.
         if (_crossFading)
         {
