@@ -42,6 +42,9 @@ public sealed class TermsPanel : Component
         {
             while (true)
             {
+                // Asked again only while the panel is there: a scene change ends the wait.
+                if (IsDestroyed)
+                    return;
                 try
                 {
                     await CanProceed();
