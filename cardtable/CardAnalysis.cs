@@ -264,16 +264,7 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(set);
         var reference = set.GetFirstNaturalEnsured(includeJokerRepresentation);
-        var result = new Set { isSequence = true };
-        for (var n = 1; n <= wildBudget; n++)
-        {
-            var rank = (int)reference.rank - n;
-            if (rank < (int)Rank.Ace)
-                break;
-            result.AddCard(new Card((Rank)rank, reference.suit, reference.wildId));
-        }
-        result.SortByRankOnly();
-        return result;
+        return Places(reference, -RoomBelow(reference, wildBudget), -1);
     }
 
     /// <summary>A run-marked set of the places a wild could take above the set's last natural card, nearest first.</summary>
@@ -281,16 +272,7 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(set);
         var reference = set.GetLastNaturalEnsured(includeJokerRepresentation);
-        var result = new Set { isSequence = true };
-        for (var n = 1; n <= wildBudget; n++)
-        {
-            var rank = (int)reference.rank + n;
-            if (rank > (int)Rank.AceHigh)
-                break;
-            result.AddCard(new Card((Rank)rank, reference.suit, reference.wildId));
-        }
-        result.SortByRankOnly();
-        return result;
+        return Places(reference, 1, RoomAbove(reference, wildBudget));
     }
 
     private static int MinimalCount(Info info) => ConfigCS.minimalCardsPerMeld - (info.speculate ? 1 : 0);
@@ -407,43 +389,55 @@ public static class CardAnalysis
         var free = info.wildBudget - built.implantedWildsDuringAnalysis;
         if (info.wildBudget < 1 || free < 1 || !built.HasMinimalNaturalCount())
             return;
+        // The places of TryToIncludeLeftwardsJoker / TryToIncludeRightwardsJoker, read off the run before any wild
+        // joins it (a joined wild would move the run's edges), without building their sets: this runs for every start card.
+        var low = built.GetFirstNaturalEnsured(true);
+        var high = built.GetLastNaturalEnsured(true);
+        var below = RoomBelow(low, free);
+        var above = RoomAbove(high, free);
         switch (info.wildDirection)
         {
             case JokerPlacementMode.Right:
-                ImplantAll(built, TryToIncludeRightwardsJoker(built, free, true).cards);
+                ImplantRange(built, high, 1, above);
                 break;
             case JokerPlacementMode.Left:
-                ImplantAll(built, TryToIncludeLeftwardsJoker(built, free, true).cards);
+                ImplantRange(built, low, -below, -1);
                 break;
             default:
-                AddSideWildsBothWays(built, free);
+                // One place below, then the rest above, then what budget remains further below (nearest places, ascending).
+                var remaining = free;
+                if (below > 0)
+                {
+                    ImplantRange(built, low, -1, -1);
+                    remaining--;
+                }
+                var up = Math.Min(above, remaining);
+                ImplantRange(built, high, 1, up);
+                var further = Math.Min(remaining - up, below - 1);
+                ImplantRange(built, low, -1 - further, -2);
                 break;
         }
     }
 
-    // One place below, then the rest above, then what budget remains further below (nearest places, ascending).
-    // The places are all read off the run before any wild joins it: a joined wild would move the run's edges.
-    private static void AddSideWildsBothWays(Set built, int free)
+    // How many places, at most the budget, lie between the card and the low ace, or between the card and the high ace.
+    private static int RoomBelow(Card reference, int budget) => Math.Max(0, Math.Min(budget, (int)reference.rank - (int)Rank.Ace));
+
+    private static int RoomAbove(Card reference, int budget) => Math.Max(0, Math.Min(budget, (int)Rank.AceHigh - (int)reference.rank));
+
+    // The cards of the reference's suit and identifier at every rank from reference + first to reference + last, ascending.
+    private static Set Places(Card reference, int first, int last)
     {
-        var below = TryToIncludeLeftwardsJoker(built, free, true).cards;
-        var above = TryToIncludeRightwardsJoker(built, free, true).cards;
-        var remaining = free;
-        if (below.Count > 0)
-        {
-            built.ImplantNewWildByAnalysis(below[^1], WildIds.GetNewWildId());
-            remaining--;
-        }
-        for (var i = 0; i < above.Count && remaining > 0; i++, remaining--)
-            built.ImplantNewWildByAnalysis(above[i], WildIds.GetNewWildId());
-        var further = Math.Min(remaining, below.Count - 1);
-        for (var i = below.Count - 1 - further; i < below.Count - 1; i++)
-            built.ImplantNewWildByAnalysis(below[i], WildIds.GetNewWildId());
+        var result = new Set { isSequence = true };
+        for (var offset = first; offset <= last; offset++)
+            result.AddCard(new Card(reference.rank + offset, reference.suit, reference.wildId));
+        return result;
     }
 
-    private static void ImplantAll(Set built, List<Card> places)
+    // Places a wild, each with a new identifier, at every rank from reference + first to reference + last, ascending.
+    private static void ImplantRange(Set built, Card reference, int first, int last)
     {
-        foreach (var place in places)
-            built.ImplantNewWildByAnalysis(place, WildIds.GetNewWildId());
+        for (var offset = first; offset <= last; offset++)
+            built.ImplantNewWildByAnalysis(new Card(reference.rank + offset, reference.suit, reference.wildId), WildIds.GetNewWildId());
     }
 
     private static bool HasSharedSuit(Set group)

@@ -94,8 +94,9 @@ public static class LocalizationController
         {
             return string.Format(CultureInfo.CurrentCulture, pattern, parameters);
         }
-        catch (FormatException)
+        catch (Exception)
         {
+            // Also a parameter whose own text conversion fails: a label shows its fallback, the screen goes on.
             return fallbackValue;
         }
     }

@@ -70,13 +70,9 @@ public sealed class LocalizationDictionary : Engine.Asset
     public IReadOnlyList<string> FormatKeysReferencingAnotherKey(LocalizationDictionary? englishDictionaryFallback)
     {
         var pending = FindKeysReferencingAnotherKey(data);
-        // A chain of references cannot be deeper than the number of keys that hold one;
-        // a table still changing after that many passes holds a cycle.
-        var passesLeft = pending.Count + 1;
-        while (pending.Count > 0 && passesLeft-- > 0)
+        // Every pass but the last resolves a key, so the passes end once only unresolvable keys are left.
+        while (pending.Count > 0 && TryFormatAllPendingKeys(pending, englishDictionaryFallback))
         {
-            if (!TryFormatAllPendingKeys(pending, englishDictionaryFallback))
-                break;
         }
         return pending.Keys.ToList();
     }
@@ -94,36 +90,30 @@ public sealed class LocalizationDictionary : Engine.Asset
 
     /// <summary>
     /// One pass over the pending keys. A key leaves the set once its text holds no reference any more;
-    /// a key whose text took in a referenced text that itself still refers on stays for the next pass.
-    /// Answers whether the pass changed anything.
+    /// a key whose text took in a referenced text that itself still refers on stays, with that text, for the next pass.
+    /// Answers whether a key left the set.
     /// </summary>
     public bool TryFormatAllPendingKeys(Dictionary<string, string> keysReferencingAnotherKey, LocalizationDictionary? englishDictionaryFallback)
     {
         ArgumentNullException.ThrowIfNull(keysReferencingAnotherKey);
-        var progressed = false;
         var resolved = new List<string>();
         foreach (var (key, value) in keysReferencingAnotherKey.ToList())
         {
             var result = FormatValueReferencingOtherKey(key, value, out var success, null);
             if (!success && englishDictionaryFallback != null)
                 result = FormatValueReferencingOtherKey(key, value, out success, englishDictionaryFallback);
-            if (!success)
+            // A text that would take in a reference to its own key is part of a cycle: it keeps its text and stays pending.
+            if (!success || result.Contains("@@" + key + "@@", StringComparison.Ordinal))
                 continue;
             data[key] = result;
-            if (!HoldsReference(result))
-            {
-                resolved.Add(key);
-                progressed = true;
-            }
-            else if (!string.Equals(result, value, StringComparison.Ordinal))
-            {
+            if (HoldsReference(result))
                 keysReferencingAnotherKey[key] = result;
-                progressed = true;
-            }
+            else
+                resolved.Add(key);
         }
         foreach (var key in resolved)
             keysReferencingAnotherKey.Remove(key);
-        return progressed;
+        return resolved.Count > 0;
     }
 
     /// <summary>

@@ -20,6 +20,11 @@ public class CardAnalysisTests
         // Above the king only the ace high fits; what the budget leaves goes further below, nearest places, ascending.
         { "JH QH KH", 4, JokerPlacementMode.Both, ["JH|QH|KH|TH*|#H*|8H*|9H*", "JH|QH|KH|TH*|#H*|8H*|9H*"] },
         { "AH 2H 3H", 2, JokerPlacementMode.Both, ["AH|2H|3H|4H*|5H*", "AH|2H|3H|4H*|5H*"] },
+        // Only the places there is room for: one above the king, one below the two. The run from 3H holds two wilds
+        // against the first run's one, so its wilds are compared (by identifier) and it is listed too.
+        { "QH KH", 3, JokerPlacementMode.Both, ["QH|KH|JH*|#H*|TH*", "QH|KH|JH*|#H*|TH*"] },
+        { "QH KH", 2, JokerPlacementMode.Right, ["QH|KH|#H*", "QH|KH|#H*"] },
+        { "2H 3H 4H", 3, JokerPlacementMode.Left, ["2H|3H|4H|AH*", "2H|3H|4H|AH*", "3H|4H|AH*|2H*", "3H|4H|AH*|2H*"] },
         { "5H 9H", 2, JokerPlacementMode.Both, [] },
         { "5H 8H", 2, JokerPlacementMode.Both, ["5H|6H*|7H*|8H", "5H|6H*|7H*|8H"] },
         { "QH KH AH", 0, JokerPlacementMode.Both, ["QH|KH|#H", "QH|KH|#H"] },
@@ -235,6 +240,9 @@ public class CardAnalysisTests
     [InlineData("AH 2H", 3, true, "")]
     [InlineData("QH KH", 3, false, "#H")]
     [InlineData("5H 6H 7H", 2, false, "8H|9H")]
+    [InlineData("JH QH KH", 3, false, "#H")]
+    [InlineData("5H 6H 7H", 0, true, "")]
+    [InlineData("5H 6H 7H", -1, false, "")]
     public void WildPlacesBeyondTheEnds(string run, int budget, bool leftwards, string expected)
     {
         var set = SetOf(run);

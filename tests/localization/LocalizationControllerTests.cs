@@ -42,6 +42,18 @@ public sealed class LocalizationControllerTests : LocalizationTestBase
         Assert.Equal(expected, LocalizationController.Get(key, fallback, parameters));
     }
 
+    private sealed class Unprintable
+    {
+        public override string ToString() => throw new InvalidOperationException("no text");
+    }
+
+    [Fact]
+    public void AParameterThatCannotBeWrittenGivesTheFallback()
+    {
+        EnglishAndGerman().OnActivated();
+        Assert.Equal("fb", LocalizationController.Get("greet", "fb", new Unprintable()));
+    }
+
     [Fact]
     public void NullParameterArrayGivesTheFallback()
     {

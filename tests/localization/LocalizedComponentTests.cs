@@ -115,12 +115,17 @@ public sealed class LocalizedComponentTests : LocalizationTestBase
     }
 
     [Fact]
-    public void ComponentWithoutATextOnItsObjectDoesNothing()
+    public void ComponentWithoutATextOnItsObjectDoesNothingUntilOneIsAdded()
     {
         var go = new GameObject("bare");
         var localized = go.AddComponent<LocalizedRichText>();
         localized.SetLocalizationKey("title");
         localized.UpdateParameters(["x"], alsoFetchLocalization: false);
+
+        // The missing text is not remembered as missing: one added later is found and shown.
+        var text = go.AddComponent<UiText>();
+        localized.OnLocalizationUpdate();
+        Assert.Equal("Settings", text.Content);
     }
 
     private static Sprite SpriteNamed(string name)

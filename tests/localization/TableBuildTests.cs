@@ -85,6 +85,22 @@ public sealed class TableBuildTests : IDisposable
     }
 
     [Fact]
+    public void KeysReferringToThemselvesStopTheBuildWithoutGrowingTheirTexts()
+    {
+        // The long chain resolves one key a pass; the looping keys must not double their texts on each of those passes.
+        var chain = string.Join(", ", Enumerable.Range(0, 24).Select(i => $"\"k{i}\": \"@@k{i + 1}@@\""));
+        _sources.File("f", "en", "a.json", "{ " + chain + """, "k24": "end", "loop": "@@loop@@ @@loop@@", "a": "@@b@@ @@b@@", "b": "@@a@@" }""");
+
+        var error = Assert.Throws<LocalizationBuildException>(() => Build("f"));
+
+        Assert.Contains("'loop'", error.Message);
+        Assert.Contains("'a'", error.Message);
+        Assert.Contains("'b'", error.Message);
+        Assert.DoesNotContain("'k0'", error.Message);
+        Assert.True(error.Message.Length < 2_000, $"error text of {error.Message.Length} characters");
+    }
+
+    [Fact]
     public void AReferenceMissingInAnotherLanguageStopsTheBuild()
     {
         _sources.File("f", "en", "a.json", """{ "k": "text" }""")

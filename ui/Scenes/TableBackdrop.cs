@@ -10,6 +10,18 @@ namespace UI.SceneBuilders;
 /// <summary>The felt backdrop shared by the splash, terms and play scenes, with the game's logo and a fan of cards where asked.</summary>
 public static class TableBackdrop
 {
+    // The logo and the fan are laid out on one header, measured at full size from its top edge.
+    private const float LogoHeight = 356;
+    private const float FanGap = 40;
+    private const float FanAbovePivot = 362;
+    private const float FanBelowPivot = 80;
+    /// <summary>The header's height at full size (logo, gap and card fan), in canvas units.</summary>
+    public const float HeaderHeight = LogoHeight + FanGap + FanAbovePivot + FanBelowPivot;
+    private const float HeaderWidth = 900;
+    private const float EdgeMargin = 40;
+    private const float MinHeaderScale = 0.55f;
+    private const float RimInset = 36;
+
     /// <summary>Builds the backdrop canvas (drawn below everything else).</summary>
     public static Canvas Build(string name, bool withLogo, bool withCards)
     {
@@ -20,31 +32,65 @@ public static class TableBackdrop
         // Stretched as a whole, so the soft edge grows with the spot instead of staying a thin band.
         UiFactory.AddImage(glow, UiSprites.Glow, Color.White).Type = ImageType.Simple;
         if (!withLogo)
-            UiFactory.AddImage(UiFactory.Stretch("Rim", root, new Vector4(36, 36, 36, 36)), UiSprites.Rim, Color.White);
+        {
+            // The table's rim runs inside the safe strips, clear of the notch and the gesture bar.
+            var rim = UiFactory.Stretch("Rim", root);
+            UiFactory.AddImage(rim, UiSprites.Rim, Color.White);
+            ScreenFit.Attach(canvas, rim, (_, safe) =>
+            {
+                rim.OffsetMin = new Vector2(RimInset, RimInset + safe.Bottom);
+                rim.OffsetMax = new Vector2(-RimInset, -(RimInset + safe.Top));
+            });
+        }
+        if (!withLogo && !withCards)
+            return canvas;
+        var header = UiFactory.Anchored("Header", root, new Vector2(0.5f, 1), new Vector2(HeaderWidth, HeaderHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        ScreenFit.Attach(canvas, header, (size, safe) =>
+        {
+            var (scale, top) = HeaderPlacement(size.Y, safe);
+            header.AnchoredPosition = new Vector2(0, -top);
+            header.LocalScale = new Vector3(scale, scale, 1);
+        });
         if (withCards)
-            AddCardFan(root);
+            AddCardFan(header);
         if (withLogo)
-            AddLogo(root);
+            AddLogo(header);
         return canvas;
     }
 
-    private static void AddLogo(Transform root)
+    /// <summary>
+    /// The header's scale and its top edge's distance from the canvas top: it fits between the top safe strip and the
+    /// terms card (kept free on every scene, so the logo stays put from the splash to the terms), shrinking on short screens.
+    /// </summary>
+    public static (float Scale, float Top) HeaderPlacement(float canvasHeight, (float Top, float Bottom) safe)
     {
-        var logo = UiFactory.Anchored("Logo", root, new Vector2(0.5f, 1), new Vector2(1000, 420), new Vector2(0, -170), new Vector2(0.5f, 1));
-        var shadow = UiFactory.Anchored("Shadow", logo, new Vector2(0.5f, 1), new Vector2(1000, 260), new Vector2(6, -8), new Vector2(0.5f, 1));
+        var topLimit = safe.Top + EdgeMargin;
+        var bottomLimit = TermsSceneBuilder.CardBottom(safe.Bottom) + TermsSceneBuilder.CardHeight + EdgeMargin;
+        var available = canvasHeight - topLimit - bottomLimit;
+        var scale = Math.Clamp(available / HeaderHeight, MinHeaderScale, 1f);
+        // Spare height goes mostly below the logo, which reads better than a logo floating mid-screen.
+        var slack = MathF.Max(0, available - HeaderHeight * scale);
+        return (scale, topLimit + slack * 0.4f);
+    }
+
+    private static void AddLogo(Transform header)
+    {
+        var logo = UiFactory.Anchored("Logo", header, new Vector2(0.5f, 1), new Vector2(HeaderWidth, LogoHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        var shadow = UiFactory.Anchored("Shadow", logo, new Vector2(0.5f, 1), new Vector2(HeaderWidth, 260), new Vector2(6, -8), new Vector2(0.5f, 1));
         UiFactory.AddText(shadow, "Zenq", 230, new Color(0, 0.12f, 0.06f, 0.55f), TextAlignment.MiddleCenter);
-        var title = UiFactory.Anchored("Title", logo, new Vector2(0.5f, 1), new Vector2(1000, 260), Vector2.Zero, new Vector2(0.5f, 1));
+        var title = UiFactory.Anchored("Title", logo, new Vector2(0.5f, 1), new Vector2(HeaderWidth, 260), Vector2.Zero, new Vector2(0.5f, 1));
         UiFactory.AddText(title, "Zenq", 230, new Color(1, 0.98f, 0.9f), TextAlignment.MiddleCenter);
-        var sub = UiFactory.Anchored("Subtitle", logo, new Vector2(0.5f, 1), new Vector2(1000, 90), new Vector2(0, -250), new Vector2(0.5f, 1));
+        var sub = UiFactory.Anchored("Subtitle", logo, new Vector2(0.5f, 1), new Vector2(HeaderWidth, 90), new Vector2(0, -250), new Vector2(0.5f, 1));
         var subText = UiFactory.AddText(sub, "R U M M Y", 62, UiPalette.Gold, TextAlignment.MiddleCenter, FontStyles.Bold);
         subText.CharacterSpacing = 12;
         var line = UiFactory.Anchored("Rule", logo, new Vector2(0.5f, 1), new Vector2(420, 6), new Vector2(0, -350), new Vector2(0.5f, 1));
         UiFactory.AddImage(line, UiSprites.Button, new Color(1, 0.85f, 0.45f, 0.6f));
     }
 
-    private static void AddCardFan(Transform root)
+    private static void AddCardFan(Transform header)
     {
-        var fan = UiFactory.Anchored("Cards", root, new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, 180), new Vector2(0.5f));
+        var fan = UiFactory.Anchored("Cards", header, new Vector2(0.5f, 1), new Vector2(10, 10), new Vector2(0, -(LogoHeight + FanGap + FanAbovePivot)),
+            new Vector2(0.5f));
         (string Rank, string Suit, bool Red)[] cards = [("9", "♣", false), ("10", "♥", true), ("J", "♠", false), ("Q", "♦", true), ("K", "♥", true)];
         for (var i = 0; i < cards.Length; i++)
         {

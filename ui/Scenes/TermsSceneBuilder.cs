@@ -25,6 +25,13 @@ public static class TermsSceneBuilder
     /// <summary>Shown when the core configuration names no privacy address.</summary>
     public const string FallbackPrivacyUrl = "https://example.com/privacy";
 
+    /// <summary>Height of the terms card, in canvas units.</summary>
+    public const float CardHeight = 820;
+
+    // The card's gap to the screen's bottom edge, and the least it keeps above the bottom safe strip.
+    private const float CardBottomGap = 120;
+    private const float CardSafeGap = 60;
+
     private const string DisclaimerFallback =
         "By pressing 'Play', I confirm that I have read and accepted the\n<link=\"{0}\"><u>Terms & Conditions</u></link> and <link=\"{1}\"><u>Privacy Policy</u></link>";
 
@@ -69,6 +76,9 @@ public static class TermsSceneBuilder
         });
     }
 
+    /// <summary>The terms card's bottom edge above the canvas bottom, clear of the bottom safe strip (in canvas units).</summary>
+    public static float CardBottom(float safeBottom) => MathF.Max(CardBottomGap, safeBottom + CardSafeGap);
+
     /// <summary>The first-launch terms card.</summary>
     public static TermsAcceptPanel BuildAcceptCard()
     {
@@ -78,25 +88,28 @@ public static class TermsSceneBuilder
         window.animator.openEaseType = Engine.Tweening.Ease.OutBack;
 
         // As wide as the phone allows, less a margin on each side.
-        var card = UiFactory.Anchored("Panel", contents, new Vector2(0.5f, 0), new Vector2(-90, 820), new Vector2(0, 120), new Vector2(0.5f, 0));
+        var card = UiFactory.Anchored("Panel", contents, new Vector2(0.5f, 0), new Vector2(-90, CardHeight), new Vector2(0, CardBottom(0)), new Vector2(0.5f, 0));
         card.AnchorMin = Vector2.Zero;
         card.AnchorMax = new Vector2(1, 0);
+        if (contents.GetComponentInParent<Canvas>() is { } canvas)
+            ScreenFit.Attach(canvas, card, (_, safe) => card.AnchoredPosition = new Vector2(0, CardBottom(safe.Bottom)));
         UiFactory.AddImage(UiFactory.Stretch("Shadow", card, new Vector4(-30, -44, -30, -14)), UiSprites.PanelShadow, Color.White);
         UiFactory.AddImage(UiFactory.Stretch("Face", card), UiSprites.Panel, UiPalette.Ivory, raycastTarget: true);
         var band = UiFactory.Anchored("Band", card, new Vector2(0.5f, 1), new Vector2(140, 12), new Vector2(0, -22), new Vector2(0.5f, 1));
         UiFactory.AddImage(band, UiSprites.Button, UiPalette.Gold);
 
         var title = UiFactory.Anchored("Title", card, new Vector2(0.5f, 1), new Vector2(860, 110), new Vector2(0, -60), new Vector2(0.5f, 1));
-        UiFactory.AddText(title, LocalizationController.Get("zenquil_terms_title", "Welcome!") ?? "Welcome!", 74, UiPalette.DeepGreen,
-            TextAlignment.MiddleCenter, FontStyles.Bold);
-        var prompt = UiFactory.Anchored("Prompt", card, new Vector2(0.5f, 1), new Vector2(860, 80), new Vector2(0, -180), new Vector2(0.5f, 1));
-        var promptText = LocalizationController.Get("cv_consent_opt_out_prompt", "Press 'Play' to start playing\n{0}", "") ?? "";
-        UiFactory.AddText(prompt, promptText.Trim(), 42, UiPalette.Ink, TextAlignment.MiddleCenter);
+        FitToBox(UiFactory.AddText(title, LocalizationController.Get("zenquil_terms_title", "Welcome!") ?? "Welcome!", 74, UiPalette.DeepGreen,
+            TextAlignment.MiddleCenter, FontStyles.Bold), 50);
+        // The prompt's second line is the game's name.
+        var prompt = UiFactory.Anchored("Prompt", card, new Vector2(0.5f, 1), new Vector2(860, 120), new Vector2(0, -175), new Vector2(0.5f, 1));
+        var promptText = LocalizationController.Get("cv_consent_opt_out_prompt", "Press 'Play' to start playing\n{0}", LocalizationController.AppName) ?? "";
+        FitToBox(UiFactory.AddText(prompt, promptText.Trim(), 42, UiPalette.Ink, TextAlignment.MiddleCenter), 30);
 
         var (terms, privacy) = Links();
-        var disclaimer = UiFactory.Anchored("Disclaimer", card, new Vector2(0.5f, 1), new Vector2(840, 230), new Vector2(0, -290), new Vector2(0.5f, 1));
+        var disclaimer = UiFactory.Anchored("Disclaimer", card, new Vector2(0.5f, 1), new Vector2(840, 230), new Vector2(0, -305), new Vector2(0.5f, 1));
         var disclaimerText = LocalizationController.Get("cv_consent_opt_out_disclaimer", DisclaimerFallback, terms, privacy) ?? DisclaimerFallback;
-        var label = UiFactory.AddText(disclaimer, ColourLinks(disclaimerText), 36, new Color(0.38f, 0.4f, 0.38f), TextAlignment.MiddleCenter);
+        var label = FitToBox(UiFactory.AddText(disclaimer, ColourLinks(disclaimerText), 36, new Color(0.38f, 0.4f, 0.38f), TextAlignment.MiddleCenter), 26);
         label.RaycastTarget = true;
         label.LineSpacing = 20;
         disclaimer.GameObject.AddComponent<TextLinkOpener>();
@@ -105,6 +118,15 @@ public static class TermsSceneBuilder
             UiPalette.Gold, UiPalette.GoldEdge, UiPalette.GoldText, LocalizationController.Get("zenquil_terms_play", "Play") ?? "Play", out var playLabel);
         playLabel.FontSize = 66;
         return window;
+    }
+
+    // Longer translations shrink to their box instead of running into the next line of the card.
+    private static Text FitToBox(Text text, float smallest)
+    {
+        text.FontSizeMax = text.FontSize;
+        text.FontSizeMin = smallest;
+        text.AutoSize = true;
+        return text;
     }
 
     private static (string Terms, string Privacy) Links()

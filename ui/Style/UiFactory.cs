@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneCore.SafeArea.Notch;
 using Engine;
 using Engine.Rendering;
 using Engine.Text;
@@ -31,6 +32,18 @@ public static class UiFactory
         rt.AnchoredPosition = new Vector2(Screen.Width, Screen.Height) / 2;
         rt.LocalScale = new Vector3(scale, scale, 1);
         return canvas;
+    }
+
+    /// <summary>The unsafe strips at the top and bottom of the screen (notches, status and gesture bars), in the canvas's units.</summary>
+    public static (float Top, float Bottom) SafeInsets(Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var scale = canvas.RectTransform.LocalScale.X;
+        if (scale <= 0)
+            return (0, 0);
+        var top = MathF.Max(0, DeviceNotchUtility.TopNotchHeight) / scale;
+        var bottom = MathF.Max(0, DeviceNotchUtility.BottomNotchHeight) / scale;
+        return (top, bottom);
     }
 
     /// <summary>A child rectangle stretched over its parent, with insets (left, bottom, right, top).</summary>
