@@ -1,3 +1,5 @@
+using CorvaneCore.Utilities;
+
 namespace CorvaneCore.Ads;
 
 /// <summary>Which ad units may show; the default (all false) is what the placeholder reports.</summary>
@@ -23,4 +25,13 @@ public readonly record struct AdsPermissions
 
     /// <summary>Whether rewarded ads may show.</summary>
     public bool IsRewardedAllowed { get; }
+
+    /// <summary>The four flags one per line, each value bold and coloured for debug pages.</summary>
+    public override string ToString() =>
+        "Footer Allowed: " + Shown(IsFooterAllowed) +
+        "\nMrec Allowed: " + Shown(IsMrecAllowed) +
+        "\nInterstitial Allowed: " + Shown(IsInterstitialAllowed) +
+        "\nRewarded Allowed: " + Shown(IsRewardedAllowed);
+
+    private static string Shown(bool value) => UiUtilities.ToColoredString(value, null);
 }

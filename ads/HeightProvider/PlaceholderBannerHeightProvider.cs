@@ -2,6 +2,8 @@ using CorvaneCore.Ads.Configurations;
 using CorvaneCore.Messaging;
 using CorvaneCore.Messaging.Messages;
 using CorvaneCore.Modules;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace CorvaneCore.Ads.HeightProvider;
 
@@ -23,6 +25,12 @@ public sealed class PlaceholderBannerHeightProvider : IBannerHeightProvider
 
     /// <inheritdoc />
     public int FooterHeight { get; private set; }
+
+    /// <inheritdoc />
+    public float FooterHeightInWorldUnits(Camera camera) => FooterHeightUnits.InWorldUnits(camera, FooterHeight);
+
+    /// <inheritdoc />
+    public float FooterHeightInRectUnits(Canvas canvas) => FooterHeightUnits.InRectUnits(canvas, FooterHeight);
 
     /// <summary>Sets the height, announcing a change on the bus; nothing is stored.</summary>
     public void SetFooterHeight(int height)

@@ -1,3 +1,6 @@
+using Engine.Rendering;
+using Engine.UI;
+
 namespace CorvaneCore.Ads.HeightProvider;
 
 /// <summary>The footer banner's height in screen pixels; served by the advertising subsystem.</summary>
@@ -8,4 +11,10 @@ public interface IBannerHeightProvider
 
     /// <summary>The current footer height in pixels.</summary>
     int FooterHeight { get; }
+
+    /// <summary>The footer height in the world units seen through the camera.</summary>
+    float FooterHeightInWorldUnits(Camera camera);
+
+    /// <summary>The footer height in the units of the canvas's rectangle.</summary>
+    float FooterHeightInRectUnits(Canvas canvas);
 }

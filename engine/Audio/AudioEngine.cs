@@ -18,6 +18,8 @@ internal sealed class AudioEngine
         public Sound? Sound;
         public Music? Music;
         public float Delay;
+        public float VolumeScale = 1f;
+        public bool DevicePaused;
     }
 
     public List<AudioPlayback> Record { get; } = [];
@@ -57,7 +59,7 @@ internal sealed class AudioEngine
             Pitch = source.Pitch, Loop = !oneShot && source.Loop, StartFrame = Time.FrameCount,
         };
         Record.Add(record);
-        var voice = new Voice { Record = record, Source = source, Delay = delay };
+        var voice = new Voice { Record = record, Source = source, Delay = delay, VolumeScale = volumeScale };
         if (_device)
             StartDevice(voice, volumeScale);
         _voices.Add(voice);
@@ -177,6 +179,24 @@ internal sealed class AudioEngine
         }
     }
 
+    // The device keeps playing on its own: pauses and volume changes made while a voice plays must reach it.
+    private void FollowOnDevice(Voice v, bool paused)
+    {
+        if (paused != v.DevicePaused)
+        {
+            v.DevicePaused = paused;
+            if (v.Sound is { } s)
+            {
+                if (paused) Raylib.PauseSound(s); else Raylib.ResumeSound(s);
+            }
+            if (v.Music is { } m)
+            {
+                if (paused) Raylib.PauseMusicStream(m); else Raylib.ResumeMusicStream(m);
+            }
+        }
+        ApplyVolume(v, v.VolumeScale);
+    }
+
     /// <summary>Advances every voice by the frame's real time; ends those that played out.</summary>
     public void Update()
     {
@@ -188,7 +208,10 @@ internal sealed class AudioEngine
                 End(v, false);
                 continue;
             }
-            if (Paused || v.Source.IsPaused)
+            var paused = Paused || v.Source.IsPaused;
+            if (_device)
+                FollowOnDevice(v, paused);
+            if (paused)
                 continue;
             if (v.Delay > 0)
             {
@@ -200,10 +223,7 @@ internal sealed class AudioEngine
                 continue;
             }
             if (_device && v.Music is { } music)
-            {
                 Raylib.UpdateMusicStream(music);
-                ApplyVolume(v, 1);
-            }
             v.Record.Position += dt * Math.Max(0, v.Record.Pitch);
             var length = v.Record.Clip.Length;
             if (v.Record.Position < length)

@@ -95,6 +95,22 @@ public sealed class EditorUiDialogTests : ScreenTestBase
         Assert.Equal(["second"], ran);
     }
 
+    [Theory]
+    [InlineData(false, false, "OK")]   // no buttons at all
+    [InlineData(true, false, "OK")]    // an empty button list
+    [InlineData(true, true, "LATER")]  // buttons without actions
+    public void AnAlertWithoutButtonsOrActionsCanStillBeClosed(bool withButtons, bool labelled, string label)
+    {
+        string[]? buttons = withButtons ? (labelled ? ["Later"] : []) : null;
+        EditorUiDialog.Alert("Note", "Nothing to choose", buttons, null);
+        Host.Step(2);
+
+        var button = Assert.Single(VisibleButtons());
+        Assert.Equal(label, button.Label);
+        Click(button.Centre);
+        Assert.False(EditorUiDialog.Instance.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheDialogObjectCarriesItsShadeAndIsMadeAgainAfterDestruction()
     {

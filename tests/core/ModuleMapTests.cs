@@ -73,6 +73,26 @@ public sealed class ModuleMapTests
         Assert.Same(map[typeof(A)], map[typeof(IBar)]);
     }
 
+    public interface IFree;
+    public interface ILeftOver;
+    [Module] public sealed class C : IBar, IFree;
+    [Module(isPlaceholderModule: true)] public sealed class PlaceholderPartlyClaimed : IFoo, ILeftOver;
+
+    [Fact]
+    public void AModuleOneOfWhoseInterfacesIsTakenClaimsNoneOfThem()
+    {
+        using var core = new CoreHost([typeof(A), typeof(C), typeof(PlaceholderPartlyClaimed)], Configurations);
+        var map = new Dictionary<Type, ModuleInitInfo>();
+        CorvaneInitializer.PopulateModuleInfoMap(map);
+
+        Assert.Same(map[typeof(A)], map[typeof(IBar)]);
+        Assert.Equal(typeof(C), map[typeof(C)].ConcreteType);
+        Assert.False(map.ContainsKey(typeof(IFree)));
+        // The deferred placeholder loses its free interface too, and so stays out of the map.
+        Assert.False(map.ContainsKey(typeof(ILeftOver)));
+        Assert.False(map.ContainsKey(typeof(PlaceholderPartlyClaimed)));
+    }
+
     [Fact]
     public void ConfigurationManagerIsInitializedBeforeAnyModuleAndExistingModulesRepeatsPerKey()
     {

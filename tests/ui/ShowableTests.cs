@@ -3,6 +3,7 @@ using CorvaneCore.Ads.Types;
 using Engine;
 using Engine.UI;
 using ModalSystem.Scripts.Back_Button;
+using ModalSystem.Scripts.Modals;
 using ModalSystem.Scripts.Showable;
 using UI.Style;
 
@@ -118,6 +119,26 @@ public sealed class ShowableTests : IDisposable
         _ui.Step(20);
         Assert.Equal(VisibilityState.Shown, early.VisibilityState);
         Assert.True(_ui.Log.Contains("No ad visibility ban manager yet"));
+    }
+
+    private sealed class FailingBeforeShowWindow : BaseModal
+    {
+        protected override void OnBeforeShow() => throw new InvalidOperationException("before-show failed");
+    }
+
+    [Fact]
+    public void AThrowingBeforeShowLeavesNoBanBehind()
+    {
+        var w = UiFactory.CreateWindow<FailingBeforeShowWindow>("Failing", 10, out _);
+        w.banFooterOnShow = true;
+        w.banMrecOnShow = true;
+        _ui.Step();
+
+        Assert.Throws<InvalidOperationException>(w.Show);
+        _ui.Step(20);
+        Assert.Empty(_ui.Bans.Of(AdType.Footer));
+        Assert.Empty(_ui.Bans.Of(AdType.Mrec));
+        Assert.NotEqual(VisibilityState.Shown, w.VisibilityState);
     }
 
     [Fact]

@@ -99,6 +99,34 @@ public sealed class TermsFlowTests : IDisposable
     }
 
     [Fact]
+    public void OnAFirstLaunchAFailedRequestIsAskedAgainAndOnlyThenTheCardWaitsForOnePlay()
+    {
+        var consents = new List<ConsentAcceptedEvent>();
+        _ui.Mediator.Listen<ConsentAcceptedEvent>(consents.Add);
+        TermsAcceptPanel? card = null;
+        Scenes.Register(TermsSceneBuilder.BuildIndex, TermsSceneBuilder.SceneName, _ =>
+        {
+            var panel = TermsSceneBuilder.Build();
+            card = panel.acceptPanel;
+            var calls = 0;
+            panel.CanProceed = () => ++calls < 2 ? Task.FromException(new InvalidOperationException("no bus")) : Task.CompletedTask;
+        });
+        var terms = OpenTerms();
+        _ui.Step(30);
+        Assert.Equal(1, terms.Failures);
+        Assert.NotEqual(VisibilityState.Shown, card!.VisibilityState);
+
+        _ui.StepUntil(() => card.VisibilityState == VisibilityState.Shown, 200);
+        Assert.False(PlaySceneLoaded);
+        var play = (RectTransform)card.playButton!.Transform;
+        _ui.Tap(play);
+        _ui.Tap(play);
+        _ui.StepUntil(() => PlaySceneLoaded, 120);
+        Assert.Equal([new ConsentAcceptedEvent(true)], consents);
+        Assert.Equal(1, terms.Failures);
+    }
+
+    [Fact]
     public void TheLinksOfTheTermsOpenTheirAddresses()
     {
         _ui.Mediator.RegisterResponse(() => new CanProceedToGameplay());

@@ -19,6 +19,9 @@ public class EditorUiDialog : Component, IImmediateGuiClient
     /// <summary>Name of the skin resource.</summary>
     public const string SkinResource = "EditorUiSkin";
 
+    /// <summary>Label of the button an alert gets when it is given none.</summary>
+    public const string CloseLabel = "OK";
+
     // Share of the screen width the title, message and buttons take.
     private const float ContentWidthFactor = 0.8f;
 
@@ -60,8 +63,9 @@ public class EditorUiDialog : Component, IImmediateGuiClient
         dialog.GameObject.SetActive(true);
         dialog.Title = title;
         dialog.Message = message;
-        dialog.ButtonList = buttonList;
-        dialog.ActionList = actionList;
+        // Without a button the shade would hold every touch for good: such an alert gets one that just closes it.
+        dialog.ButtonList = buttonList is { Length: > 0 } ? buttonList : [CloseLabel];
+        dialog.ActionList = actionList ?? [];
     }
 
     /// <inheritdoc />

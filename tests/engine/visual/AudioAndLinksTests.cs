@@ -45,6 +45,40 @@ public class AudioAndLinksTests
         Assert.False(AudioListener.Playbacks[0].Completed);
     }
 
+    [Fact]
+    public void PitchSpeedsPlaybackMasterVolumeScalesItAndPausesHoldThePosition()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        host.FrameDuration = TimeSpan.FromSeconds(0.05);
+        var clip = AudioClip.Create("chime", new float[22050], 1, 44100);
+        var fast = new GameObject("Fast").AddComponent<AudioSource>();
+        fast.Clip = clip;
+        fast.Pitch = 2;
+        fast.Volume = 0.8f;
+        var held = new GameObject("Held").AddComponent<AudioSource>();
+        held.Clip = clip;
+        AudioListener.Volume = 0.5f;
+        fast.Play();
+        held.Play();
+
+        host.Step(2);
+        held.Pause();
+        host.Step(4);
+        Assert.False(fast.IsPlaying);
+        Assert.True(AudioListener.Playbacks[0].Completed);
+        Assert.Equal(0.4f, AudioListener.Playbacks[0].Volume, 3);
+        Assert.Equal(0.1f, held.Time, 3);
+
+        AudioListener.Pause = true;
+        held.UnPause();
+        host.Step(4);
+        Assert.Equal(0.1f, held.Time, 3);
+        AudioListener.Pause = false;
+        host.Step(2);
+        Assert.Equal(0.2f, held.Time, 3);
+    }
+
     [Theory]
     [InlineData("https://example.com/terms", true)]
     [InlineData("http://example.com", true)]

@@ -30,6 +30,24 @@ public class TweenTests
         Assert.Equal(1f, EaseCurves.Evaluate(ease, 1), 4);
     }
 
+    // At the middle every in-out ease gives 0.5, so a quarter is where a wrong in-out half shows.
+    public static TheoryData<Ease, float> Quarter => new()
+    {
+        { Ease.InOutSine, (1 - MathF.Cos(MathF.PI / 4)) / 2 }, { Ease.InOutQuad, 0.125f }, { Ease.InOutCubic, 0.0625f },
+        { Ease.InOutQuart, 0.03125f }, { Ease.InOutQuint, 0.015625f }, { Ease.InOutExpo, MathF.Pow(2, -5) / 2 },
+        { Ease.InOutCirc, (1 - MathF.Sqrt(0.75f)) / 2 }, { Ease.InOutBack, 0.25f * (3.5949095f * 0.5f - 2.5949095f) / 2 },
+        { Ease.InOutElastic, -(MathF.Pow(2, -5) * MathF.Sin((5 - 11.125f) * 2 * MathF.PI / 4.5f)) / 2 },
+        { Ease.InOutBounce, (1 - (7.5625f * MathF.Pow(0.5f - 1.5f / 2.75f, 2) + 0.75f)) / 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Quarter))]
+    public void InOutEaseFollowsItsFormulaAtAQuarterAndMirrorsAtThreeQuarters(Ease ease, float quarter)
+    {
+        Assert.Equal(quarter, EaseCurves.Evaluate(ease, 0.25f), 4);
+        Assert.Equal(1 - quarter, EaseCurves.Evaluate(ease, 0.75f), 4);
+    }
+
     [Fact]
     public void SequenceCallbacksFireInTimeOrderEvenInOneLongFrame()
     {

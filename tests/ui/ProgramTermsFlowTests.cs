@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+using ModalSystem.Scripts.Showable;
+using Tests.Core;
+using UI;
+
+namespace Tests.Ui;
+
+/// <summary>The whole program on the headless host, with its real modules, from the init scene to the play scene.</summary>
+public sealed class ProgramTermsFlowTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "terms-flow-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+            Directory.Delete(_data, true);
+    }
+
+    private static bool PlaySceneLoaded => Scenes.ActiveScene.BuildIndex == TermsPanel.PlaySceneIndex;
+
+    private static void Tap(ProgramBoot boot, RectTransform target)
+    {
+        var r = target.WorldRect;
+        var at = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        boot.Host.InputState.SetPointer(at, true);
+        boot.Host.Step();
+        boot.Host.InputState.SetPointer(at, false);
+        boot.Host.Step();
+    }
+
+    [Fact]
+    public void AFreshLaunchWaitsOnTheTermsCardAndALaterLaunchGoesStraightToThePlayScene()
+    {
+        using (var first = new ProgramBoot(_data))
+        {
+            Assert.True(first.StepUntilTermsScene());
+            var terms = Engine.Object.FindAnyObjectByType<TermsPanel>()!;
+            var card = terms.acceptPanel!;
+            Assert.True(first.Host.StepUntil(() => card.VisibilityState == VisibilityState.Shown, 120), "The terms card never showed.");
+
+            first.Host.InputState.TapKey(HostKey.Escape);
+            first.Host.Step(60);
+            Assert.Equal(VisibilityState.Shown, card.VisibilityState);
+            Assert.False(PlaySceneLoaded);
+
+            Tap(first, (RectTransform)card.playButton!.Transform);
+            Assert.True(first.Host.StepUntil(() => PlaySceneLoaded, 120), "The play scene never opened after Play.");
+            var cover = Engine.Object.FindAnyObjectByType<LoadingPanel>()!;
+            Assert.False(cover.IsDestroyed);
+            Assert.True(first.Host.StepUntil(() => cover.IsDestroyed, 60 * 5), "The loading cover never faded away.");
+            Assert.DoesNotContain(first.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+            first.Host.Quit();
+        }
+
+        using var second = new ProgramBoot(_data);
+        Assert.True(second.StepUntilTermsScene());
+        var again = Engine.Object.FindAnyObjectByType<TermsPanel>()!.acceptPanel!;
+        Assert.True(second.Host.StepUntil(() => PlaySceneLoaded, 60), "An accepted launch did not go on to the play scene.");
+        Assert.NotEqual(VisibilityState.Shown, again.VisibilityState);
+        Assert.DoesNotContain(second.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+    }
+}
