@@ -125,6 +125,8 @@ internal sealed class RoutineScheduler(EngineRuntime runtime)
         finally
         {
             routine.Running = false;
+            if (routine.IsDone)
+                routine.DisposeStack();
         }
     }
 
