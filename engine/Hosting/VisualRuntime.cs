@@ -49,6 +49,16 @@ internal sealed class VisualRuntime
         }
     }
 
+    /// <summary>The visual run made for this engine run, or null when none was made (nothing to release).</summary>
+    public static VisualRuntime? Of(EngineRuntime runtime) => _current is { } v && ReferenceEquals(v.Runtime, runtime) ? v : null;
+
+    /// <summary>Frees the native resources of the run (GPU textures, fonts, shaders, sounds, the audio device) before the window closes.</summary>
+    public void ReleaseNative()
+    {
+        (Platform as IDisposable)?.Dispose();
+        Audio.Close();
+    }
+
     public EngineRuntime? Runtime { get; }
     public Dictionary<GameObject, UiNode> Nodes { get; } = [];
     public List<Canvas> Canvases { get; } = [];

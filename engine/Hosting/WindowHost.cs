@@ -214,6 +214,8 @@ public sealed class WindowHost : EngineHost
 
     private void CloseWindow()
     {
+        // The sound device may be open without a window; textures and fonts only with one, and go before it.
+        VisualRuntime.Of(Runtime)?.ReleaseNative();
         if (!_windowOpen)
             return;
         _windowOpen = false;
