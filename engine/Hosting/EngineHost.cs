@@ -8,6 +8,7 @@ public abstract class EngineHost : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly FileLogSink? _logFile;
     private readonly List<IDrawLayer> _layers = [];
+    private readonly List<IDrawLayer> _drawBuffer = [];
     private bool _disposed;
 
     private protected EngineHost(HostOptions options, TimeProvider timeProvider, string persistentDataPath)
@@ -184,7 +185,18 @@ public abstract class EngineHost : IDisposable
 
     private protected void DrawLayersNow()
     {
-        foreach (var layer in DrawLayers)
+        // A reused buffer sorted in place (stable, by draw order): this runs every frame.
+        _drawBuffer.Clear();
+        _drawBuffer.AddRange(_layers);
+        for (var i = 1; i < _drawBuffer.Count; i++)
+        {
+            var layer = _drawBuffer[i];
+            var j = i - 1;
+            for (; j >= 0 && _drawBuffer[j].DrawOrder > layer.DrawOrder; j--)
+                _drawBuffer[j + 1] = _drawBuffer[j];
+            _drawBuffer[j + 1] = layer;
+        }
+        foreach (var layer in _drawBuffer)
         {
             try
             {
