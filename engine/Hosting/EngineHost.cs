@@ -185,17 +185,10 @@ public abstract class EngineHost : IDisposable
 
     private protected void DrawLayersNow()
     {
-        // A reused buffer sorted in place (stable, by draw order): this runs every frame.
+        // A reused buffer sorted in place: this runs every frame.
         _drawBuffer.Clear();
         _drawBuffer.AddRange(_layers);
-        for (var i = 1; i < _drawBuffer.Count; i++)
-        {
-            var layer = _drawBuffer[i];
-            var j = i - 1;
-            for (; j >= 0 && _drawBuffer[j].DrawOrder > layer.DrawOrder; j--)
-                _drawBuffer[j + 1] = _drawBuffer[j];
-            _drawBuffer[j + 1] = layer;
-        }
+        InsertionSort.ByKey(_drawBuffer, static l => l.DrawOrder);
         foreach (var layer in _drawBuffer)
         {
             try
