@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>All state of one engine run; a host creates it, makes it current, and drives its frames.</summary>
 internal sealed class EngineRuntime
 {
+    // Made once: a method group handed on each frame would allocate a delegate each time.
+    private readonly Action _fixedStep;
+
     public EngineRuntime(AppState app, TimeProvider timeProvider, string resourcesPath)
     {
         App = app;
@@ -10,6 +13,7 @@ internal sealed class EngineRuntime
         Objects = new ObjectRegistry(this);
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);
+        _fixedStep = Routines.RunFixedStep;
         MainThreadId = Environment.CurrentManagedThreadId;
         Context = new MainThreadContext(MainThreadId);
         Prefs = new PrefsStore(Path.Combine(app.PersistentDataPath, PrefsStore.FileName));
@@ -48,7 +52,7 @@ internal sealed class EngineRuntime
             Phase<FramePhase.EarlyFrame>(
                 Leaf<FramePhase.SceneLoading>(Scenes.RunPending),
                 Leaf<FramePhase.FirstFrame>(Objects.RunFirstFrames)),
-            new FrameSystem { Type = typeof(FramePhase.FixedStep), Callback = () => Time.RunFixedSteps(Routines.RunFixedStep) },
+            Leaf<FramePhase.FixedStep>(RunFixedSteps),
             Phase<FramePhase.Frame>(
                 Leaf<FramePhase.FrameScripts>(Objects.RunFrame),
                 Leaf<FramePhase.Routines>(Routines.RunFrameWaits),
@@ -62,6 +66,8 @@ internal sealed class EngineRuntime
                 Leaf<FramePhase.DestroyPending>(Objects.RunDestroyQueue)),
         ],
     };
+
+    private void RunFixedSteps() => Time.RunFixedSteps(_fixedStep);
 
     /// <summary>Runs one frame: advances the clocks, then every system of the loop.</summary>
     public void RunFrame(double unscaledDelta)
@@ -98,8 +104,10 @@ internal sealed class EngineRuntime
         }
         if (system.SubSystems is null)
             return;
-        foreach (var sub in system.SubSystems.ToArray())
-            Run(sub);
+        // The running loop is a private copy (FrameLoop.Set clones), so its lists do not change under this walk.
+        var subSystems = system.SubSystems;
+        for (var i = 0; i < subSystems.Count; i++)
+            Run(subSystems[i]);
     }
 
     private static FrameSystem Phase<T>(params FrameSystem[] subSystems) => new() { Type = typeof(T), SubSystems = [.. subSystems] };

@@ -54,7 +54,8 @@ public sealed class GameObject : Object
         }
     }
 
-    internal IReadOnlyList<Component> ComponentList => _components;
+    // The list itself, not an interface: foreach over an interface boxes its enumerator, and this is walked many times a frame.
+    internal List<Component> ComponentList => _components;
 
     /// <summary>Runs a builder with the creation hooks of everything it makes held back until it returns, so it can wire references first.</summary>
     public static T Compose<T>(Func<T> build)

@@ -148,8 +148,13 @@ internal sealed class ObjectRegistry(EngineRuntime runtime)
             if (component.FirstFrameDone)
                 Call(component, hook);
         }
-        if (!stale)
-            return;
+        if (stale)
+            RemoveStale(list, leave);
+    }
+
+    // Apart from RunList so that its closure is made only when something is removed, not every frame.
+    private static void RemoveStale(List<Component> list, Action<Component> leave)
+    {
         list.RemoveAll(c =>
         {
             var remove = !c.Activated || c.IsDestroyed;

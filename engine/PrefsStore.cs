@@ -110,6 +110,20 @@ internal sealed class PrefsStore(string path)
 
     private Dictionary<string, (PrefKind Kind, object Value)> Values => _values ??= Load();
 
+    private static (PrefKind, object)? ReadEntry(JObject entry)
+    {
+        var value = entry["value"];
+        if (value is null || value.Type == JTokenType.Null)
+            return null;
+        return (string?)entry["type"] switch
+        {
+            "int" => (PrefKind.Int, value.Value<int>()),
+            "float" => (PrefKind.Float, value.Value<float>()),
+            "string" => (PrefKind.String, value.Value<string>() ?? ""),
+            _ => null,
+        };
+    }
+
     private Dictionary<string, (PrefKind Kind, object Value)> Load()
     {
         var values = new Dictionary<string, (PrefKind, object)>(StringComparer.Ordinal);
@@ -126,21 +140,15 @@ internal sealed class PrefsStore(string path)
             {
                 if (token is not JObject entry)
                     continue;
-                var type = (string?)entry["type"];
-                var value = entry["value"];
-                if (value is null)
-                    continue;
-                switch (type)
+                try
                 {
-                    case "int":
-                        values[key] = (PrefKind.Int, value.Value<int>());
-                        break;
-                    case "float":
-                        values[key] = (PrefKind.Float, value.Value<float>());
-                        break;
-                    case "string":
-                        values[key] = (PrefKind.String, value.Value<string>() ?? "");
-                        break;
+                    if (ReadEntry(entry) is { } read)
+                        values[key] = read;
+                }
+                catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+                {
+                    // One value of the wrong shape costs that key only, not every other preference.
+                    Log.Warning($"Preference '{key}' unreadable ({e.Message}); dropped.");
                 }
             }
         }

@@ -45,9 +45,16 @@ public sealed class Routine : CustomWait
             return;
         IsDone = true;
         Host.RoutinesOwned?.Remove(this);
+        // Stopped from inside its own step: the running enumerator cannot be disposed yet, the step does it on return.
+        if (!Running)
+            DisposeStack();
+    }
+
+    internal void DisposeStack()
+    {
         while (_stack.Count > 0)
         {
-            if (_stack.Pop() is IDisposable disposable && !Running)
+            if (_stack.Pop() is IDisposable disposable)
             {
                 try
                 {

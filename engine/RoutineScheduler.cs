@@ -3,9 +3,21 @@ using System.Collections;
 namespace Engine;
 
 /// <summary>Runs the routines of one engine run: each resumes in the frame pass its wait names.</summary>
-internal sealed class RoutineScheduler(EngineRuntime runtime)
+internal sealed class RoutineScheduler
 {
+    private static readonly Predicate<Routine> s_isDone = static r => r.IsDone;
+
+    private readonly EngineRuntime _runtime;
     private readonly List<Routine> _routines = [];
+    private readonly List<(Routine Routine, int WaitId)> _snapshot = [];
+    private readonly Func<Routine, bool> _frameWaitDue;
+    private bool _passRunning;
+
+    public RoutineScheduler(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        _frameWaitDue = FrameWaitDue;
+    }
 
     public int Count => _routines.Count;
 
@@ -25,51 +37,67 @@ internal sealed class RoutineScheduler(EngineRuntime runtime)
     }
 
     /// <summary>Resumes routines waiting for the next frame, for seconds, for a condition, a routine or a task.</summary>
-    public void RunFrameWaits() => RunPass(routine => routine.Kind switch
+    public void RunFrameWaits() => RunPass(_frameWaitDue);
+
+    /// <summary>Resumes routines waiting for the end of the frame.</summary>
+    public void RunEndOfFrame() => RunPass(static routine => routine.Kind == Routine.WaitKind.EndOfFrame);
+
+    /// <summary>Resumes routines waiting for a fixed step (called once per fixed step).</summary>
+    public void RunFixedStep() => RunPass(static routine => routine.Kind == Routine.WaitKind.FixedStep);
+
+    private bool FrameWaitDue(Routine routine) => routine.Kind switch
     {
-        Routine.WaitKind.NextFrame => routine.WaitFrame < runtime.Time.FrameCount,
-        Routine.WaitKind.ScaledSeconds => routine.WaitFrame < runtime.Time.FrameCount && runtime.Time.ScaledTime >= routine.WaitUntilTime,
-        Routine.WaitKind.RealSeconds => routine.WaitFrame < runtime.Time.FrameCount && runtime.Time.RealtimeSinceStartup >= routine.WaitUntilTime,
+        Routine.WaitKind.NextFrame => routine.WaitFrame < _runtime.Time.FrameCount,
+        Routine.WaitKind.ScaledSeconds => routine.WaitFrame < _runtime.Time.FrameCount && _runtime.Time.ScaledTime >= routine.WaitUntilTime,
+        Routine.WaitKind.RealSeconds => routine.WaitFrame < _runtime.Time.FrameCount && _runtime.Time.RealtimeSinceStartup >= routine.WaitUntilTime,
         Routine.WaitKind.Custom => !routine.Custom!.KeepWaiting,
         Routine.WaitKind.Task => routine.AwaitedTask!.IsCompleted,
         _ => false,
-    });
-
-    /// <summary>Resumes routines waiting for the end of the frame.</summary>
-    public void RunEndOfFrame() => RunPass(routine => routine.Kind == Routine.WaitKind.EndOfFrame);
-
-    /// <summary>Resumes routines waiting for a fixed step (called once per fixed step).</summary>
-    public void RunFixedStep() => RunPass(routine => routine.Kind == Routine.WaitKind.FixedStep);
+    };
 
     private void RunPass(Func<Routine, bool> due)
     {
         if (_routines.Count == 0)
             return;
-        var snapshot = _routines.Select(r => (Routine: r, r.WaitId)).ToArray();
-        foreach (var (routine, waitId) in snapshot)
+        // The snapshot buffer is reused each pass; a pass started from inside a step gets its own.
+        var snapshot = _passRunning ? [] : _snapshot;
+        var outer = !_passRunning;
+        _passRunning = true;
+        try
         {
-            if (routine.IsDone || routine.WaitId != waitId)
-                continue;
-            if (routine.Host.IsDestroyed)
+            foreach (var routine in _routines)
+                snapshot.Add((routine, routine.WaitId));
+            foreach (var (routine, waitId) in snapshot)
             {
-                routine.Finish();
-                continue;
+                if (routine.IsDone || routine.WaitId != waitId)
+                    continue;
+                if (routine.Host.IsDestroyed)
+                {
+                    routine.Finish();
+                    continue;
+                }
+                bool ready;
+                try
+                {
+                    ready = due(routine);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                    routine.Finish();
+                    continue;
+                }
+                if (ready)
+                    Step(routine);
             }
-            bool ready;
-            try
-            {
-                ready = due(routine);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-                routine.Finish();
-                continue;
-            }
-            if (ready)
-                Step(routine);
         }
-        _routines.RemoveAll(r => r.IsDone);
+        finally
+        {
+            snapshot.Clear();
+            if (outer)
+                _passRunning = false;
+        }
+        _routines.RemoveAll(s_isDone);
     }
 
     /// <summary>Runs the routine until it yields a wait that is not yet over, finishes, or throws.</summary>
@@ -125,6 +153,8 @@ internal sealed class RoutineScheduler(EngineRuntime runtime)
         finally
         {
             routine.Running = false;
+            if (routine.IsDone)
+                routine.DisposeStack();
         }
     }
 
@@ -132,7 +162,7 @@ internal sealed class RoutineScheduler(EngineRuntime runtime)
     private bool Wait(Routine routine, object? yielded)
     {
         routine.WaitId++;
-        routine.WaitFrame = runtime.Time.FrameCount;
+        routine.WaitFrame = _runtime.Time.FrameCount;
         routine.Custom = null;
         routine.AwaitedTask = null;
         switch (yielded)
@@ -148,12 +178,12 @@ internal sealed class RoutineScheduler(EngineRuntime runtime)
                 return true;
             case WaitForSeconds seconds:
                 routine.Kind = Routine.WaitKind.ScaledSeconds;
-                routine.WaitUntilTime = runtime.Time.ScaledTime + seconds.Seconds;
+                routine.WaitUntilTime = _runtime.Time.ScaledTime + seconds.Seconds;
                 return true;
             case WaitForSecondsRealtime real:
                 // Timed per routine, so one wait object can be shared by many routines.
                 routine.Kind = Routine.WaitKind.RealSeconds;
-                routine.WaitUntilTime = runtime.Time.RealtimeSinceStartup + real.Seconds;
+                routine.WaitUntilTime = _runtime.Time.RealtimeSinceStartup + real.Seconds;
                 return true;
             case CustomWait custom:
                 routine.Kind = Routine.WaitKind.Custom;

@@ -51,6 +51,30 @@ internal sealed class AudioEngine
             Log.Warning("No audio device: the game plays silently.");
     }
 
+    /// <summary>True while the audio device is open (window host with a working device).</summary>
+    public bool HasDevice => _device;
+
+    /// <summary>Stops every voice, frees every sound, alias and stream, and closes the device.</summary>
+    public void Close()
+    {
+        foreach (var v in _voices.ToArray())
+            End(v, false);
+        if (_device)
+        {
+            foreach (var pool in _aliases.Values)
+            {
+                foreach (var alias in pool)
+                    Raylib.UnloadSoundAlias(alias);
+            }
+            foreach (var sound in _sounds.Values)
+                Raylib.UnloadSound(sound);
+            Raylib.CloseAudioDevice();
+        }
+        _aliases.Clear();
+        _sounds.Clear();
+        _device = false;
+    }
+
     public AudioPlayback Play(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, float delay)
     {
         var record = new AudioPlayback

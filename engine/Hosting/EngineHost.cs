@@ -8,6 +8,7 @@ public abstract class EngineHost : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly FileLogSink? _logFile;
     private readonly List<IDrawLayer> _layers = [];
+    private readonly List<IDrawLayer> _drawBuffer = [];
     private bool _disposed;
 
     private protected EngineHost(HostOptions options, TimeProvider timeProvider, string persistentDataPath)
@@ -184,7 +185,11 @@ public abstract class EngineHost : IDisposable
 
     private protected void DrawLayersNow()
     {
-        foreach (var layer in DrawLayers)
+        // A reused buffer sorted in place: this runs every frame.
+        _drawBuffer.Clear();
+        _drawBuffer.AddRange(_layers);
+        InsertionSort.ByKey(_drawBuffer, static l => l.DrawOrder);
+        foreach (var layer in _drawBuffer)
         {
             try
             {

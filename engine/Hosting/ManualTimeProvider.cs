@@ -37,6 +37,18 @@ public sealed class ManualTimeProvider : TimeProvider
         return timer;
     }
 
+    // A plain walk: this runs every headless frame, and the query form allocated each time.
+    private ManualTimer? EarliestDue(long target)
+    {
+        ManualTimer? next = null;
+        foreach (var timer in _timers)
+        {
+            if (timer.DueTicks <= target && (next is null || timer.DueTicks < next.DueTicks))
+                next = timer;
+        }
+        return next;
+    }
+
     /// <summary>Moves the clock forward, firing every timer that falls due on the way.</summary>
     public void Advance(TimeSpan delta)
     {
@@ -50,7 +62,7 @@ public sealed class ManualTimeProvider : TimeProvider
             ManualTimer? next;
             lock (_lock)
             {
-                next = _timers.Where(t => t.DueTicks <= target).MinBy(t => t.DueTicks);
+                next = EarliestDue(target);
                 if (next is null)
                 {
                     _now += TimeSpan.FromTicks(target - _ticks);

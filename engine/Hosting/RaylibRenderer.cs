@@ -10,7 +10,7 @@ using Material = Engine.Rendering.Material;
 namespace Engine.Hosting;
 
 /// <summary>Draws the frame's draw list with Raylib in the window; also the window's clipboard.</summary>
-internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
+internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisposable
 {
     private const string ShadeSource = """
         #version 330
@@ -174,6 +174,30 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform
             }
         }
         return _maskShader;
+    }
+
+    /// <summary>Number of GPU textures, font atlases and shaders held now.</summary>
+    public int LoadedCount => _textures.Count + _fonts.Count + (_shader is null ? 0 : 1) + (_maskShader is null ? 0 : 1);
+
+    /// <summary>Frees every GPU texture, font atlas and shader; runs while the window (its graphics context) is still open.</summary>
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _textures.Values)
+            Raylib.UnloadTexture(gpu);
+        _textures.Clear();
+        _textureUsed.Clear();
+        foreach (var (font, _) in _fonts.Values)
+            Raylib.UnloadFont(font);
+        _fonts.Clear();
+        _fontUsed.Clear();
+        if (_shader is { } shade)
+            Raylib.UnloadShader(shade);
+        if (_maskShader is { } mask)
+            Raylib.UnloadShader(mask);
+        _shader = null;
+        _maskShader = null;
+        // Not loaded again if a late draw comes: the context is about to go.
+        _shaderFailed = _maskFailed = true;
     }
 
     /// <summary>Frees GPU textures and font atlases nothing drew for a while (themes switched, texts gone).</summary>

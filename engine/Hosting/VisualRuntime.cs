@@ -49,6 +49,16 @@ internal sealed class VisualRuntime
         }
     }
 
+    /// <summary>The visual run made for this engine run, or null when none was made (nothing to release).</summary>
+    public static VisualRuntime? Of(EngineRuntime runtime) => _current is { } v && ReferenceEquals(v.Runtime, runtime) ? v : null;
+
+    /// <summary>Frees the native resources of the run (GPU textures, fonts, shaders, sounds, the audio device) before the window closes.</summary>
+    public void ReleaseNative()
+    {
+        (Platform as IDisposable)?.Dispose();
+        Audio.Close();
+    }
+
     public EngineRuntime? Runtime { get; }
     public Dictionary<GameObject, UiNode> Nodes { get; } = [];
     public List<Canvas> Canvases { get; } = [];
@@ -61,12 +71,16 @@ internal sealed class VisualRuntime
     public bool LayoutDirty { get; set; } = true;
 
     private readonly List<UiHitEntry> _hits = [];
+    private readonly List<Canvas> _sortedWorld = [];
+    private readonly List<Canvas> _sortedOverlay = [];
     private readonly List<(int Layer, int Order, long Stamp, object Item)> _world = [];
 
     /// <summary>Root canvases and nested canvases that sort on their own, in drawing order.</summary>
+    /// <remarks>The list is reused by the next call for the same mode: walk it before asking again.</remarks>
     public List<Canvas> SortedCanvases(RenderMode mode)
     {
-        var list = new List<Canvas>();
+        var list = mode == RenderMode.WorldSpace ? _sortedWorld : _sortedOverlay;
+        list.Clear();
         foreach (var c in Canvases)
         {
             if (c.IsDestroyed || !c.IsActiveAndEnabled)
@@ -82,7 +96,8 @@ internal sealed class VisualRuntime
             }
         }
         // Stable: equal orders keep the order the canvases appeared in.
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.RenderOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        InsertionSort.ByKey(list, static c => c.RenderOrder);
+        return list;
     }
 
     private static bool AncestorCanvasesEnabled(Canvas c)
@@ -98,8 +113,10 @@ internal sealed class VisualRuntime
     /// <summary>Scalers, canvas sizes and layout: run before hit tests and before drawing.</summary>
     public void UpdateLayout()
     {
-        foreach (var c in Canvases.ToArray())
+        // By index, not a copy: this runs twice a frame.
+        for (var i = 0; i < Canvases.Count; i++)
         {
+            var c = Canvases[i];
             if (c.IsDestroyed || !c.IsActiveAndEnabled || !c.IsRootCanvas)
                 continue;
             c.GetComponent<CanvasScaler>()?.Apply();

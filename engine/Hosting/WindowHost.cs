@@ -12,6 +12,7 @@ public sealed class WindowHost : EngineHost
 {
     private readonly WindowOptions _window;
     private readonly InputState _input = new();
+    private readonly HashSet<HostKey> _heldKeys = [];
     private readonly Stopwatch _signalClock = new();
     private ScreenProfile _profile;
     private string? _screenshotRequest;
@@ -164,7 +165,9 @@ public sealed class WindowHost : EngineHost
     {
         var mouse = Raylib.GetMousePosition();
         _input.SetPointer(new Vector2(mouse.X, Screen.Height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
-        var held = new HashSet<HostKey>();
+        // Reused: one host key can stand for two keys (left and right shift), and this runs every frame.
+        var held = _heldKeys;
+        held.Clear();
         foreach (var (host, key) in RaylibKeys.Map)
         {
             if (Raylib.IsKeyDown(key))
@@ -214,6 +217,8 @@ public sealed class WindowHost : EngineHost
 
     private void CloseWindow()
     {
+        // The sound device may be open without a window; textures and fonts only with one, and go before it.
+        VisualRuntime.Of(Runtime)?.ReleaseNative();
         if (!_windowOpen)
             return;
         _windowOpen = false;

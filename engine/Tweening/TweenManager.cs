@@ -11,7 +11,7 @@ internal sealed class TweenManager
     /// <summary>The tweens of the engine run now.</summary>
     public static TweenManager Instance => Engine.Hosting.VisualRuntime.Current.Tweens;
 
-    public int Count => _tweens.Count(t => t.IsActive);
+    public int Count => _tweens.Count(t => t.IsActive && t.Parent is null);
 
     public void Reserve(int capacity)
     {
@@ -26,7 +26,12 @@ internal sealed class TweenManager
         _tweens.Add(tween);
     }
 
-    public void Remove(Tween tween) => _tweens.Remove(tween);
+    /// <summary>Takes a tween out (it went into a sequence); during an update the compaction after it does, so no index shifts under the walk.</summary>
+    public void Remove(Tween tween)
+    {
+        if (!_updating)
+            _tweens.Remove(tween);
+    }
 
     public void Update(float scaledDelta, float unscaledDelta)
     {
@@ -38,7 +43,7 @@ internal sealed class TweenManager
             for (var i = 0; i < count && i < _tweens.Count; i++)
             {
                 var t = _tweens[i];
-                if (!t.IsActive || t.AddedInPass == _pass)
+                if (!t.IsActive || t.AddedInPass == _pass || t.Parent is not null)
                     continue;
                 if (t.IsDead())
                 {
@@ -70,7 +75,7 @@ internal sealed class TweenManager
         _spare.Clear();
         foreach (var t in _tweens)
         {
-            if (t.IsActive)
+            if (t.IsActive && t.Parent is null)
                 _spare.Add(t);
         }
         (_tweens, _spare) = (_spare, _tweens);
@@ -79,14 +84,14 @@ internal sealed class TweenManager
     /// <summary>Runs an action on every live tween with the target or id (all when null); returns how many.</summary>
     public int ForEach(object? targetOrId, Action<Tween> action)
     {
-        var matches = _tweens.Where(t => t.IsActive && (targetOrId is null || Matches(t, targetOrId))).ToList();
+        var matches = _tweens.Where(t => t.IsActive && t.Parent is null && (targetOrId is null || Matches(t, targetOrId))).ToList();
         foreach (var t in matches)
             action(t);
         return matches.Count;
     }
 
     public bool Any(object targetOrId, bool playingOnly) =>
-        _tweens.Any(t => t.IsActive && Matches(t, targetOrId) && (!playingOnly || t.IsPlaying));
+        _tweens.Any(t => t.IsActive && t.Parent is null && Matches(t, targetOrId) && (!playingOnly || t.IsPlaying));
 
     private static bool Matches(Tween t, object targetOrId) =>
         ReferenceEquals(t.Target, targetOrId) || (t.Id is not null && t.Id.Equals(targetOrId)) || ReferenceEquals(t.Link, targetOrId);

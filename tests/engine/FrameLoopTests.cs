@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Hosting;
 
@@ -108,5 +109,33 @@ public sealed class FrameLoopTests : EngineTest
         Assert.Equal(1900, Screen.SafeArea.Width);
         Assert.Equal(RuntimePlatform.Android, Application.Platform);
         Assert.False(Application.IsEditor);
+    }
+    [Fact]
+    public void AFrameWithWaitingRoutinesAndFrameScriptsAllocatesNothing()
+    {
+        var runner = Runner.Create();
+        var wait = new WaitForSeconds(1000f);
+        IEnumerator Waits(object? yielded)
+        {
+            while (true)
+                yield return yielded;
+        }
+        runner.StartRoutine(Waits(wait));
+        runner.StartRoutine(Waits(new WaitForEndOfFrame()));
+        runner.StartRoutine(Waits(new WaitForFixedStep()));
+        var counter = new GameObject("counter").AddComponent<FrameCounter>();
+        Host.Step(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((660, 660), (counter.Frames, counter.LateFrames));
+    }
+
+    private sealed class FrameCounter : Component
+    {
+        public int Frames { get; private set; }
+        public int LateFrames { get; private set; }
+        protected override void OnFrame() => Frames++;
+        protected override void OnLateFrame() => LateFrames++;
     }
 }

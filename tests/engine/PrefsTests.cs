@@ -100,6 +100,55 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void ExtremeValuesAndOddKeysComeBackUnchanged()
+    {
+        var floats = new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.MaxValue, float.Epsilon, -0f, 0.1f, 1e-7f };
+        var strings = new[] { "", "line\nbreak\ttab", "nul\0inside", "😀 pair", "{\"json\":[1]}", "  padded  " };
+        using (var first = NewHost())
+        {
+            for (var i = 0; i < floats.Length; i++)
+                Prefs.SetFloat($"f{i}", floats[i]);
+            for (var i = 0; i < strings.Length; i++)
+                Prefs.SetString($"s{i}", strings[i]);
+            Prefs.SetInt("min", int.MinValue);
+            Prefs.SetInt("max", int.MaxValue);
+            Prefs.SetInt("", 7);
+            Prefs.SetInt("key with \"quotes\" and . dots [0]", 8);
+            first.Quit();
+        }
+        using (NewHost())
+        {
+            for (var i = 0; i < floats.Length; i++)
+                Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(Prefs.GetFloat($"f{i}", 42f)));
+            for (var i = 0; i < strings.Length; i++)
+                Assert.Equal(strings[i], Prefs.GetString($"s{i}", "missing"));
+            Assert.Equal((int.MinValue, int.MaxValue, 7, 8), (Prefs.GetInt("min"), Prefs.GetInt("max"), Prefs.GetInt(""), Prefs.GetInt("key with \"quotes\" and . dots [0]")));
+        }
+    }
+
+    [Fact]
+    public void OneBadEntryIsSkippedAndTheOthersKept()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "prefs.json"), """
+            {"format":1,"entries":{
+              "good":{"type":"int","value":3},
+              "null":{"type":"int","value":null},
+              "word":{"type":"int","value":"abc"},
+              "huge":{"type":"int","value":99999999999},
+              "list":{"type":"float","value":[1]},
+              "text":{"type":"string","value":"kept"}}}
+            """);
+        using var host = NewHost();
+        using var log = Log.Capture();
+        Assert.Equal(3, Prefs.GetInt("good"));
+        Assert.Equal("kept", Prefs.GetString("text"));
+        Assert.False(Prefs.HasKey("null") || Prefs.HasKey("word") || Prefs.HasKey("huge") || Prefs.HasKey("list"));
+        Assert.Empty(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
+        Assert.True(log.Contains(LogLevel.Warning, "word"));
+    }
+
+    [Fact]
     public void DeviceIdIsMadeOnceAndKept()
     {
         string id;

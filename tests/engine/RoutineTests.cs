@@ -189,6 +189,50 @@ public sealed class RoutineTests : EngineTest
         Assert.True(two.IsDone && three.IsDone);
     }
 
+    [Fact]
+    public void StoppedOrDestroyedDuringItsOwnStepStillRunsEveryFinallyBlock()
+    {
+        var runner = Runner.Create();
+        var cleaned = new List<string>();
+        Routine? self = null;
+        IEnumerator Inner(Action during)
+        {
+            try
+            {
+                yield return null;
+                during();
+                yield return null;
+                cleaned.Add("resumed after stop");
+            }
+            finally
+            {
+                cleaned.Add("inner");
+            }
+        }
+        IEnumerator Outer(Action during)
+        {
+            try
+            {
+                yield return Inner(during);
+            }
+            finally
+            {
+                cleaned.Add("outer");
+            }
+        }
+        self = runner.StartRoutine(Outer(() => self!.Stop()));
+        Host.Step();
+        Assert.True(self.IsDone);
+        Assert.Equal(["inner", "outer"], cleaned);
+
+        cleaned.Clear();
+        var doomed = Runner.Create();
+        var routine = doomed.StartRoutine(Outer(() => Object.DestroyImmediate(doomed.GameObject)));
+        Host.Step(2);
+        Assert.True(routine.IsDone);
+        Assert.Equal(["inner", "outer"], cleaned);
+    }
+
     private static IEnumerator Wait(object wait)
     {
         yield return wait;

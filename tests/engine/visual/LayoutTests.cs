@@ -8,6 +8,32 @@ namespace Tests.engine.visual;
 public class LayoutTests
 {
     [Fact]
+    public void LayoutAndCanvasOrderOfASteadyListAllocateNothing()
+    {
+        using var s = new VisualTestScene();
+        var list = s.Add<VerticalLayoutGroup>("List", s.Canvas.Transform, Vector2.Zero, new Vector2(400, 1200));
+        for (var i = 0; i < 40; i++)
+        {
+            var row = s.Add<Image>("Row " + i, list.Transform, Vector2.Zero, new Vector2(400, 20));
+            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20;
+            s.Add<Text>("Label", row.Transform, Vector2.Zero, new Vector2(200, 20)).Content = "row " + i;
+        }
+        var nested = s.Add<Canvas>("Nested", s.Canvas.Transform, Vector2.Zero, new Vector2(10, 10));
+        nested.OverrideSorting = true;
+        s.Host.Step(2);
+        var visuals = Engine.Hosting.VisualRuntime.Current;
+        visuals.UpdateLayout();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            visuals.UpdateLayout();
+            _ = visuals.SortedCanvases(RenderMode.ScreenSpaceOverlay);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, visuals.SortedCanvases(RenderMode.ScreenSpaceOverlay).Count);
+    }
+
+    [Fact]
     public void RectTransformPlacesByAnchorsPivotAndOffsets()
     {
         using var s = new VisualTestScene();

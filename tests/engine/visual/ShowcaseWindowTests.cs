@@ -35,6 +35,10 @@ public sealed class ShowcaseWindowTests
             {
                 Scenes.Register(0, "Showcase", _ => Showcase.Build());
                 host.Run();
+                // Closing the window frees what the run loaded on the GPU and the sound device.
+                var visuals = VisualRuntime.Current;
+                Assert.Equal(0, Assert.IsType<RaylibRenderer>(visuals.Platform).LoadedCount);
+                Assert.False(visuals.Audio.HasDevice);
             }
             Assert.True(File.Exists(ScreenshotPath), "no screenshot was written");
             var shot = Engine.Rendering.Texture.Load(ScreenshotPath);

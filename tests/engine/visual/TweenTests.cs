@@ -49,6 +49,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void MovingATweenIntoASequenceDuringTheUpdateSkipsNoOtherTween()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        var early = Tween.Value(0, 1, 10, _ => { });
+        Tween.Delayed(0.001f, () => Tween.Sequence().Append(early));
+        var later = Tween.Value(0, 1, 10, _ => { });
+        host.Step();
+        Assert.True(later.Elapsed > 0, "the tween after the one that moved was skipped this frame");
+        Assert.NotNull(early.Parent);
+        Assert.Equal(2, Tween.ActiveCount);
+        Assert.Equal(0, Tween.Kill(early));
+    }
+
+    [Fact]
     public void SequenceCallbacksFireInTimeOrderEvenInOneLongFrame()
     {
         using var host = new HeadlessHost();
