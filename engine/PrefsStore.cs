@@ -12,6 +12,9 @@ internal sealed class PrefsStore(string path)
     private readonly object _lock = new();
     private Dictionary<string, (PrefKind Kind, object Value)>? _values;
     private bool _dirty;
+    // A file that could not be read (locked, no permission) may still hold the player's data: this run keeps its values in memory only.
+    private bool _fileUnreadable;
+    private bool _refusalLogged;
 
     public string Path { get; } = path;
 
@@ -68,9 +71,18 @@ internal sealed class PrefsStore(string path)
     {
         lock (_lock)
         {
+            var values = Values;
+            if (_fileUnreadable)
+            {
+                if (!_refusalLogged)
+                    Log.Warning($"Preferences not saved: {System.IO.Path.GetFileName(Path)} could not be read this run and is left as it is.");
+                _refusalLogged = true;
+                _dirty = false;
+                return;
+            }
             var root = new JObject { ["format"] = 1 };
             var entries = new JObject();
-            foreach (var (key, (kind, value)) in Values)
+            foreach (var (key, (kind, value)) in values)
             {
                 entries[key] = new JObject
                 {
@@ -124,15 +136,30 @@ internal sealed class PrefsStore(string path)
         };
     }
 
+    /// <summary>Test seam: reads the file in place of <see cref="File.ReadAllText(string)"/>, and may throw as a locked or forbidden file would.</summary>
+    internal static Func<string, string>? ReadHook { get; set; }
+
     private Dictionary<string, (PrefKind Kind, object Value)> Load()
     {
         var values = new Dictionary<string, (PrefKind, object)>(StringComparer.Ordinal);
         if (!File.Exists(Path))
             return values;
+        string text;
+        try
+        {
+            text = ReadHook is { } hook ? hook(Path) : File.ReadAllText(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not corruption: the file may be fine, so it is neither moved nor overwritten in this run.
+            Log.Warning($"Preferences file could not be read ({e.Message}); starting empty, the file is left untouched.");
+            _fileUnreadable = true;
+            return values;
+        }
         try
         {
             var settings = new JsonSerializerSettings { DateParseHandling = DateParseHandling.None };
-            var root = JsonConvert.DeserializeObject<JObject>(File.ReadAllText(Path), settings)
+            var root = JsonConvert.DeserializeObject<JObject>(text, settings)
                 ?? throw new JsonException("The file is empty.");
             if (root["entries"] is not JObject entries)
                 throw new JsonException("The file has no entries.");
@@ -152,20 +179,31 @@ internal sealed class PrefsStore(string path)
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidCastException or OverflowException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException)
         {
             // Keep the unreadable file for inspection instead of overwriting it at the next save.
-            var aside = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            Log.Warning($"Preferences file unreadable ({e.Message}); starting empty, old file kept as {System.IO.Path.GetFileName(aside)}.");
-            try
-            {
-                File.Move(Path, aside, true);
-            }
-            catch (IOException)
-            {
-            }
             values.Clear();
+            MoveAside(e);
         }
         return values;
+    }
+
+    private void MoveAside(Exception cause)
+    {
+        var stamp = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+        var aside = stamp;
+        for (var n = 1; File.Exists(aside); n++)
+            aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(Path, aside, false);
+            Log.Warning($"Preferences file unreadable ({cause.Message}); starting empty, old file kept as {System.IO.Path.GetFileName(aside)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It could not be kept aside, so it must not be overwritten either.
+            Log.Warning($"Preferences file unreadable ({cause.Message}) and could not be kept aside ({e.Message}); starting empty, the file is left untouched.");
+            _fileUnreadable = true;
+        }
     }
 }

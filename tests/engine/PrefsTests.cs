@@ -10,6 +10,7 @@ public sealed class PrefsTests : IDisposable
     public void Dispose()
     {
         AtomicFile.WriteHook = null;
+        PrefsStore.ReadHook = null;
         if (Directory.Exists(_folder))
             Directory.Delete(_folder, true);
     }
@@ -97,6 +98,51 @@ public sealed class PrefsTests : IDisposable
         Assert.False(Prefs.HasKey("anything"));
         Assert.True(log.Contains(LogLevel.Warning, "Preferences file unreadable"));
         Assert.Single(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("locked")]
+    [InlineData("forbidden")]
+    public void AFileThatCannotBeReadIsNeitherMovedNorOverwritten(string failure)
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "prefs.json");
+        const string Good = "{\"format\":1,\"entries\":{\"coins\":{\"type\":\"int\",\"value\":500}}}";
+        File.WriteAllText(path, Good);
+        using (var host = NewHost())
+        using (var log = Log.Capture())
+        using (failure == "locked" ? new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
+        {
+            if (failure == "forbidden")
+                PrefsStore.ReadHook = _ => throw new UnauthorizedAccessException("access denied");
+            Assert.Equal(0, Prefs.GetInt("coins"));
+            Prefs.SetInt("coins", 1);
+            Assert.Equal(1, Prefs.GetInt("coins"));
+            PrefsStore.ReadHook = null;
+            Prefs.Save();
+            Prefs.Save();
+            host.Quit();
+            Assert.True(log.Contains(LogLevel.Warning, "could not be read"));
+            Assert.Single(log.Messages, m => m.Contains("not saved", StringComparison.Ordinal));
+        }
+        Assert.Equal(Good, File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
+        using (NewHost())
+            Assert.Equal(500, Prefs.GetInt("coins"));
+    }
+
+    [Fact]
+    public void CorruptFilesInQuickSuccessionAreEachKeptAside()
+    {
+        Directory.CreateDirectory(_folder);
+        for (var i = 0; i < 3; i++)
+        {
+            File.WriteAllText(Path.Combine(_folder, "prefs.json"), $"broken {i}");
+            using var host = NewHost();
+            Assert.False(Prefs.HasKey("x"));
+        }
+        var kept = Directory.GetFiles(_folder, "prefs.json.corrupt-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["broken 0", "broken 1", "broken 2"], kept);
     }
 
     [Fact]
