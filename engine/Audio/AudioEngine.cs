@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Engine.Audio;
 
 /// <summary>Plays sources: through Raylib audio in the window, silently (recording every playback) headless or without a device.</summary>
-internal sealed class AudioEngine
+internal sealed class AudioEngine(bool keepRecord = true)
 {
     private readonly List<Voice> _voices = [];
     private readonly Dictionary<AudioClip, Sound> _sounds = [];
@@ -22,6 +22,7 @@ internal sealed class AudioEngine
         public bool DevicePaused;
     }
 
+    /// <summary>Every playback so far; kept only where tests read it (a window run plays for hours and would grow it without end).</summary>
     public List<AudioPlayback> Record { get; } = [];
 
     public float MasterVolume { get; set; } = 1f;
@@ -30,7 +31,7 @@ internal sealed class AudioEngine
 
     public static AudioEngine Create(bool windowed)
     {
-        var engine = new AudioEngine();
+        var engine = new AudioEngine(keepRecord: !windowed);
         if (windowed)
             engine.TryOpenDevice();
         return engine;
@@ -82,7 +83,8 @@ internal sealed class AudioEngine
             Clip = clip, SourceName = source.Name, OneShot = oneShot, Volume = source.Volume * volumeScale * MasterVolume,
             Pitch = source.Pitch, Loop = !oneShot && source.Loop, StartFrame = Time.FrameCount,
         };
-        Record.Add(record);
+        if (keepRecord)
+            Record.Add(record);
         var voice = new Voice { Record = record, Source = source, Delay = delay, VolumeScale = volumeScale };
         if (_device)
             StartDevice(voice, volumeScale);

@@ -20,7 +20,7 @@ public sealed class AudioListener : Component
         set => VisualRuntime.Current.Audio.Paused = value;
     }
 
-    /// <summary>Every playback since the run began (what the headless host "heard").</summary>
+    /// <summary>Every playback since the run began (what the headless host "heard"); empty in the window.</summary>
     public static IReadOnlyList<AudioPlayback> Playbacks => VisualRuntime.Current.Audio.Record;
 
     internal static Vector3? Position => VisualRuntime.Current.World.Listener is { IsActiveAndEnabled: true } l ? l.Transform.Position : null;

@@ -25,6 +25,24 @@ public class AudioAndLinksTests
     }
 
     [Fact]
+    public void OnlyTheHeadlessEngineKeepsARecordOfPlaybacks()
+    {
+        using var host = new HeadlessHost();
+        var clip = AudioClip.Create("tick", new float[441], 1, 44100);
+        var source = new GameObject("Sound").AddComponent<AudioSource>();
+        var windowed = new AudioEngine(keepRecord: false);
+        var headless = new AudioEngine();
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.NotNull(windowed.Play(source, clip, true, 1f, 0f));
+            headless.Play(source, clip, true, 1f, 0f);
+            windowed.Update();
+        }
+        Assert.Empty(windowed.Record);
+        Assert.Equal(50, headless.Record.Count);
+    }
+
+    [Fact]
     public void MainClipLoopsStopsAndSeeks()
     {
         using var host = new HeadlessHost();
