@@ -7,6 +7,7 @@ public sealed class MainThreadContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
     private readonly int _threadId;
+    private readonly CancellationTokenSource _closed = new();
 
     internal MainThreadContext(int threadId) => _threadId = threadId;
 
@@ -21,6 +22,7 @@ public sealed class MainThreadContext : SynchronizationContext
     }
 
     /// <inheritdoc />
+    /// <exception cref="ObjectDisposedException">From another thread once the run has ended (also while waiting): no pump will run the call.</exception>
     public override void Send(SendOrPostCallback d, object? state)
     {
         ArgumentNullException.ThrowIfNull(d);
@@ -29,7 +31,9 @@ public sealed class MainThreadContext : SynchronizationContext
             d(state);
             return;
         }
-        using var done = new ManualResetEventSlim();
+        // Throwing rather than running inline: the call expects the main thread, and the run it belonged to is gone.
+        ObjectDisposedException.ThrowIf(_closed.IsCancellationRequested, this);
+        var done = new ManualResetEventSlim();
         Exception? failure = null;
         Post(_ =>
         {
@@ -46,13 +50,23 @@ public sealed class MainThreadContext : SynchronizationContext
                 done.Set();
             }
         }, null);
-        done.Wait();
+        try
+        {
+            done.Wait(_closed.Token);
+        }
+        catch (OperationCanceledException) when (!done.IsSet)
+        {
+            throw new ObjectDisposedException(nameof(MainThreadContext), "The engine run ended before the main thread ran the call.");
+        }
         if (failure is not null)
             throw new InvalidOperationException("A call sent to the main thread failed.", failure);
     }
 
     /// <inheritdoc />
     public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Ends the context with its run: items still queued never run, and senders waiting on them are released.</summary>
+    internal void Close() => _closed.Cancel();
 
     /// <summary>Runs the items queued before this pump began; items posted while it runs wait for the next one.</summary>
     internal void Pump()

@@ -235,6 +235,7 @@ public abstract class EngineHost : IDisposable
         Runtime.Routines.StopAll();
         // Process-wide holders of objects from this run see them as gone, as after a scene unload.
         Runtime.Ended = true;
+        Runtime.Context.Close();
         if (_logFile is not null)
         {
             Log.RemoveSink(_logFile);

@@ -7,6 +7,26 @@ namespace Tests.EngineTests;
 public sealed class HostDisposeTests
 {
     [Fact]
+    public void SendFromAnotherThreadFailsOnceTheRunHasEndedInsteadOfHanging()
+    {
+        var host = new HeadlessHost();
+        host.Step();
+        var context = MainThread.Context;
+        var ran = 0;
+        var waiting = Task.Run(() => context.Send(_ => ran++, null));
+        SpinWait.SpinUntil(() => context.Pending > 0);
+        host.Dispose();
+        var late = Task.Run(() => context.Send(_ => ran++, null));
+        foreach (var sent in new[] { waiting, late })
+        {
+            // The minute is a guard so a regression fails instead of hanging the run; nothing here depends on timing.
+            var error = Assert.Throws<AggregateException>(() => sent.Wait(TimeSpan.FromMinutes(1)));
+            Assert.IsType<ObjectDisposedException>(error.InnerException);
+        }
+        Assert.Equal(0, ran);
+    }
+
+    [Fact]
     public void DisposingTheHostDestroysEveryObjectOfItsRunWithoutHooks()
     {
         Recorder kept, child, sceneObject, inactive;
