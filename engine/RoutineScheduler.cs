@@ -108,6 +108,15 @@ internal sealed class RoutineScheduler
         {
             while (!routine.IsDone)
             {
+                if (routine.AwaitedTask is { IsFaulted: true } faulted)
+                {
+                    // The awaited work failed: the routine ends as if its own step had thrown.
+                    var error = faulted.Exception!;
+                    Log.Exception(error.InnerExceptions.Count == 1 ? error.InnerException! : error);
+                    routine.Running = false;
+                    routine.Finish();
+                    return;
+                }
                 var top = routine.Stack.Peek();
                 bool moved;
                 try

@@ -128,6 +128,44 @@ public sealed class RoutineTests : EngineTest
         Assert.Contains("routine failed", Logged.Messages.Single());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFaultedTaskIsLoggedAndEndsTheRoutineThatWaitsOnIt(bool faultsWhileWaiting)
+    {
+        var runner = Runner.Create();
+        var source = new TaskCompletionSource();
+        if (!faultsWhileWaiting)
+            source.SetException(new InvalidOperationException("task failed"));
+        var cleaned = false;
+        IEnumerator Body()
+        {
+            try
+            {
+                yield return source.Task;
+                _steps.Add("after task");
+            }
+            finally
+            {
+                cleaned = true;
+            }
+        }
+        var routine = runner.StartRoutine(Body());
+        Host.Step();
+        if (faultsWhileWaiting)
+        {
+            Assert.False(routine.IsDone);
+            source.SetException(new InvalidOperationException("task failed"));
+            Host.Step();
+        }
+        Assert.True(routine.IsDone);
+        Assert.True(cleaned);
+        Assert.Empty(_steps);
+        var logged = Assert.Single(Logged.OfLevel(LogLevel.Exception));
+        Assert.IsType<InvalidOperationException>(logged.Exception);
+        Assert.Contains("task failed", logged.Message);
+    }
+
     [Fact]
     public void EndOfFrameResumesAfterLateFrameInTheSameFrame()
     {
