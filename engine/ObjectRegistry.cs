@@ -13,6 +13,8 @@ internal sealed class ObjectRegistry(EngineRuntime runtime)
     private readonly List<Component> _frameList = [];
     private readonly List<Component> _lateFrameList = [];
     private readonly List<Object> _destroyQueue = [];
+    // Mirrors the queue so a frame with many destroys does not search it for each one.
+    private readonly HashSet<Object> _destroyQueued = new(ReferenceEqualityComparer.Instance);
     private int _buildDepth;
 
     public void BeginBuild() => _buildDepth++;
@@ -181,7 +183,7 @@ internal sealed class ObjectRegistry(EngineRuntime runtime)
 
     public void DestroyLater(Object obj)
     {
-        if (!_destroyQueue.Contains(obj))
+        if (_destroyQueued.Add(obj))
             _destroyQueue.Add(obj);
     }
 
@@ -192,6 +194,7 @@ internal sealed class ObjectRegistry(EngineRuntime runtime)
         {
             var batch = _destroyQueue.ToArray();
             _destroyQueue.Clear();
+            _destroyQueued.Clear();
             foreach (var obj in batch)
                 DestroyNow(obj);
         }

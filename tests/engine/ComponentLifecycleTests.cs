@@ -87,6 +87,34 @@ public sealed class ComponentLifecycleTests : EngineTest
     }
 
     [Fact]
+    public void ManyDestroysInOneFrameRunOncePerObjectInTheOrderAsked()
+    {
+        var calls = new List<string>();
+        var recorders = Enumerable.Range(0, 500).Select(i =>
+        {
+            var r = new GameObject("r" + i).AddComponent<Recorder>();
+            r.Calls = calls;
+            r.Tag = "r" + i;
+            return r;
+        }).ToArray();
+        Host.Step();
+        calls.Clear();
+        var order = recorders.Reverse().ToArray();
+        foreach (var r in order)
+            Object.Destroy(r.GameObject);
+        foreach (var r in recorders)
+        {
+            Object.Destroy(r.GameObject);
+            Object.Destroy(r);
+        }
+        Host.Step();
+        Assert.Equal(order.Select(r => r.Tag + ".removed"), calls.Where(c => c.EndsWith(".removed", StringComparison.Ordinal)));
+        Assert.All(recorders, r => Assert.True(r.GameObject.IsDestroyed));
+        Host.Step();
+        Assert.Equal(500, calls.Count(c => c.EndsWith(".removed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void DestroyImmediateRemovesChildrenBeforeReturning()
     {
         var parent = new GameObject("parent");
