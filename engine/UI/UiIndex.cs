@@ -65,7 +65,13 @@ internal static class UiIndex
         if (!vr.Nodes.TryGetValue(c.GameObject, out var node))
             return;
         node.All.Remove(c);
-        if (ReferenceEquals(node.Canvas, c)) { node.Canvas = null; vr.Canvases.Remove((Canvas)c); }
+        if (c is Canvas canvas)
+        {
+            // Every canvas is listed, not only the one the node keeps; a second one on the object takes over the node.
+            vr.Canvases.Remove(canvas);
+            if (ReferenceEquals(node.Canvas, canvas))
+                node.Canvas = node.All.OfType<Canvas>().FirstOrDefault();
+        }
         if (ReferenceEquals(node.Group, c)) node.Group = null;
         if (ReferenceEquals(node.Graphic, c)) node.Graphic = null;
         if (ReferenceEquals(node.Mask, c)) node.Mask = null;

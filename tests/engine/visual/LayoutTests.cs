@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Text;
 using Engine.UI;
+using Object = Engine.Object;
 
 namespace Tests.engine.visual;
 
@@ -31,6 +32,27 @@ public class LayoutTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, visuals.SortedCanvases(RenderMode.ScreenSpaceOverlay).Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void EachOfTwoCanvasesOnOneObjectLeavesTheCanvasListWhenDestroyed(int destroyedFirst)
+    {
+        using var s = new VisualTestScene();
+        var first = s.Add<Canvas>("Twice", s.Canvas.Transform, Vector2.Zero, new Vector2(10, 10));
+        var both = new[] { first, first.GameObject.AddComponent<Canvas>() };
+        s.Host.Step();
+        var canvases = Engine.Hosting.VisualRuntime.Current.Canvases;
+        Assert.All(both, c => Assert.Contains(c, canvases));
+        Object.DestroyImmediate(both[destroyedFirst]);
+        Assert.DoesNotContain(both[destroyedFirst], canvases);
+        var left = both[1 - destroyedFirst];
+        Assert.Contains(left, canvases);
+        Assert.Same(left, Engine.UI.UiIndex.Get(left.GameObject)?.Canvas);
+        Object.DestroyImmediate(left);
+        Assert.DoesNotContain(left, canvases);
+        Assert.Contains(s.Canvas, canvases);
     }
 
     [Fact]
