@@ -61,6 +61,36 @@ public sealed class SystemDialogsTests
     }
 
     [Fact]
+    public void TheBackKeyThatCancelsANativeDialogDoesNotAlsoCloseAGameWindow()
+    {
+        using var host = new AndroidHost();
+        NativeDialogPresenter.Attach(host.Runtime);
+        var controller = ModalSystem.Scripts.Back_Button.BackButtonController.Instance!;
+        var window = new GameWindow();
+        controller.Register(window);
+        NativePopups.Question("Leave the table?", "", "Leave", null, "Stay", null);
+        host.Host.Step();
+        Assert.True(SystemDialogs.IsShowing);
+
+        host.Host.InputState.TapKey(HostKey.Escape);
+        host.Host.Step();
+        host.Settle();
+        Assert.False(SystemDialogs.IsShowing);
+        Assert.Equal(0, window.Presses);
+
+        host.Host.InputState.TapKey(HostKey.Escape);
+        host.Host.Step();
+        Assert.Equal(1, window.Presses);
+    }
+
+    private sealed class GameWindow : ModalSystem.Scripts.Back_Button.IBackButtonListener
+    {
+        public int Presses { get; private set; }
+
+        public void OnBackButtonPressed() => Presses++;
+    }
+
+    [Fact]
     public void OffAndroidNoNativeDialogIsEverShowing()
     {
         using var host = AndroidHost.For("ios-phone");

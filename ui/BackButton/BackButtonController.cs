@@ -1,3 +1,4 @@
+using CorvaneCore.Popups;
 using Engine;
 using ModalSystem.Scripts.Utilities;
 
@@ -27,7 +28,8 @@ public sealed class BackButtonController : SingletonComponent<BackButtonControll
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (!Engine.Input.Input.BackKeyDown)
+        // A native system dialog takes the back key, as its own window does on a phone.
+        if (!SystemDialogs.GameBackKeyDown)
             return;
         try
         {
