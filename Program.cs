@@ -27,7 +27,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --table SEED");
             return 2;
         }
         var hostOptions = new HostOptions
@@ -55,7 +55,10 @@ public static class Program
         NativeDialogPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
-        RegisterScenes(report: options.Frames is not null);
+        if (options.TableSeed is { } seed)
+            Scenes.Register(0, "Table", _ => CardSystem.Scenes.SeededTable.Create(seed, animateDeal: true));
+        else
+            RegisterScenes(report: options.Frames is not null);
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
@@ -85,13 +88,14 @@ public static class Program
 }
 
 /// <summary>Command-line options of the program.</summary>
-internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir)
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, int? TableSeed = null)
 {
     public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
     {
         int? frames = null;
         string? screenshot = null;
         var dataDir = string.IsNullOrWhiteSpace(dataDirFromEnvironment) ? null : dataDirFromEnvironment;
+        int? tableSeed = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -106,6 +110,11 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                 case "--screenshot":
                     screenshot = Value();
                     break;
+                case "--table":
+                    var seedText = Value();
+                    tableSeed = int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s
+                        : throw new ArgumentException($"--table needs a seed (a whole number), not '{seedText}'.");
+                    break;
                 case "--data-dir":
                     dataDir = Value();
                     break;
@@ -119,7 +128,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new ProgramOptions(frames, screenshot, dataDir);
+        return new ProgramOptions(frames, screenshot, dataDir, tableSeed);
     }
 }
 

@@ -104,7 +104,7 @@ public static class CardArt
     /// <summary>The board background: felt with a soft lighter centre.</summary>
     public static Texture Board(Color felt, int width = 270, int height = 480)
     {
-        var canvas = new Canvas(width, height, felt);
+        var canvas = new ArtCanvas(width, height, felt);
         Fill(canvas, new VectorPath().Polygon(new(0, 0), new(width / Unit, 0), new(width / Unit, height / Unit), new(0, height / Unit)), felt);
         for (var i = 0; i < 10; i++)
         {
@@ -118,7 +118,7 @@ public static class CardArt
     /// <summary>The top bar's background: a dark band with a thin gold line at its foot.</summary>
     public static Texture HudBar(Color band, int width = 256, int height = 48)
     {
-        var canvas = new Canvas(width, height, band);
+        var canvas = new ArtCanvas(width, height, band);
         var w = width / Unit;
         var h = height / Unit;
         Fill(canvas, new VectorPath().Polygon(new(0, 0), new(w, 0), new(w, h), new(0, h)), band);
@@ -129,15 +129,15 @@ public static class CardArt
     /// <summary>The card code a face sprite is named by ("AH", "TC", ...).</summary>
     public static string CodeOf(Rank rank, Suit suit) => new Card(rank == Rank.AceHigh ? Rank.Ace : rank, suit, -1).ToString();
 
-    private static Canvas Blank(Color paper)
+    private static ArtCanvas Blank(Color paper)
     {
-        var canvas = new Canvas(Width, Height, paper);
+        var canvas = new ArtCanvas(Width, Height, paper);
         Fill(canvas, new VectorPath().RoundedRect(0.4f, 0.4f, 99.2f, 139.2f, 7), Edge);
         Fill(canvas, new VectorPath().RoundedRect(1.2f, 1.2f, 97.6f, 137.6f, 6.3f), paper);
         return canvas;
     }
 
-    private static void Corners(Canvas canvas, string rank, VectorPath suit, Color ink)
+    private static void Corners(ArtCanvas canvas, string rank, VectorPath suit, Color ink)
     {
         var rankShape = Font.Text(rank, new Vector2(11.5f, 15), 17, rank.Length > 1 ? 0.62f : 1f, -0.03f);
         var both = new VectorPath().Add(rankShape, Matrix3x2.Identity).Add(suit, Matrix3x2.Identity);
@@ -145,7 +145,7 @@ public static class CardArt
         Fill(canvas, both.Transformed(Matrix3x2.CreateRotation(MathF.PI, new Vector2(50, 70))), ink);
     }
 
-    private static void Pips(Canvas canvas, int count, Suit suit, Color ink)
+    private static void Pips(ArtCanvas canvas, int count, Suit suit, Color ink)
     {
         const float l = 33, m = 50, r = 67, top = 28, bottom = 112;
         float Row(float f) => top + (bottom - top) * f;
@@ -173,7 +173,7 @@ public static class CardArt
         Fill(canvas, all, ink);
     }
 
-    private static void Court(Canvas canvas, Rank rank, Suit suit, Color ink)
+    private static void Court(ArtCanvas canvas, Rank rank, Suit suit, Color ink)
     {
         var (robe, tint) = rank switch
         {
@@ -274,7 +274,7 @@ public static class CardArt
 
     private static bool IsRed(Suit suit) => suit is Suit.Hearts or Suit.Diamonds;
 
-    private static void Fill(Canvas canvas, VectorPath path, Color color) => canvas.Fill(path.Transformed(ToPixels), color);
+    private static void Fill(ArtCanvas canvas, VectorPath path, Color color) => canvas.Fill(path.Transformed(ToPixels), color);
 
     private static Color Rgb(int hex) => Color.FromBytes((byte)(hex >> 16), (byte)(hex >> 8), (byte)hex);
 

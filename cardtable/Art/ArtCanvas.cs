@@ -7,13 +7,13 @@ namespace CardSystem.Art;
 /// An antialiased drawing surface for generated art: shapes are filled by exact area coverage (the signed-area
 /// accumulation that font rasterisers use), so edges stay crisp at any size.
 /// </summary>
-public sealed class Canvas
+public sealed class ArtCanvas
 {
     private readonly Vector4[] pixels;
     private readonly float[] accumulation;
 
     /// <summary>A transparent surface of the size; <paramref name="background"/> colours the transparent pixels so scaled-down edges do not darken.</summary>
-    public Canvas(int width, int height, Color background)
+    public ArtCanvas(int width, int height, Color background)
     {
         Width = width;
         Height = height;
