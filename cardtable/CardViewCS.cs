@@ -99,6 +99,8 @@ public abstract class CardViewCS : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The side the card shows now (true: face).</summary>
     public bool IsCurrentlyFacingUp { get; private set; }
 
+    private Material? overrideMaterial;
+
     private Transform CardTransform => myTransform ?? Transform;
 
     /// <summary>The card code.</summary>
@@ -196,11 +198,11 @@ public abstract class CardViewCS : Component, IPointerDownHandler, IPointerUpHan
             myRenderer.Material = highlightMaterial;
     }
 
-    /// <summary>Back to the default material, unless a special one is set.</summary>
+    /// <summary>Back to the default material, or to the special one when set.</summary>
     public virtual void DeselectEffect()
     {
-        if (!materialOverride && myRenderer is not null)
-            myRenderer.Material = defaultMaterial;
+        if (myRenderer is not null)
+            myRenderer.Material = materialOverride ? overrideMaterial : defaultMaterial;
     }
 
     /// <summary>Flips the selection; answers whether it is now selected.</summary>
@@ -219,6 +221,7 @@ public abstract class CardViewCS : Component, IPointerDownHandler, IPointerUpHan
     {
         if (myRenderer is not null)
             myRenderer.Material = newMaterial ?? defaultMaterial;
+        overrideMaterial = newMaterial;
         materialOverride = newMaterial is not null;
         UpdateCardFace();
     }
