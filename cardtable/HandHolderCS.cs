@@ -68,6 +68,8 @@ public class HandHolderCS : CardHolderCS
     /// <inheritdoc />
     public override void AddCard(CardViewCS cardView)
     {
+        if (!cardView.card.IsJoker() && cardView.card.rank == Rank.AceHigh)
+            cardView.card = new Card(Rank.Ace, cardView.card.suit, -1);
         File(cardView);
         base.AddCard(cardView);
     }
@@ -213,10 +215,10 @@ public class HandHolderCS : CardHolderCS
             wildsOnHand.Add(view);
             return;
         }
-        if (view.card.rank == Rank.AceHigh)
-            view.card = new Card(Rank.Ace, view.card.suit, -1);
-        if (!CardDictionary.TryGetValue(view.card, out var list))
-            CardDictionary[view.card] = list = new List<CardViewCS>(1);
+        // An ace is filed as Ace whichever way it counts, so both ranks find it.
+        var key = Key(view.card);
+        if (!CardDictionary.TryGetValue(key, out var list))
+            CardDictionary[key] = list = new List<CardViewCS>(1);
         list.Add(view);
     }
 
@@ -227,10 +229,12 @@ public class HandHolderCS : CardHolderCS
             wildsOnHand.Remove(view);
             return;
         }
-        var key = view.card.rank == Rank.AceHigh ? new Card(Rank.Ace, view.card.suit, -1) : view.card;
+        var key = Key(view.card);
         if (CardDictionary.TryGetValue(key, out var list) && list.Remove(view) && list.Count == 0)
             CardDictionary.Remove(key);
     }
+
+    private static Card Key(Card card) => card.rank == Rank.AceHigh ? new Card(Rank.Ace, card.suit, -1) : card;
 
     private CardViewCS? Lookup(Card card, ICollection<CardViewCS>? exclude)
     {
