@@ -78,7 +78,14 @@ public sealed class SeededTable : Component
         table.Discard.AdjustCardPlacements(!animateDeal);
         foreach (var area in table.MeldAreas)
         {
-            area.AdjustMeldPositionsAndCardPlacements();
+            if (animateDeal)
+                area.AdjustMeldPositionsAndCardPlacements();
+            else
+            {
+                area.AdjustMeldPositions(null);
+                foreach (var meld in area.meldHolders)
+                    meld.AdjustCardPlacements(true);
+            }
             area.RollBorderPoints();
         }
         foreach (var hand in table.Hands)
