@@ -39,7 +39,7 @@ public static class TableBuilder
             stock.clamp = Vector2.Zero;
             stock.maxCardSpacing = new Vector2(0.006f, 0.006f);
             stock.topInteractable = true;
-            Place(stock, 0.68f, 30, 48.5f, tabletWide: 0.55f);
+            Place(stock, 0.68f, 30, 48.5f);
 
             var discard = Holder<DiscardHolderCS>("Discard", 200);
             discard.clamp = new Vector2(3.2f, 0);
@@ -49,7 +49,7 @@ public static class TableBuilder
             discard.topInteractable = true;
             discard.numberOfDealtCards = DiscardCards;
             discard.dragDroppable = true;
-            Place(discard, 0.68f, 44, 48.5f, tabletWide: 0.55f);
+            Place(discard, 0.68f, 44, 48.5f);
 
             var human = Holder<HandHolderCS>("Hand 0", 1000);
             human.playerIsHuman = true;
@@ -61,16 +61,16 @@ public static class TableBuilder
             human.minCardSpacing = new Vector2(0.42f, 0.9f);
             human.numberOfDealtCards = HandCards;
             human.cardCircleColors = [Color.FromBytes(0xFF, 0xC1, 0x07), Color.FromBytes(0x29, 0xB6, 0xF6), Color.FromBytes(0xEC, 0x40, 0x7A)];
-            Place(human, 0.8f, 14, 8, bottom: true, tabletWide: 0.66f);
+            Place(human, 0.8f, 14, 7, bottom: true);
 
             var rival = Holder<HandHolderCS>("Hand 1", 400);
             rival.clamp = new Vector2(4.5f, 0);
             rival.numberOfDealtCards = HandCards;
-            Place(rival, 0.55f, 28, 13, tabletWide: 0.45f);
+            Place(rival, 0.55f, 28, 13);
 
             var meldTemplate = MeldTemplate(templates.Transform);
-            var ours = MeldArea("Meld Area 0", 0, 800, meldTemplate, 61);
-            var theirs = MeldArea("Meld Area 1", 1, 600, meldTemplate, 25.5f);
+            var ours = MeldArea("Meld Area 0", 0, 800, meldTemplate, 59);
+            var theirs = MeldArea("Meld Area 1", 1, 600, meldTemplate, 24.5f);
 
             var drag = new GameObject("Drag Holder").AddComponent<DragHolderCS>();
             drag.Transform.SetParent(templates.Transform, false);
@@ -92,18 +92,26 @@ public static class TableBuilder
         });
     }
 
-    /// <summary>The layout entries of a holder for every screen class: the same place, a smaller scale on wide tablets.</summary>
-    public static Layout[] Layouts(float scale, float x, float y, float tabletWide)
+    /// <summary>
+    /// The layout entries of a holder for every screen class: the same place everywhere, smaller on tablets, whose
+    /// wider screens would otherwise grow every holder past the height they have.
+    /// </summary>
+    public static Layout[] Layouts(float scale, float x, float y)
     {
-        Layout Entry(Layout.Type type, float s) => new(type) { baseScale = new Vector3(s, s, 1), position = new Vector2(x, y) };
+        // A smaller holder keeps its place relative to the screen's centre line, so the table stays centred.
+        Layout Entry(Layout.Type type, float k) => new(type)
+        {
+            baseScale = new Vector3(scale * k, scale * k, 1),
+            position = new Vector2(50 - (50 - x) * k, y),
+        };
         return
         [
-            Entry(Layout.Type.PhonePortrait, scale),
-            Entry(Layout.Type.PhonePortraitThin, scale),
-            Entry(Layout.Type.TabletPortrait, scale),
-            Entry(Layout.Type.TabletPortraitWide, tabletWide),
-            Entry(Layout.Type.TabletPortraitUltraWide, tabletWide * 0.95f),
-            Entry(Layout.Type.TabletLandscape, scale),
+            Entry(Layout.Type.PhonePortrait, 1),
+            Entry(Layout.Type.PhonePortraitThin, 1),
+            Entry(Layout.Type.TabletPortrait, 0.85f),
+            Entry(Layout.Type.TabletPortraitWide, 0.7f),
+            Entry(Layout.Type.TabletPortraitUltraWide, 0.66f),
+            Entry(Layout.Type.TabletLandscape, 0.85f),
         ];
     }
 
@@ -119,10 +127,10 @@ public static class TableBuilder
         return holder;
     }
 
-    private static void Place(CardHolderCS holder, float scale, float x, float y, bool bottom = false, float tabletWide = -1)
+    private static void Place(CardHolderCS holder, float scale, float x, float y, bool bottom = false)
     {
         var layout = holder.layout!;
-        layout.layouts = Layouts(scale, x, y, tabletWide < 0 ? scale : tabletWide);
+        layout.layouts = Layouts(scale, x, y);
         layout.heightAnchor = bottom ? CardHolderLayout.HeightAnchor.bottom : CardHolderLayout.HeightAnchor.top;
         if (bottom)
             layout.BannerlesOverrideY = 0;
@@ -137,7 +145,7 @@ public static class TableBuilder
         area.clickable = true;
         ((BoxCollider2D)area.myCollider!).Size = BorderSize;
         area.myCollider!.Offset = BorderCenter;
-        Place(area, 0.62f, 11.4f, y, tabletWide: 0.5f);
+        Place(area, 0.62f, 11.4f, y);
         area.border = Border(area, team);
         return area;
     }
@@ -255,7 +263,7 @@ public static class TableBuilder
     }
 
     // The border frames two rows of three melds.
-    private static readonly Vector2 BorderSize = new(8.9f, 3.7f);
+    private static readonly Vector2 BorderSize = new(8.9f, 3.45f);
     private static readonly Vector2 BorderCenter = new(3.5f, -0.875f);
 
     private static Sprite? borderSprite, ringSprite, plateSprite;

@@ -10,12 +10,17 @@ using Engine.Rendering;
 using Engine.UI;
 using Tests.Platform;
 using Tests.Vendor;
+using Vendor.Device;
 
 namespace Tests.CardTable;
 
 [Collection(AndroidSideCollection.Name)]
 public sealed class TableBoundsTests
 {
+    // 3:4 and 1:1.55 tablets, which take the wide and ultra-wide layout entries.
+    private const string WideTablet = """{"screen":{"widthDp":768,"heightDp":1024,"density":2},"formFactor":"tablet","safeArea":{"top":24}}""";
+    private const string SquareTablet = """{"screen":{"widthDp":800,"heightDp":1240,"density":2},"formFactor":"tablet"}""";
+
     // A footer banner as the phone would show one: 50 dp high, 90 dp on tablets.
     private sealed class Footer(int pixels) : IBannerHeightProvider
     {
@@ -38,9 +43,11 @@ public sealed class TableBoundsTests
     [InlineData("notch-phone", true)]
     [InlineData("tablet", false)]
     [InlineData("tablet", true)]
+    [InlineData(WideTablet, true)]
+    [InlineData(SquareTablet, false)]
     public void EveryCardIsInsideTheSafeAreaAndTheHandClearsTheFooter(string profile, bool banner)
     {
-        using var android = AndroidHost.For(profile);
+        using var android = profile.StartsWith('{') ? new AndroidHost(DeviceProfiles.Parse(profile)) : AndroidHost.For(profile);
         var host = android.Host;
         TableSeam.Reset();
         try
@@ -75,7 +82,10 @@ public sealed class TableBoundsTests
                 }
             foreach (var area in holders.MeldAreas)
                 foreach (var corner in area.border!.mySprite!.WorldCorners())
+                {
                     Assert.InRange(corner.X, min.X, max.X);
+                    Assert.InRange(corner.Y, min.Y + footer, max.Y);
+                }
             var handBottom = holders.Hands[0].currentCards.SelectMany(c => c.myRenderer!.WorldCorners()).Min(c => c.Y);
             Assert.True(handBottom >= min.Y + footer - 1e-3f, $"the hand reaches {handBottom}, the footer {min.Y + footer}");
             // Holders do not run into each other: the rival's hand above their melds, the stock row between the areas, our hand below ours.
@@ -84,10 +94,15 @@ public sealed class TableBoundsTests
             var theirs = holders.MeldAreas[1].meldHolders.SelectMany(m => m.currentCards).ToList();
             var ours = holders.MeldAreas[0].meldHolders.SelectMany(m => m.currentCards).ToList();
             var middle = holders.Stock.currentCards.Concat(holders.Discard.currentCards).ToList();
-            Assert.True(Bottom(holders.Hands[1].currentCards) > Top(theirs));
-            Assert.True(Bottom(theirs) > Top(middle), $"their melds reach {Bottom(theirs)}, the stock row {Top(middle)}");
-            Assert.True(Bottom(middle) > Top(ours));
-            Assert.True(Bottom(ours) > Top(holders.Hands[0].currentCards));
+            // The meld areas' borders (with their counters) keep clear of the hands and of the stock row.
+            float BorderBottom(int team) => holders.MeldAreas[team].border!.mySprite!.WorldCorners().Min(c => c.Y);
+            float BorderTop(int team) => holders.MeldAreas[team].border!.mySprite!.WorldCorners().Max(c => c.Y);
+            Assert.True(Bottom(holders.Hands[1].currentCards) > BorderTop(1));
+            Assert.True(BorderTop(1) >= Top(theirs) && BorderBottom(1) <= Bottom(theirs));
+            Assert.True(BorderBottom(1) > Top(middle), $"their area reaches {BorderBottom(1)}, the stock row {Top(middle)}");
+            Assert.True(Bottom(middle) > BorderTop(0), $"the stock row reaches {Bottom(middle)}, our area {BorderTop(0)}");
+            Assert.True(BorderTop(0) >= Top(ours) && BorderBottom(0) <= Bottom(ours));
+            Assert.True(BorderBottom(0) > Top(holders.Hands[0].currentCards), $"our area reaches {BorderBottom(0)}, the hand {Top(holders.Hands[0].currentCards)}");
         }
         finally
         {
