@@ -1,3 +1,4 @@
+using CardSystem;
 using CorvaneCore.Consent;
 using CorvaneCore.Messaging.Messages;
 using CorvaneCore.Startup;
@@ -44,7 +45,7 @@ public sealed class TermsFlowTests : IDisposable
         Assert.True(PlaySceneLoaded);
         Assert.False(cover.IsDestroyed);
         Assert.Equal("", cover.dots!.Content);
-        Assert.NotNull(SoundManager.Current);
+        Assert.NotNull(PlayCS.Sound);
         _ui.Step(60);
         Assert.InRange(cover.blackOverlay!.Color.A, 0.01f, 0.99f);
         Assert.Equal("", cover.dots.Content);
