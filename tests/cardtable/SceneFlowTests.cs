@@ -1,0 +1,128 @@
+using CardSystem;
+using CorvaneCore.Analytics;
+using Engine;
+using Engine.Tweening;
+using Tests.EngineTests;
+using static Tests.CardTable.TableLevels;
+
+namespace Tests.CardTable;
+
+[Collection(TableConfigurationCollection.Name)]
+public sealed class SceneFlowTests : EngineTest
+{
+    private readonly List<string> loads = [];
+    private readonly List<AnalyticsEvent> analytics;
+
+    public SceneFlowTests()
+    {
+        ResetStatics();
+        analytics = ListenToAnalytics();
+        Register<TestPlay>();
+        Scenes.SceneLoaded += (scene, mode) => loads.Add($"{scene.Name} {mode}");
+    }
+
+    private static string PathOf(string name) => Path.Combine(Application.PersistentDataPath, name);
+
+    private void ColdStart()
+    {
+        // The host opens the lowest registered scene, the play scene, as the app shell would.
+        Host.Step();
+        Assert.True(Host.StepUntil(() => RoundCS.Turn?.currentPlayer is not null && RoundCS.Dealer is { dealInProgress: false }, 120), "The round never started.");
+    }
+
+    private void WaitForNewRound(RoundCS? old) =>
+        Assert.True(Host.StepUntil(() => RoundCS.instance is { } now && !ReferenceEquals(now, old) && !SceneController.loadingRound, 60), "No new round.");
+
+    private int Loaded(string name) => Enumerable.Range(0, Scenes.SceneCount).Count(i => Scenes.GetSceneAt(i).Name == name);
+
+    [Fact]
+    public void AColdStartLoadsPlayThenGameThenRoundAndPublishesTheSingletons()
+    {
+        ColdStart();
+
+        Assert.Equal(["Play Single", "Game Additive", "Round Additive"], loads);
+        Assert.NotNull(PlayCS.instance);
+        Assert.NotNull(GameCS.instance);
+        Assert.NotNull(RoundCS.instance);
+        Assert.IsType<PlayHandler>(PlayCS.GetDataHandler());
+        Assert.Equal(60, Application.TargetFrameRate);
+        var screen = analytics.First(e => e.EventId == "vl_screen_show");
+        Assert.Equal("screen: game, ", screen.Data[(screen.Data.IndexOf("Parameters: ", StringComparison.Ordinal) + 12)..]);
+        Assert.Contains(analytics, e => e.EventId == "vl_game" && e.Data.Contains("event: start", StringComparison.Ordinal));
+        Assert.Equal(Difficulty.Medium, GameCS.instance!.currentDifficulty);
+        // The deal stored the beginning state, so the round file exists once the first stage is saved.
+        Assert.True(RoundCS.GetDataHandler()!.IsActive());
+    }
+
+    [Fact]
+    public void RequestsDuringAReloadAreDroppedAndLoadTheGameSceneOnce()
+    {
+        ColdStart();
+        loads.Clear();
+
+        var old = RoundCS.instance;
+        var lateRequests = 0;
+        // A request while the new game scene loads, before its round is asked for.
+        Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name != "Game")
+                return;
+            lateRequests++;
+            SceneController.CreateNewGame(false, true);
+        };
+        SceneController.CreateNewGame(false, true);
+        SceneController.CreateNewGame(false, true);
+        SceneController.CreateNewRound(false, true);
+        WaitForNewRound(old);
+        Host.Step(5);
+
+        Assert.Equal(1, lateRequests);
+        Assert.Equal(["Game Additive", "Round Additive"], loads);
+        Assert.Equal(1, Loaded("Game"));
+        Assert.Equal(1, Loaded("Round"));
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void NextRoundOrGameDeletesTheSavesOfWhatItReplaces(bool gameDecided, bool gameFileKept, bool roundFileKept)
+    {
+        ColdStart();
+        GameCS.GetDataHandler()!.SavePastRound([10, 20], 1);
+        RoundCS.GetDataHandler()!.WriteToFile();
+        ((TestGame)GameCS.instance!).finished = gameDecided;
+
+        var old = RoundCS.instance;
+        SceneController.NewRoundOrGame();
+
+        Assert.Equal(gameFileKept, File.Exists(PathOf(GameCS.DataHandlerCS.DataName)));
+        Assert.Equal(roundFileKept, File.Exists(PathOf(RoundCS.DataHandlerCS.DataName)));
+        WaitForNewRound(old);
+        Assert.Equal(gameDecided ? 0 : 1, GameCS.GetDataHandler()!.GetPastRounds().Count);
+    }
+
+    [Fact]
+    public void ANewRoundKillsOnlyTheOldRoundsTweens()
+    {
+        ColdStart();
+        var roundTween = Tween.Value(0, 1, 5, _ => { }).SetLink(RoundCS.instance!.GameObject);
+        var windowClosed = false;
+        var windowTween = Tween.Value(0, 1, 0.3f, _ => { }).SetLink(PlayCS.instance!.GameObject).OnComplete(() => windowClosed = true);
+        var oldRound = RoundCS.instance;
+
+        SceneController.CreateNewRound(false, true);
+        Assert.False(roundTween.IsActive);
+        Assert.True(windowTween.IsActive);
+        Assert.True(Host.StepUntil(() => windowClosed, 60));
+        WaitForNewRound(oldRound);
+    }
+
+    [Fact]
+    public void ALaterLaunchKeepsTheSavedGameAndRound()
+    {
+        File.WriteAllText(PathOf(GameCS.DataHandlerCS.DataName), "{\"startingPlayer\":1,\"pastRounds\":[{\"score\":[85,-30],\"goingOutTeam\":0}],\"wasSaved\":true}\n");
+        ColdStart();
+        Assert.Equal([85, -30], GameCS.GetDataHandler()!.GetCurrentGameScores());
+        Assert.Equal(1, RoundCS.Turn!.currentPlayer!.id);
+    }
+}
