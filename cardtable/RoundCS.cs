@@ -281,9 +281,11 @@ public class RoundCS : SceneSingletonCS<RoundCS>
             TryToLoadData(false, null);
         }
 
-        /// <summary>Marks the record saved and stores the turn info as the round begins.</summary>
+        /// <summary>Marks the record saved and stores the turn info as a freshly dealt round begins; a restored round keeps its own.</summary>
         public virtual void SaveBeginningState()
         {
+            if (Data.wasSaved)
+                return;
             Data.wasSaved = true;
             SaveTurnInfo();
             // The turn machine still names its set-up player here; the round really starts with the game's starter.
