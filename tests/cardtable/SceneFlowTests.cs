@@ -125,4 +125,34 @@ public sealed class SceneFlowTests : EngineTest
         Assert.Equal([85, -30], GameCS.GetDataHandler()!.GetCurrentGameScores());
         Assert.Equal(1, RoundCS.Turn!.currentPlayer!.id);
     }
+
+    [Fact]
+    public void AForcedRoundThatCannotBeDealtIsDealtNormallyOnce()
+    {
+        ScenarioReproducer.debugScenario.isActive = true;
+        ScenarioReproducer.debugScenario.roundData = new TextAsset("scenario", "{\"actorStates\":[2,0],\"actorCards\":[\"ZZ\",null],\"roundSeed\":7,\"wasSaved\":true}");
+        FlakyDealer.FailForcedRounds = true;
+
+        ColdStart();
+        Host.Step(30);
+
+        Assert.Equal(2, FlakyDealer.Deals);
+        Assert.False(ScenarioReproducer.debugScenario.isActive);
+        Assert.False(RoundCS.GetDataHandler()!.LoadedForcedFile);
+        Assert.Contains("The forced round could not be dealt; a normal round is dealt instead.", Logged.Messages);
+        Assert.Equal(1, loads.Count(l => l == "Game Additive"));
+    }
+
+    [Fact]
+    public void FailedDealsInARowStopAfterTheCap()
+    {
+        FlakyDealer.FailuresLeft = 100;
+        Host.Step();
+        Assert.True(Host.StepUntil(() => FlakyDealer.Deals == SceneController.MaxFailedDeals + 1, 200));
+        Host.Step(60);
+
+        Assert.Equal(SceneController.MaxFailedDeals + 1, FlakyDealer.Deals);
+        Assert.Contains($"Dealing failed {SceneController.MaxFailedDeals + 1} times in a row; no further round is dealt.", Logged.Messages);
+        Assert.Equal(SceneController.MaxFailedDeals + 1, loads.Count(l => l == "Round Additive"));
+    }
 }

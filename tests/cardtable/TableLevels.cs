@@ -82,10 +82,31 @@ internal static class TableLevels
 
     public sealed class TestCard : CardViewCS;
 
+    /// <summary>A dealer whose deal fails on a forced round, or while failures are asked for.</summary>
+    public sealed class FlakyDealer : CardDealer
+    {
+        public static int FailuresLeft;
+        public static bool FailForcedRounds;
+        public static int Deals;
+
+        protected override void ShuffleCards()
+        {
+            Deals++;
+            if (FailuresLeft > 0 || (FailForcedRounds && RoundCS.GetDataHandler() is { LoadedForcedFile: true }))
+            {
+                FailuresLeft--;
+                throw new FormatException("a card code that is in no stock");
+            }
+            base.ShuffleCards();
+        }
+    }
+
     /// <summary>A round of two players, each with one card, over a stock of the given size.</summary>
     public static TestRound BuildTwoPlayerRound(int stockCards) => GameObject.Compose(() =>
     {
         var round = TableScenes.BuildRound<TestRound>();
+        Engine.Object.DestroyImmediate(round.dealer!);
+        round.dealer = round.GameObject.AddComponent<FlakyDealer>();
         round.stock = Holder("Stock", stockCards);
         round.discard = Holder("Discard", 0);
         var teams = new[] { new GameObject("Team 0").AddComponent<TeamCS>(), new GameObject("Team 1").AddComponent<TeamCS>() };
@@ -129,6 +150,9 @@ internal static class TableLevels
         TestRound.RoundFileWhenScored = null;
         TestRound.ScoresCalculated = 0;
         TestRound.ResultsShown = 0;
+        FlakyDealer.FailuresLeft = 0;
+        FlakyDealer.FailForcedRounds = false;
+        FlakyDealer.Deals = 0;
         ScenarioReproducer.ClearScenario();
         SceneController.Reset();
         SaveFileStore.StepHook = null;
