@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -110,13 +111,33 @@ internal sealed class PrefsStore(string path)
     /// <summary>Saves; a failing disk is logged, the previous file stays as it was.</summary>
     public void SaveLogged()
     {
+        if (!TrySave(out var error))
+            Log.Exception(error);
+    }
+
+    /// <summary>Saves; false with the error when the disk failed, the previous file and the changes in memory kept.</summary>
+    public bool TrySave([NotNullWhen(false)] out Exception? error)
+    {
         try
         {
             Save();
+            error = null;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e);
+            error = e;
+            return false;
+        }
+    }
+
+    /// <summary>Whether values changed since the last write.</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (_lock)
+                return _dirty;
         }
     }
 
