@@ -121,7 +121,7 @@ public static class TermsSceneBuilder
     }
 
     // Longer translations shrink to their box instead of running into the next line of the card.
-    private static Text FitToBox(Text text, float smallest)
+    internal static Text FitToBox(Text text, float smallest)
     {
         text.FontSizeMax = text.FontSize;
         text.FontSizeMin = smallest;
