@@ -2,7 +2,7 @@ using Engine;
 
 namespace CorvaneCore.Storage.DataCache.Scripts;
 
-/// <summary>A hidden object kept across scene loads that asks for a preferences flush whenever the app loses focus.</summary>
+/// <summary>A hidden object kept across scene loads that asks for a preferences flush whenever the app loses focus; its creation also starts the timed flush.</summary>
 public sealed class DataCacheSaver : Component
 {
     private static DataCacheSaver? _instance;
@@ -18,6 +18,7 @@ public sealed class DataCacheSaver : Component
         GameObject.KeepAcrossScenes(go);
         _instance = go.AddComponent<DataCacheSaver>();
         _run = MainThread.Context;
+        PlayerPrefsSaver.Watch();
     }
 
     /// <inheritdoc />
