@@ -43,7 +43,7 @@ public sealed class DataCacheTests : IDisposable
         var savers = Engine.Object.FindObjectsByType<DataCacheSaver>(includeInactive: true);
         var saver = Assert.Single(savers);
         Assert.Equal("DataCachePlayerPrefsSaver", saver.Name);
-        Assert.Equal(HideFlags.HideAndDontSave, saver.GameObject.HideFlags);
+        Assert.Equal(ObjectFlags.HiddenNotSavedNotUnloaded, saver.GameObject.ObjectFlags);
 
         Engine.Object.DestroyImmediate(saver.GameObject);
         DataCache.SaveInt("b", 2);

@@ -14,8 +14,8 @@ public sealed class DataCacheSaver : Component
         if (_instance is not null && !_instance.IsDestroyed && ReferenceEquals(_run, MainThread.Context))
             return;
         var go = new GameObject("DataCachePlayerPrefsSaver");
-        go.HideFlags = HideFlags.HideAndDontSave;
-        GameObject.DontDestroyOnLoad(go);
+        go.ObjectFlags = ObjectFlags.HiddenNotSavedNotUnloaded;
+        GameObject.KeepAcrossScenes(go);
         _instance = go.AddComponent<DataCacheSaver>();
         _run = MainThread.Context;
         PlayerPrefsSaver.Watch();
