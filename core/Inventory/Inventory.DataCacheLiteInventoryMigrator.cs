@@ -2,7 +2,6 @@ using System.Globalization;
 using CorvaneCore.Storage.DataCache.Scripts;
 using CorvaneCore.Utilities;
 using Engine;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace CorvaneCore.InventorySystem;
