@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Engine;
 
@@ -88,10 +87,7 @@ internal static class SaveFileStore
         {
             if (!File.Exists(path))
                 return;
-            var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-            var aside = path + ".corrupt-" + stamp;
-            for (var n = 1; File.Exists(aside); n++)
-                aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            var aside = AsideName.Next(path, "corrupt", File.Exists);
             File.Copy(path, aside);
             Log.Warning($"The unreadable {name} was kept as {Path.GetFileName(aside)}.");
         }
