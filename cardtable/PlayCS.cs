@@ -117,6 +117,9 @@ public class PlayCS : SceneSingletonCS<PlayCS>
             debugCanvas.GameObject.SetActive(true);
     }
 
+    /// <summary>The corner button of test devices: opens the debug menu.</summary>
+    public void OpenDebugMenuByCornerClick() => CorvaneCore.Services.TestDevice?.Open();
+
     /// <summary>The HUD's settings button: opens the settings window.</summary>
     public void OpenSettingsPanel()
     {

@@ -124,6 +124,9 @@ public sealed class SceneFlowTests : EngineTest
         ColdStart();
         Assert.Equal([85, -30], GameCS.GetDataHandler()!.GetCurrentGameScores());
         Assert.Equal(1, RoundCS.Turn!.currentPlayer!.id);
+        // The turn info stored at the deal names the player who really starts.
+        RoundCS.GetDataHandler()!.WriteToFile();
+        Assert.Contains("\"currentActor\":1", File.ReadAllText(PathOf(RoundCS.DataHandlerCS.DataName)), StringComparison.Ordinal);
     }
 
     [Fact]
