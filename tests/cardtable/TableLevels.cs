@@ -82,6 +82,8 @@ internal static class TableLevels
 
     public sealed class TestCard : CardViewCS;
 
+    public sealed class TestHolder : CardHolderCS;
+
     /// <summary>A dealer whose deal fails on a forced round, or while failures are asked for.</summary>
     public sealed class FlakyDealer : CardDealer
     {
@@ -125,7 +127,7 @@ internal static class TableLevels
 
     public static CardHolderCS Holder(string name, int cards)
     {
-        var holder = new GameObject(name).AddComponent<CardHolderCS>();
+        var holder = new GameObject(name).AddComponent<TestHolder>();
         for (var i = 0; i < cards; i++)
         {
             var card = new GameObject("card").AddComponent<TestCard>();
