@@ -158,4 +158,33 @@ public sealed class SceneFlowTests : EngineTest
         Assert.Contains($"Dealing failed {SceneController.MaxFailedDeals + 1} times in a row; no further round is dealt.", Logged.Messages);
         Assert.Equal(SceneController.MaxFailedDeals + 1, loads.Count(l => l == "Round Additive"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFreshInstallPlaysTheTutorialsRoundWithTheHumanToMoveAndWritesNothing(bool cleared)
+    {
+        File.WriteAllText(PathOf(GameCS.DataHandlerCS.DataName), "{\"startingPlayer\":1,\"pastRounds\":[],\"wasSaved\":true}\n");
+        if (cleared)
+            File.WriteAllText(PathOf(PlayCS.DataHandlerCS.DataName), "{\"tutorialCleared\":true,\"wasSaved\":true}\n");
+        var before = Directory.GetFiles(Application.PersistentDataPath).ToDictionary(f => f, File.ReadAllText);
+        Register<TutorialPlay>();
+        ColdStart();
+        Host.Step(30);
+
+        Assert.Equal(!cleared, PlayCS.Tutorial!.isActive);
+        Assert.Equal(cleared ? 0 : 1, TestTutorial.StagesPlayed);
+        var round = RoundCS.GetDataHandler()!;
+        Assert.Equal(!cleared, round.LoadedForcedFile);
+        Assert.Equal(cleared ? 1 : 0, RoundCS.Turn!.currentPlayer!.id);
+        if (cleared)
+            return;
+        Assert.Equal(42, round.LoadSeed());
+        Assert.Equal(PlayerTurnState.BeforeDiscard, RoundCS.Players[0]!.stateMachine!.modelState);
+        Assert.Contains("Forced Save File,  RoundSave.json :: MainFile: True", Logged.Messages);
+        // Stage changes during the tutorial leave every file as it was.
+        RoundCS.Players[0]!.stateMachine!.SetStateModel(PlayerTurnState.AfterDiscard, true);
+        Host.Step(30);
+        Assert.Equal(before, Directory.GetFiles(Application.PersistentDataPath).ToDictionary(f => f, File.ReadAllText));
+    }
 }

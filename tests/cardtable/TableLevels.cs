@@ -32,6 +32,29 @@ internal static class TableLevels
         protected override DataHandlerBase CreateDataHandler() => new PlayHandler(this);
     }
 
+    /// <summary>A tutorial whose round comes from a text and whose stages are only counted.</summary>
+    public sealed class TestTutorial : TutorialCS
+    {
+        public static int StagesPlayed;
+
+        public override void PlayCurrentStage() => StagesPlayed++;
+    }
+
+    /// <summary>A play singleton with the tutorial of a fixed round.</summary>
+    public sealed class TutorialPlay : PlayCS
+    {
+        public const string RoundText = "{\"actorStates\":[2,0],\"actorCards\":[\"AS\",\"KD\"],\"roundSeed\":42,\"wasSaved\":true}";
+
+        public override void Initialize()
+        {
+            tutorial ??= GameObject.AddComponent<TestTutorial>();
+            tutorial.roundData = new TextAsset("tutorial", RoundText);
+            base.Initialize();
+        }
+
+        protected override DataHandlerBase CreateDataHandler() => new PlayHandler(this);
+    }
+
     public sealed class TestGame : GameCS
     {
         public bool finished { get; set; }
@@ -155,6 +178,7 @@ internal static class TableLevels
         FlakyDealer.FailuresLeft = 0;
         FlakyDealer.FailForcedRounds = false;
         FlakyDealer.Deals = 0;
+        TestTutorial.StagesPlayed = 0;
         ScenarioReproducer.ClearScenario();
         SceneController.Reset();
         SaveFileStore.StepHook = null;
