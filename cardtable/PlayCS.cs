@@ -68,6 +68,12 @@ public class PlayCS : SceneSingletonCS<PlayCS>
     /// <summary>Brings up the play scene's services in a fixed order; a duplicate play scene object stops at the singleton step.</summary>
     public override void Initialize()
     {
+        if (instance is { } first && !ReferenceEquals(first, this))
+        {
+            // A second play scene object changes nothing of the first's services; the base destroys it.
+            base.Initialize();
+            return;
+        }
         if (configSo is not null)
             ConfigCS.Publish(configSo);
         Application.TargetFrameRate = TargetFrameRate;

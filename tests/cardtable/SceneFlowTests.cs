@@ -187,4 +187,20 @@ public sealed class SceneFlowTests : EngineTest
         Host.Step(30);
         Assert.Equal(before, Directory.GetFiles(Application.PersistentDataPath).ToDictionary(f => f, File.ReadAllText));
     }
+
+    [Fact]
+    public void ASecondPlaySingletonIsDestroyedAndBringsNothingUpAgain()
+    {
+        ColdStart();
+        var first = PlayCS.instance;
+        var views = analytics.Count(e => e.EventId == "vl_screen_show");
+
+        var second = TableScenes.BuildPlay<TestPlay>(null, new ConfigSO { cardAnimationTime = 2 });
+
+        Assert.True(second.IsDestroyed);
+        Assert.Null(second.data);
+        Assert.Same(first, PlayCS.instance);
+        Assert.Equal(0.4f, ConfigCS.cardAnimationTime);
+        Assert.Equal(views, analytics.Count(e => e.EventId == "vl_screen_show"));
+    }
 }
