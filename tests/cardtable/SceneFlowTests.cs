@@ -203,4 +203,43 @@ public sealed class SceneFlowTests : EngineTest
         Assert.Equal(0.4f, ConfigCS.cardAnimationTime);
         Assert.Equal(views, analytics.Count(e => e.EventId == "vl_screen_show"));
     }
+
+    [Theory]
+    [InlineData(0, false, "WARNING: Forcing Seed to 0")]
+    [InlineData(-1, false, "SEED: ")]
+    [InlineData(-1, true, null)]
+    public void TheRoundSeedIsForcedDrawnOrTakenFromTheSave(int debugSeed, bool saved, string? logged)
+    {
+        if (debugSeed >= 0)
+        {
+            ConfigCS.debugPageDebugSeed = debugSeed;
+            ConfigCS.usingDebugPage = true;
+        }
+        if (saved)
+            File.WriteAllText(PathOf(RoundCS.DataHandlerCS.DataName), "{\"actorStates\":[0,0],\"actorCards\":[null,null],\"roundSeed\":77,\"wasSaved\":true}\n");
+        try
+        {
+            ColdStart();
+        }
+        finally
+        {
+            ConfigCS.ClearDebugVariables();
+        }
+
+        var seed = RoundCS.Dealer!.roundSeed!.Value;
+        Assert.Equal(seed, RoundCS.GetDataHandler()!.LoadSeed());
+        var seedLines = Logged.Messages.Where(m => m.StartsWith("SEED: ", StringComparison.Ordinal) || m.StartsWith("WARNING: Forcing", StringComparison.Ordinal)).ToList();
+        if (logged is null)
+        {
+            Assert.Equal(77, seed);
+            Assert.Empty(seedLines);
+            return;
+        }
+        Assert.Equal(logged.EndsWith(' ') ? logged + seed : logged, Assert.Single(seedLines));
+        Assert.InRange(seed, 0, 999998);
+        // The table's generator now follows the seed.
+        var next = GameRandom.Global.Next(1000);
+        GameRandom.InitState(seed);
+        Assert.Equal(GameRandom.Global.Next(1000), next);
+    }
 }
