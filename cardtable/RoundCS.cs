@@ -310,6 +310,40 @@ public class RoundCS : SceneSingletonCS<RoundCS>
             WriteToFile();
         }
 
+        /// <summary>Puts a team's melds into the record: one meld string per meld, in the meld area's order.</summary>
+        public void SaveTableMelds(int teamId, IEnumerable<string> meldStrings)
+        {
+            ArgumentNullException.ThrowIfNull(meldStrings);
+            Data.tableMeldCards[teamId] = [.. meldStrings];
+        }
+
+        /// <summary>A team's saved meld strings; none when the file holds no entry for the team.</summary>
+        public IReadOnlyList<string> LoadTableMeldStrings(int teamId) =>
+            Data.tableMeldCards.TryGetValue(teamId, out var melds) && melds is not null ? melds : [];
+
+        /// <summary>The non-empty card codes of a saved card list ("TH|AD|-J*").</summary>
+        public static List<string> SplitCodes(string? cards) =>
+            string.IsNullOrEmpty(cards) ? [] : [.. cards.Split(separator).Where(code => code.Length > 0)];
+
+        /// <summary>
+        /// The cards of a meld string ("7H-0|8H-0|9H*-1"): each card code with the id of the player who laid it.
+        /// An id that is no player's is refused, so a damaged file takes the failed-restore path instead of breaking the scores later.
+        /// </summary>
+        public static List<(string Code, int Origin)> ParseMeld(string meld)
+        {
+            var cards = new List<(string, int)>();
+            foreach (var part in SplitCodes(meld))
+            {
+                var pieces = part.Split(separator2);
+                if (pieces.Length != 2 || pieces[0].Length < 2
+                    || !int.TryParse(pieces[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var origin)
+                    || origin >= ConfigCS.numberOfPlayers)
+                    throw new FormatException($"\"{part}\" is no card of a meld.");
+                cards.Add((pieces[0], origin));
+            }
+            return cards;
+        }
+
         /// <summary>Stores the round's shuffle seed.</summary>
         public void SaveRoundSeed(int seed) => Data.roundSeed = seed;
 

@@ -264,4 +264,43 @@ public sealed class SaveFileTests : EngineTest
         Assert.False(ConfigCS.usingDebugPage);
         Assert.Contains("WARNING: Player prefs were cleared", Logged.Messages);
     }
+
+    [Fact]
+    public void MeldStringsAndHandsRoundTripThroughTheRoundFile()
+    {
+        var round = new RoundHandler(null);
+        round.SaveTableMelds(1, ["7H-0|8H-0|9H*-1", "QS-1|QD-1|QC-1"]);
+        round.Data.actorCards[0] = "7H|7H|-J*|";
+        round.WriteToFile();
+
+        var loaded = new RoundHandler(null);
+        Assert.Empty(loaded.LoadTableMeldStrings(0));
+        Assert.Equal(2, loaded.LoadTableMeldStrings(1).Count);
+        Assert.Empty(loaded.LoadTableMeldStrings(5));
+        Assert.Equal([("7H", 0), ("8H", 0), ("9H*", 1)], RoundCS.DataHandlerCS.ParseMeld(loaded.LoadTableMeldStrings(1)[0]));
+        Assert.Equal(["7H", "7H", "-J*"], RoundCS.DataHandlerCS.SplitCodes(loaded.Data.actorCards[0]));
+        Assert.Empty(RoundCS.DataHandlerCS.SplitCodes(loaded.Data.actorCards[1]));
+    }
+
+    [Theory]
+    [InlineData("7H-2")]
+    [InlineData("7H--1")]
+    [InlineData("7H")]
+    [InlineData("7H-0-1")]
+    [InlineData("H-0")]
+    public void AMeldCardWithoutAPlayersIdIsRefused(string meld) =>
+        Assert.Throws<FormatException>(() => RoundCS.DataHandlerCS.ParseMeld(meld));
+
+    [Fact]
+    public void ADecidedRoundPassesTheStartToTheNextPlayer()
+    {
+        var game = new GameHandler(null);
+        Assert.Equal(0, game.LoadStartingPlayer());
+        game.SavePastRound([10, 0], 0);
+        Assert.Equal(1, new GameHandler(null).LoadStartingPlayer());
+        game.SavePastRound([0, 25], 1);
+        var reloaded = new GameHandler(null);
+        Assert.Equal(0, reloaded.LoadStartingPlayer());
+        Assert.Equal([10, 25], reloaded.GetCurrentGameScores());
+    }
 }
