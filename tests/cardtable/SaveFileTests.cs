@@ -303,4 +303,41 @@ public sealed class SaveFileTests : EngineTest
         Assert.Equal(0, reloaded.LoadStartingPlayer());
         Assert.Equal([10, 25], reloaded.GetCurrentGameScores());
     }
+
+    [Fact]
+    public void WritesKilledAtRandomMomentsAlwaysLeaveTheLastOrThePreviousRecord()
+    {
+        var random = new GameRandom(2024);
+        var handler = new RoundHandler(null);
+        var lastWhole = -1;
+        for (var i = 0; i < 200; i++)
+        {
+            handler.SaveRoundSeed(i);
+            handler.Data.actorCards[0] = string.Join('|', Enumerable.Repeat("7H", i % 11));
+            var kill = random.Next(5);
+            var cut = random.Next(60);
+            SaveFileStore.TempWriteHook = kill == 0
+                ? (stream, bytes) =>
+                {
+                    stream.Write(bytes, 0, Math.Min(cut, bytes.Length));
+                    throw new IOException("killed");
+                }
+                : null;
+            SaveFileStore.StepHook = step =>
+            {
+                if ((int)step == kill - 1 && kill < 4)
+                    throw new IOException("killed");
+            };
+            // With no file yet there is no backup step, so a kill meant for it lands after the swap.
+            var hadFile = File.Exists(PathOf(RoundCS.DataHandlerCS.DataName));
+            handler.WriteToFile();
+            var completed = kill is 3 or 4 || (kill == 2 && !hadFile);
+            if (completed)
+                lastWhole = i;
+
+            var seed = new RoundHandler(null).LoadSeed();
+            Assert.Equal(lastWhole < 0 ? 0 : lastWhole, seed);
+        }
+        Assert.DoesNotContain(Logged.Entries, e => e.Message.StartsWith("LOAD ERROR", StringComparison.Ordinal));
+    }
 }
