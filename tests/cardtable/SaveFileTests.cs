@@ -259,7 +259,7 @@ public sealed class SaveFileTests : EngineTest
 
         DataHandlerBase.ClearAllData();
 
-        Assert.Empty(Directory.GetFiles(Application.PersistentDataPath, "*.json").Where(f => !f.EndsWith("prefs.json", StringComparison.Ordinal)));
+        Assert.Equal(["prefs.json"], Directory.GetFiles(Application.PersistentDataPath, "*.json").Select(Path.GetFileName));
         Assert.False(Prefs.HasKey("k"));
         Assert.False(ConfigCS.usingDebugPage);
         Assert.Contains("WARNING: Player prefs were cleared", Logged.Messages);
