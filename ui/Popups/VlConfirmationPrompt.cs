@@ -6,7 +6,8 @@ using ModalSystem.Scripts.Showable;
 namespace ModalSystem.Scripts.Popups;
 
 /// <summary>A question or alert box: title, body, an optional image and one reusable button per answer.</summary>
-/// <remarks>Each prompt answers once: the first answer is delivered, later taps while it hides change nothing.</remarks>
+/// <remarks>Each prompt answers once: the first answer is delivered, later taps while it hides change nothing; a new prompt
+/// over one still open answers the open one with <see cref="ConfirmationOption.Cancel"/>.</remarks>
 public class VlConfirmationPrompt : VlModalWindowPopup, IQuestionProvider, IAlertProvider
 {
 #pragma warning disable CA1051 // editor data
@@ -36,6 +37,13 @@ public class VlConfirmationPrompt : VlModalWindowPopup, IQuestionProvider, IAler
         Action<ConfirmationOption>? responseCallback, ConfirmationOption defaultOption, IReadOnlyList<string>? buttonsTextsOverride)
     {
         ArgumentNullException.ThrowIfNull(confOptions);
+        // A prompt still waiting for its answer is replaced: its caller hears a cancel rather than nothing at all
+        // (in a loop, as that caller may ask again from its handler).
+        while (_responseCallback is { } earlier)
+        {
+            _responseCallback = null;
+            earlier(ConfirmationOption.Cancel);
+        }
         _responseCallback = responseCallback;
         buttons.Clear();
         foreach (var b in _confButtons)
