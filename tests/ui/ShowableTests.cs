@@ -196,6 +196,34 @@ public sealed class ShowableTests : IDisposable
         Assert.Equal(2, _ui.ButtonSounds);
     }
 
+    [Theory]
+    [InlineData(11, 10, false)]
+    [InlineData(10, 10, true)]
+    [InlineData(30, 5, true)]
+    public void AWindowShownLaterDrawsAndTakesTapsAboveAnEarlierOne(int firstOrder, int laterOrder, bool laterMadeFirst)
+    {
+        var later = laterMadeFirst ? Window(laterOrder, TransitionAnimation.None) : null;
+        var first = Window(firstOrder, TransitionAnimation.None);
+        later ??= Window(laterOrder, TransitionAnimation.None);
+        var laterCanvas = later.GameObject.GetComponentInParent<Canvas>(true)!;
+        _ui.Step();
+        first.Show();
+        _ui.Step();
+        later.Show();
+        _ui.Step();
+
+        var drawn = Engine.Hosting.VisualRuntime.Current.SortedCanvases(RenderMode.ScreenSpaceOverlay);
+        Assert.Same(laterCanvas, drawn[^1]);
+        _ui.Tap(new Vector2(540, 60));
+        Assert.Equal(VisibilityState.Hidden, later.VisibilityState);
+        Assert.Equal(VisibilityState.Shown, first.VisibilityState);
+        Assert.Equal(laterOrder, laterCanvas.SortingOrder);
+
+        _ui.TapBack();
+        Assert.Equal(VisibilityState.Hidden, first.VisibilityState);
+        Assert.Equal(firstOrder, first.GameObject.GetComponentInParent<Canvas>(true)!.SortingOrder);
+    }
+
     private sealed class CloseableScreen : BaseFullScreenModal
     {
     }
