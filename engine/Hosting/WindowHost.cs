@@ -18,6 +18,7 @@ public sealed class WindowHost : EngineHost
     private string? _screenshotRequest;
     private readonly ConsoleLogSink _console = new();
     private bool _windowOpen;
+    private double _frameSeconds = 1.0 / 60;
 
     /// <summary>A window host; the data folder is the options' one, else the user's data folder for the product.</summary>
     public WindowHost(HostOptions options, WindowOptions? window = null)
@@ -65,6 +66,7 @@ public sealed class WindowHost : EngineHost
         var last = Stopwatch.GetTimestamp();
         var delta = 1.0 / 60;
         _signalClock.Start();
+        SampleInput();
         while (IsRunning)
         {
             if (Raylib.WindowShouldClose())
@@ -73,7 +75,7 @@ public sealed class WindowHost : EngineHost
                 break;
             }
             PollSignals();
-            PollInput();
+            _input.BeginFrame();
             if (_window.MaxFrames is { } max && FramesRun == max - 1)
             {
                 if (_window.ScreenshotPath is { } shot)
@@ -82,6 +84,7 @@ public sealed class WindowHost : EngineHost
             }
             RunFrame(delta);
             FramesRun++;
+            WaitForNextFrame(last);
             var now = Stopwatch.GetTimestamp();
             delta = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
@@ -115,7 +118,25 @@ public sealed class WindowHost : EngineHost
         return Math.Min(1f, desktopHeight * _window.DesktopHeightShare / _profile.Height);
     }
 
-    private static void ApplyFrameRate(int rate) => Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+    // The frame rate is kept here, not by Raylib: its wait would batch a whole frame's input into one poll.
+    private void ApplyFrameRate(int rate)
+    {
+        _frameSeconds = 1.0 / (rate > 0 ? rate : 60);
+        Raylib.SetTargetFPS(0);
+    }
+
+    // Raylib keeps only the button's state at each poll, so a press and release between two polls are lost. Polling every
+    // millisecond or so while the frame waits, and queueing each change, keeps clicks far shorter than a frame.
+    private void WaitForNextFrame(long frameStart)
+    {
+        SampleInput();
+        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < _frameSeconds)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            SampleInput();
+        }
+    }
 
     private void PollSignals()
     {
@@ -161,7 +182,8 @@ public sealed class WindowHost : EngineHost
             SetMemoryUsage(usage);
     }
 
-    private void PollInput()
+    // Reads what Raylib gathered at its last poll (pointer, keys, wheel, typed text); call once after each poll.
+    private void SampleInput()
     {
         var mouse = Raylib.GetMousePosition();
         _input.SetPointer(new Vector2(mouse.X, Screen.Height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -181,7 +203,6 @@ public sealed class WindowHost : EngineHost
         int codepoint;
         while ((codepoint = Raylib.GetCharPressed()) != 0)
             _input.Type(char.ConvertFromUtf32(codepoint));
-        _input.BeginFrame();
     }
 
     private void Render()
