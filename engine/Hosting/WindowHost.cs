@@ -19,6 +19,8 @@ public sealed class WindowHost : EngineHost
     private readonly ConsoleLogSink _console = new();
     private bool _windowOpen;
     private double _frameSeconds = 1.0 / 60;
+    private X11RawButtons? _rawButtons;
+    private bool _rawDown;
 
     /// <summary>A window host; the data folder is the options' one, else the user's data folder for the product.</summary>
     public WindowHost(HostOptions options, WindowOptions? window = null)
@@ -99,6 +101,7 @@ public sealed class WindowHost : EngineHost
         var initial = _profile.Scaled(_window.Scale ?? 0.4f);
         Raylib.InitWindow(initial.Width, initial.Height, _window.Title);
         _windowOpen = true;
+        _rawButtons = X11RawButtons.TryOpen();
         // Escape is the phone's back key; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate(Application.TargetFrameRate);
@@ -186,7 +189,23 @@ public sealed class WindowHost : EngineHost
     private void SampleInput()
     {
         var mouse = Raylib.GetMousePosition();
-        _input.SetPointer(new Vector2(mouse.X, Screen.Height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var position = new Vector2(mouse.X, Screen.Height - mouse.Y);
+        if (_rawButtons is { } raw)
+        {
+            // Every change, in order; a press counts only over the window (the events come from the whole screen).
+            raw.Drain(down =>
+            {
+                if (down && (_rawDown || !Raylib.IsCursorOnScreen()))
+                    return;
+                _rawDown = down;
+                _input.SetPointer(position, down);
+            });
+            _input.SetPointer(position, _rawDown);
+        }
+        else
+        {
+            _input.SetPointer(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
         // Reused: one host key can stand for two keys (left and right shift), and this runs every frame.
         var held = _heldKeys;
         held.Clear();
@@ -243,6 +262,8 @@ public sealed class WindowHost : EngineHost
         if (!_windowOpen)
             return;
         _windowOpen = false;
+        _rawButtons?.Dispose();
+        _rawButtons = null;
         Raylib.CloseWindow();
     }
 
