@@ -21,6 +21,8 @@ public sealed class WindowHost : EngineHost
     private double _frameSeconds = 1.0 / 60;
     private X11RawButtons? _rawButtons;
     private bool _rawDown;
+    private bool _rawSeen;
+    private int _unseenPressSamples;
 
     /// <summary>A window host; the data folder is the options' one, else the user's data folder for the product.</summary>
     public WindowHost(HostOptions options, WindowOptions? window = null)
@@ -190,21 +192,30 @@ public sealed class WindowHost : EngineHost
     {
         var mouse = Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, Screen.Height - mouse.Y);
+        var polledDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (_rawButtons is { } raw)
         {
             // Every change, in order; a press counts only over the window (the events come from the whole screen).
             raw.Drain(down =>
             {
+                _rawSeen = true;
                 if (down && (_rawDown || !Raylib.IsCursorOnScreen()))
                     return;
                 _rawDown = down;
                 _input.SetPointer(position, down);
             });
             _input.SetPointer(position, _rawDown);
+            // The window has held a press for a while that no raw event told of: they do not reach us here.
+            _unseenPressSamples = polledDown && !_rawSeen ? _unseenPressSamples + 1 : 0;
+            if (_unseenPressSamples > 50)
+            {
+                raw.Dispose();
+                _rawButtons = null;
+            }
         }
         else
         {
-            _input.SetPointer(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+            _input.SetPointer(position, polledDown);
         }
         // Reused: one host key can stand for two keys (left and right shift), and this runs every frame.
         var held = _heldKeys;

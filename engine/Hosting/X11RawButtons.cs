@@ -38,7 +38,9 @@ internal sealed partial class X11RawButtons : IDisposable
     /// <summary>Opens a connection and asks for raw button events, or null where that cannot be had.</summary>
     public static X11RawButtons? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        // Under Wayland the window may not be an X client at all, and the X server would not see its clicks.
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return null;
         try
         {
