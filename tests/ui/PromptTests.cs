@@ -81,6 +81,26 @@ public sealed class PromptTests : IDisposable
     }
 
     [Fact]
+    public void ACallerThatAsksAgainOnEveryCancelCannotHoldTheNextPromptBack()
+    {
+        var prompt = NewPrompt();
+        void Ask() => prompt.Question(new QuestionFields("Again", "Sure?", "Yes", "No"), yes =>
+        {
+            if (!yes)
+                Ask();
+        });
+        Ask();
+        var answers = new List<bool>();
+        prompt.Question(new QuestionFields("Other", "Now?", "Yes", "No"), answers.Add);
+        _ui.Step(20);
+
+        Assert.Equal("Other", prompt.txtTitle!.Content);
+        Assert.True(_ui.Log.Contains("asks again"));
+        _ui.Tap(ButtonOf(prompt, "Yes"));
+        Assert.Equal([true], answers);
+    }
+
+    [Fact]
     public void APromptMadeAndShownInOneFrameIsPlacedBeforeItIsDrawn()
     {
         _ui.Host.SetScreen(new Engine.Hosting.ScreenProfile(1080, 2400, 420, null, null));
