@@ -242,4 +242,23 @@ public sealed class SceneFlowTests : EngineTest
         GameRandom.InitState(seed);
         Assert.Equal(GameRandom.Global.Next(1000), next);
     }
+
+    [Fact]
+    public void WithOnlyTheRoundSceneLeftANewGameStillLoadsOnce()
+    {
+        ColdStart();
+        Scenes.UnloadSceneAsync(Scenes.GetSceneByName("Game")!);
+        Host.Step(2);
+        Assert.Equal(0, Loaded("Game"));
+        loads.Clear();
+        var old = RoundCS.instance;
+
+        SceneController.CreateNewGame(false, true);
+        WaitForNewRound(old);
+        Host.Step(5);
+
+        Assert.Equal(["Game Additive", "Round Additive"], loads);
+        Assert.Equal(1, Loaded("Game"));
+        Assert.Equal(1, Loaded("Round"));
+    }
 }
