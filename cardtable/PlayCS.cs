@@ -59,7 +59,7 @@ public class PlayCS : SceneSingletonCS<PlayCS>
     /// <summary>The scenario tool of the play scene.</summary>
     public static ScenarioReproducer? SR => instance?.scenarioReproducer;
 
-    /// <summary>The table's card animation time while a play scene exists, else the configuration's.</summary>
+    /// <summary>Seconds of one card animation, from the configuration the play scene publishes.</summary>
     public static float CardAnimationTime => ConfigCS.cardAnimationTime;
 
     /// <summary>The play save handler, or none when it is missing or of another class.</summary>
