@@ -58,26 +58,26 @@ public sealed class CardAnimatorCS : Component
     {
         var duration = customAnimationSpeed > 0 ? customAnimationSpeed : ConfigCS.cardAnimationTime;
         // A card retargeted in flight keeps its speed.
-        var ease = animating ? Ease.OutSine : Ease.InOutSine;
+        var ease = animating ? Easing.OutSine : Easing.InOutSine;
         var target = Moved;
         var sequence = Tween.Sequence().SetLink(GameObject);
         _animationSequence = sequence;
         if (onStart is not null)
             sequence.OnStart(onStart);
-        sequence.Insert(0, target.TweenLocalPosition(finalPosition, duration).SetEase(ease));
-        sequence.Insert(0, target.TweenScale(finalScale, duration).SetEase(ease));
+        sequence.Insert(0, target.TweenLocalPosition(finalPosition, duration).SetEasing(ease));
+        sequence.Insert(0, target.TweenScale(finalScale, duration).SetEasing(ease));
         if (onFlip is not null)
         {
-            sequence.Insert(0, target.TweenLocalRotation(flipRotation, duration / 2).SetEase(Ease.InSine));
+            sequence.Insert(0, target.TweenLocalRotation(flipRotation, duration / 2).SetEasing(Easing.InSine));
             sequence.InsertCallback(duration / 2, onFlip);
-            sequence.Insert(duration / 2, target.TweenLocalRotation(finalRotation, duration / 2).SetEase(Ease.OutSine));
+            sequence.Insert(duration / 2, target.TweenLocalRotation(finalRotation, duration / 2).SetEasing(Easing.OutSine));
         }
         else
-            sequence.Insert(0, target.TweenLocalRotation(finalRotation, duration).SetEase(ease));
+            sequence.Insert(0, target.TweenLocalRotation(finalRotation, duration).SetEasing(ease));
         if (AnimateSortOrder && _cardView is { } view && MathF.Abs(view.getCurrentSortOrder() - view.desiredSortOrder) > 0.1f)
         {
             var from = view.getCurrentSortOrder();
-            sequence.Insert(duration * 0.33f, Tween.Value(from, view.desiredSortOrder, duration * 0.33f, view.UpdateSortOrder).SetEase(ease));
+            sequence.Insert(duration * 0.33f, Tween.Value(from, view.desiredSortOrder, duration * 0.33f, view.UpdateSortOrder).SetEasing(ease));
         }
         sequence.OnComplete(() =>
         {
@@ -133,8 +133,8 @@ public sealed class CardAnimatorCS : Component
         }
         var sequence = Tween.Sequence().SetLink(GameObject);
         w_sequence = sequence;
-        sequence.Insert(0, Moved.PunchRotation(w_rotation, w_duration, 10, 1).SetEase(Ease.OutSine));
-        sequence.Insert(w_duration, Moved.PunchRotation(-w_rotation, w_duration, 10, 1).SetEase(Ease.OutSine));
+        sequence.Insert(0, Moved.PunchRotation(w_rotation, w_duration, 10, 1).SetEasing(Easing.OutSine));
+        sequence.Insert(w_duration, Moved.PunchRotation(-w_rotation, w_duration, 10, 1).SetEasing(Easing.OutSine));
         sequence.Play();
     }
 

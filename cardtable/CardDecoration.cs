@@ -11,7 +11,7 @@ internal static class CardDecoration
         if (renderer is null)
             return;
         renderer.Color = color;
-        renderer.TweenAlpha(1, seconds).SetEase(Ease.InOutSine).SetLink(renderer.GameObject);
+        renderer.TweenAlpha(1, seconds).SetEasing(Easing.InOutSine).SetLink(renderer.GameObject);
     }
 
     public static void Follow(SpriteRenderer? renderer, SpriteRenderer? parent, int sortingDiff)

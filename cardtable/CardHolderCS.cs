@@ -173,7 +173,7 @@ public abstract class CardHolderCS : Component
         {
             AdjustSingleCardPlacement(index, false, false);
             yield return new WaitForSeconds(delayBetweenCards);
-            SoundManager.Current?.PlaySingle(SoundClip.cardTap);
+            PlayCS.Sound?.PlaySingle(SoundClip.cardTap);
         }
     }
 

@@ -29,7 +29,7 @@ public class DiscardHolderCS : CardHolderCS, IPointerDownHandler
     }
 
     /// <summary>Puts the pile into the round record.</summary>
-    public override void SaveData() => TableSeam.SaveHolder?.Invoke(this);
+    public override void SaveData() => RoundCS.GetDataHandler()?.SaveDiscard();
 
     /// <summary>A tap with cards selected tries to discard the last one selected.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)

@@ -10,8 +10,11 @@ namespace CardSystem;
 /// </summary>
 public class HandHolderCS : CardHolderCS
 {
-    /// <summary>The hand belongs to a human player (the rules for the human's hand apply).</summary>
-    public bool playerIsHuman;
+    /// <summary>The owning player; a human's hand follows the human's rules, any other hand the computer's.</summary>
+    public PlayerCS? player;
+
+    /// <summary>The hand belongs to a human player.</summary>
+    public bool IsHumanHand => player is HumanCS;
 
     /// <summary>The row extent a human hand switches to when its cards no longer fit.</summary>
     public Vector2 overflowClamp = new(4.9f, 0);
@@ -52,7 +55,7 @@ public class HandHolderCS : CardHolderCS
         base.Initialize();
         var active = layout?.activeLayout;
         originalPos = active?.position ?? Vector2.Zero;
-        if (playerIsHuman && active is not null)
+        if (IsHumanHand && active is not null)
         {
             var k = 2 - active.baseScale.Y;
             if (active.type == Layout.Type.TabletPortraitWide)
@@ -126,7 +129,7 @@ public class HandHolderCS : CardHolderCS
     public void HighlightReadyMelds()
     {
         acesHighInReadyMeld.Clear();
-        if (!playerIsHuman)
+        if (!IsHumanHand)
             return;
         var melds = CardAnalysis.GetAllValidMelds(new CardAnalysis.Info(new Set(GetNaturalCards())) { wildBudget = 0 });
         var ringed = new HashSet<CardViewCS>();
@@ -156,7 +159,7 @@ public class HandHolderCS : CardHolderCS
     public override void SetCardInteractivity()
     {
         Log.Info("AnalyseCardInteractivity human");
-        if (!playerIsHuman)
+        if (!IsHumanHand)
             return;
         var usable = CardAnalysis.GetAllValidCardsInMelds(new CardAnalysis.Info(new Set(currentCards)));
         SetCardInteractivity(usable, null);
@@ -178,7 +181,7 @@ public class HandHolderCS : CardHolderCS
     {
         unclampedChunk = MathF.Abs(defaultClamp.X / currentCards.Count);
         overflowsWithCards = unclampedChunk < 0.89f;
-        if (overflowsWithCards && playerIsHuman)
+        if (overflowsWithCards && IsHumanHand)
             clamp = overflowClamp;
     }
 
@@ -187,17 +190,21 @@ public class HandHolderCS : CardHolderCS
     {
         if (!overflowsWithCards)
             return GetEvenSpreadPosition(i, unclampedChunk);
-        if (playerIsHuman)
+        if (IsHumanHand)
             return GetClampedCardPositionDoubleLine(i, true);
         var p = GetClampedCardPosition(i, -1);
         return new Vector2(p.X, p.Y);
     }
 
     /// <summary>The rival's hand shown face up for debugging is mirrored.</summary>
-    public override Vector3 GetCardRotation() => !playerIsHuman && facesUp ? new Vector3(0, 180, 0) : Vector3.Zero;
+    public override Vector3 GetCardRotation() => !IsHumanHand && facesUp ? new Vector3(0, 180, 0) : Vector3.Zero;
 
     /// <summary>Puts this player's cards into the round record.</summary>
-    public override void SaveData() => TableSeam.SaveHolder?.Invoke(this);
+    public override void SaveData()
+    {
+        if (player is not null)
+            RoundCS.GetDataHandler()?.SaveActorCards(player);
+    }
 
     /// <summary>Shows the hand face up at the height (below 0: face down at its own place) and lays the cards again.</summary>
     public void ToggleDebugHand(float posY)

@@ -6,7 +6,10 @@ namespace CardSystem;
 /// <summary>A team's area for its melds, each meld a holder of its own: lay-off tests, open ends, meld strings and points.</summary>
 public class MeldAreaHolderCS : CardHolderCS, IPointerDownHandler
 {
-    /// <summary>The owning team's id.</summary>
+    /// <summary>The owning team.</summary>
+    public TeamCS? team;
+
+    /// <summary>The owning team's id (taken from the team when the area initialises).</summary>
     public int myId;
 
     /// <summary>The template of a meld holder (kept switched off).</summary>
@@ -28,6 +31,8 @@ public class MeldAreaHolderCS : CardHolderCS, IPointerDownHandler
     public override void Initialize()
     {
         base.Initialize();
+        if (team is not null)
+            myId = team.id;
         border?.Initialize(this);
     }
 
@@ -203,5 +208,5 @@ public class MeldAreaHolderCS : CardHolderCS, IPointerDownHandler
     public void ToggleTutorialHighlight(bool toggle) => border?.ToggleTutorialHighlight(toggle);
 
     /// <summary>Puts this area's melds into the round record.</summary>
-    public override void SaveData() => TableSeam.SaveHolder?.Invoke(this);
+    public override void SaveData() => RoundCS.GetDataHandler()?.SaveTableMelds(myId, GetMeldCodes());
 }

@@ -52,7 +52,8 @@ public static class TableBuilder
             Place(discard, 0.68f, 44, 48.5f);
 
             var human = Holder<HandHolderCS>("Hand 0", 1000);
-            human.playerIsHuman = true;
+            human.player = human.GameObject.AddComponent<HumanCS>();
+            human.player.holder = human;
             human.facesUp = true;
             human.allowsSelection = true;
             human.clickable = true;

@@ -12,8 +12,8 @@ public abstract class Tween
     private float _absolute;
     private int _loopsDone;
 
-    /// <summary>Ease used by tweens that set none (<see cref="Ease.Unset"/>): OutQuad unless changed.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    /// <summary>Easing used by tweens that set none (<see cref="Easing.Unset"/>): OutQuad unless changed.</summary>
+    public static Easing DefaultEasing { get; set; } = Easing.OutQuad;
 
     /// <summary>Which new tweens start by themselves.</summary>
     public static AutoPlay DefaultAutoPlay { get; set; } = AutoPlay.All;
@@ -46,13 +46,13 @@ public abstract class Tween
     public LoopType LoopType { get; internal set; } = LoopType.Restart;
 
     /// <summary>The ease of the tween's own progress.</summary>
-    public Ease Ease { get; internal set; } = Ease.Unset;
+    public Easing Easing { get; internal set; } = Easing.Unset;
 
     /// <summary>Overshoot of Back eases.</summary>
     public float Overshoot { get; internal set; } = EaseCurves.DefaultOvershoot;
 
     /// <summary>True when the tween runs on unscaled time (goes on at time scale 0).</summary>
-    public bool IsIndependentUpdate { get; internal set; }
+    public bool IgnoresTimeScale { get; internal set; }
 
     /// <summary>Whether the tween is killed when it completes.</summary>
     public bool AutoKill { get; internal set; } = DefaultAutoKill;
@@ -395,6 +395,20 @@ public abstract class Tween
 
     /// <summary>Kills every tween.</summary>
     public static int KillAll(bool complete = false) => TweenManager.Instance.ForEach(null, t => t.Kill(complete));
+
+    /// <summary>Kills every tween whose target or linked object lies in the scene; returns how many.</summary>
+    public static int KillInScene(Scene scene, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return TweenManager.Instance.ForEachWhere(t => ReferenceEquals(SceneOf(t), scene), t => t.Kill(complete));
+    }
+
+    private static Scene? SceneOf(Tween tween) => tween.Link?.Scene ?? tween.Target switch
+    {
+        Component component => component.GameObject.Scene,
+        GameObject gameObject => gameObject.Scene,
+        _ => null,
+    };
 
     /// <summary>Completes every tween whose target or id equals the value.</summary>
     public static int Complete(object targetOrId) => TweenManager.Instance.ForEach(targetOrId, t => t.Complete());

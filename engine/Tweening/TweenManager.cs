@@ -54,7 +54,7 @@ internal sealed class TweenManager
                     continue;
                 try
                 {
-                    t.Advance(t.IsIndependentUpdate ? unscaledDelta : scaledDelta);
+                    t.Advance(t.IgnoresTimeScale ? unscaledDelta : scaledDelta);
                 }
                 catch (Exception e)
                 {
@@ -85,6 +85,14 @@ internal sealed class TweenManager
     public int ForEach(object? targetOrId, Action<Tween> action)
     {
         var matches = _tweens.Where(t => t.IsActive && t.Parent is null && (targetOrId is null || Matches(t, targetOrId))).ToList();
+        foreach (var t in matches)
+            action(t);
+        return matches.Count;
+    }
+
+    public int ForEachWhere(Func<Tween, bool> match, Action<Tween> action)
+    {
+        var matches = _tweens.Where(t => t.IsActive && t.Parent is null && match(t)).ToList();
         foreach (var t in matches)
             action(t);
         return matches.Count;

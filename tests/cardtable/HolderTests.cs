@@ -123,7 +123,8 @@ public sealed class HolderTests : TableTest
     private HandHolderCS Hand(bool human, int cards)
     {
         var hand = Table.Hands[human ? 0 : 1];
-        hand.playerIsHuman = human;
+        if (!human)
+            hand.player = null;
         hand.clamp = hand.defaultClamp = new Vector2(9, 0);
         hand.overflowClamp = new Vector2(4.9f, 0);
         hand.maxCardSpacing = new Vector2(1, 0);
