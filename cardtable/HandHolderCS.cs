@@ -13,6 +13,8 @@ public class HandHolderCS : CardHolderCS
     /// <summary>The owning player; a human's hand follows the human's rules, any other hand the computer's.</summary>
     public PlayerCS? player;
 
+    private bool followsDebugSwitch;
+
     /// <summary>The hand belongs to a human player.</summary>
     public bool IsHumanHand => player is HumanCS;
 
@@ -66,6 +68,20 @@ public class HandHolderCS : CardHolderCS
         defaultClamp = clamp;
         if (TableSeam.TutorialActive())
             SortBySuitFirst = false;
+        // The debug switch of the rival's hand shows or hides player 1's cards.
+        if (!followsDebugSwitch && Array.IndexOf(RoundCS.Actors, this) == 1)
+        {
+            ConfigCS.DebugRivalHandToggled += ToggleDebugHand;
+            followsDebugSwitch = true;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnRemoved()
+    {
+        if (followsDebugSwitch)
+            ConfigCS.DebugRivalHandToggled -= ToggleDebugHand;
+        followsDebugSwitch = false;
     }
 
     /// <inheritdoc />

@@ -35,7 +35,7 @@ public class MeldHolderCS : CardHolderCS
     {
         Initialize();
         areaHolder = area;
-        seatOrigin = seatId < 0 ? TableSeam.CurrentPlayerId() : seatId;
+        seatOrigin = seatId < 0 ? (int)(RoundCS.Turn?.currentPlayer?.seat ?? Seat.Bottom) : seatId;
         isSequence = originSet.isSequence;
     }
 

@@ -27,8 +27,15 @@ public class StockHolderCS : CardHolderCS
     {
     }
 
-    /// <summary>The deal has ended: the forced cards (set by the tutorial or a scenario) go to the top.</summary>
-    public virtual void FinishDeal() => TryToForceTopStockCards();
+    /// <summary>The deal has ended: the tutorial's forced cards, else an active scenario's, go to the top.</summary>
+    public virtual void FinishDeal()
+    {
+        if (PlayCS.Tutorial is { isActive: true } tutorial)
+            forceTopStock = tutorial.forcedTopCards;
+        else if (ScenarioReproducer.debugScenario.isActive)
+            forceTopStock = ScenarioReproducer.debugScenario.forcedTopStockCards;
+        TryToForceTopStockCards();
+    }
 
     /// <summary>Forces the codes of <see cref="forceTopStock"/> to the top; an unknown code changes nothing and the others still apply.</summary>
     public void TryToForceTopStockCards()
