@@ -11,10 +11,11 @@ internal static class DebugMenuStyle
     public const float TimerBarHeight = 8;
     public const float RowSpacing = 14;
     public const float ButtonHeight = 104;
-    public const float FontSize = 36;
-    public const float SmallFontSize = 31;
+    public const float FontSize = 40;
+    public const float SmallFontSize = 35;
+    public const float Backdrop = 600;
 
-    public static readonly Color Panel = new(0.065f, 0.07f, 0.09f, 0.985f);
+    public static readonly Color Panel = new(0.065f, 0.07f, 0.09f);
     public static readonly Color Header = new(0.12f, 0.13f, 0.17f);
     public static readonly Color Row = new(0.145f, 0.155f, 0.195f);
     public static readonly Color Field = new(0.09f, 0.095f, 0.12f);

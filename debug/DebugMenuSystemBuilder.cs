@@ -21,8 +21,10 @@ internal static class DebugMenuSystemBuilder
         var menu = canvas.GameObject.AddComponent<DebugMenuSystem>();
         menu.ParentCanvas = canvas;
         var content = UiFactory.Stretch("Content", canvas.Transform);
-        // The panel catches every pointer, so nothing reaches the game under the open menu.
-        UiFactory.AddImage(content, null, Panel, raycastTarget: true);
+        // The panel sits inside the safe area; its backdrop also covers the strips around it and catches every pointer,
+        // so nothing of the game shows or is touched under the open menu.
+        var backdrop = UiFactory.Stretch("Backdrop", content, new Vector4(-Backdrop, -Backdrop, -Backdrop, -Backdrop));
+        UiFactory.AddImage(backdrop, null, Panel, raycastTarget: true);
         menu.Content = content;
         BuildHeader(menu, content);
         var pages = UiFactory.Stretch("Pages", content);
@@ -42,7 +44,7 @@ internal static class DebugMenuSystemBuilder
         UiFactory.AddImage(header, null, DebugMenuStyle.Header);
         menu.TabsButton = HeaderButton("TabsButton", header, new Vector2(0, 0.5f), new Vector2(250, 100), new Vector2(24, 0), "\u2630  Pages");
         var title = UiFactory.Anchored("Title", header, new Vector2(0.5f), new Vector2(520, 110), Vector2.Zero);
-        menu.Title = UiFactory.AddText(title, "", 44, DebugMenuStyle.Text, TextAlignment.MiddleCenter, FontStyles.Bold);
+        menu.Title = UiFactory.AddText(title, "", 50, DebugMenuStyle.Text, TextAlignment.MiddleCenter, FontStyles.Bold);
         menu.Title.Overflow = TextOverflow.Ellipsis;
         menu.Title.WordWrap = false;
         menu.CloseButton = HeaderButton("CloseButton", header, new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-24, 0), "\u2715");
@@ -116,7 +118,8 @@ internal static class DebugMenuSystemBuilder
     {
         var list = UiFactory.Stretch("Tabs", content, new Vector4(0, 0, 0, HeaderHeight));
         // The shade closes the list like a tap outside a drawer.
-        var shade = UiFactory.AddImage(list, null, new Color(0, 0, 0, 0.45f), raycastTarget: true);
+        var shade = UiFactory.Stretch("Shade", list);
+        UiFactory.AddImage(shade, null, new Color(0, 0, 0, 0.45f), raycastTarget: true);
         shade.GameObject.AddComponent<Button>().OnClick.AddListener(_ => menu.CloseTabs());
         var drawer = UiFactory.Stretch("Drawer", list);
         drawer.AnchorMax = new Vector2(0.62f, 1);
@@ -289,9 +292,11 @@ internal static class DebugMenuSystemBuilder
     private static InputControl InputRow(Transform parent)
     {
         var rect = Row(nameof(InputControl), parent, 104);
+        UiFactory.AddImage(rect, Rounded, DebugMenuStyle.Row);
         var control = rect.GameObject.AddComponent<InputControl>();
-        control.image = ValidityStrip(rect);
-        control.inputField = InputBox(UiFactory.Stretch("Field", rect, new Vector4(26, 0, 0, 0)), out control.placeHolderText);
+        var field = UiFactory.Stretch("Field", rect, new Vector4(12, 10, 12, 10));
+        control.image = ValidityStrip(field);
+        control.inputField = InputBox(UiFactory.Stretch("Box", field, new Vector4(26, 0, 0, 0)), out control.placeHolderText);
         return control;
     }
 
