@@ -10,9 +10,6 @@ namespace CorvaneCore.DebugMenu;
 
 public sealed partial class DebugMenuSystem
 {
-    /// <summary>The assemblies searched for pages, in the order the runtime lists them; tests narrow it.</summary>
-    internal static Func<IEnumerable<Assembly>> LoadedAssemblies { get; set; } = () => AppDomain.CurrentDomain.GetAssemblies();
-
     /// <summary>Finds every page class, orders the pages and creates those this device may have, each with its tab.</summary>
     /// <remarks>A page that cannot be created is reported and left out; the others are still built.</remarks>
     public void InstantiatePages()
@@ -127,7 +124,7 @@ public sealed partial class DebugMenuSystem
     {
         var baseAssembly = typeof(DebugMenuPage).Assembly;
         var baseName = baseAssembly.GetName().Name;
-        foreach (var assembly in LoadedAssemblies())
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (assembly != baseAssembly && assembly.GetReferencedAssemblies().All(a => a.Name != baseName))
                 continue;
