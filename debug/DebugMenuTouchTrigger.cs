@@ -24,7 +24,7 @@ public sealed class DebugMenuTouchTrigger : Component
     private float _lastTapTime;
     private float _holdStartTime;
     private bool _waitingForHold;
-    internal IMediator? _mediator;
+    private IMediator? _mediator;
 
     /// <summary>Gives the trigger the bus it sends the open request on.</summary>
     public void Initialize(IMediator mediator) => _mediator = mediator;

@@ -43,7 +43,8 @@ public sealed class InfoPage : DebugMenuPage
         UiUtilities.AppendValue(builder, "SystemLanguage", Application.SystemLanguage);
         UiUtilities.AppendValue(builder, "Native.DeviceModel ", Native.DeviceModel);
         UiUtilities.AppendValue(builder, "Platform", Application.Platform);
-        UiUtilities.AppendValue(builder, "Os version ", NativeAndroid.GetDeviceOsVersion());
+        if (Native.IsAndroid)
+            UiUtilities.AppendValue(builder, "Os version ", NativeAndroid.GetDeviceOsVersion());
         return ColorUtilities.ToGray(builder.ToString().TrimEnd());
     }
 }

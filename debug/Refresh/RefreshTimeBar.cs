@@ -22,9 +22,6 @@ public sealed class RefreshTimeBar : Component
     /// <summary>The period in seconds.</summary>
     public float TimeToRefresh { get; set; } = 3;
 
-    /// <summary>Seconds elapsed in the current period.</summary>
-    public float ElapsedTime => _time;
-
     /// <summary>Whether the countdown is held.</summary>
     public bool IsPaused => _isPaused;
 
