@@ -178,7 +178,7 @@ public sealed partial class DebugMenuSystem : Component
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        Object.DontDestroyOnLoad(GameObject);
+        Object.KeepAcrossScenes(GameObject);
         CloseMenu();
         CloseButton?.OnClick.AddListener(_ => CloseMenu());
         TabsButton?.OnClick.AddListener(_ => SwitchTabs());

@@ -167,12 +167,12 @@ public sealed class CollapsibleControl : Control, IRefreshableControl
         {
             // A click during an animation takes over from it; the newer one resumes the refresh.
             Tween.Kill(rect);
-            rect.TweenHeight(height, AnimationTime).SetUpdate(true).OnComplete(() => _resumePageRefresh?.Invoke());
+            rect.TweenHeight(height, AnimationTime).SetIgnoreTimeScale(true).OnComplete(() => _resumePageRefresh?.Invoke());
         }
         if (_collapseButton?.Image is { } arrow)
         {
             Tween.Kill(arrow.Transform);
-            arrow.Transform.TweenLocalRotation(new Vector3(arrowAngle, 0, 0), AnimationTime).SetUpdate(true);
+            arrow.Transform.TweenLocalRotation(new Vector3(arrowAngle, 0, 0), AnimationTime).SetIgnoreTimeScale(true);
         }
     }
 

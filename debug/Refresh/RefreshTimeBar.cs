@@ -40,7 +40,7 @@ public sealed class RefreshTimeBar : Component
         if (confirmationIcon is not { } icon)
             return;
         var fadeOut = MathF.Floor(MathF.Min(TimeToRefresh * 0.5f, 1));
-        icon.TweenAlpha(1, 0.1f).SetUpdate(true).OnComplete(() => icon.TweenAlpha(0, fadeOut).SetUpdate(true));
+        icon.TweenAlpha(1, 0.1f).SetIgnoreTimeScale(true).OnComplete(() => icon.TweenAlpha(0, fadeOut).SetIgnoreTimeScale(true));
     }
 
     /// <inheritdoc />
