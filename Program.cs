@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using CorvaneCore;
 using CorvaneCore.AppEvents;
+using CorvaneCore.Configurations;
 using CorvaneCore.Startup;
 using Engine;
 using Engine.Hosting;
@@ -47,7 +48,7 @@ public static class Program
         };
         using var host = new WindowHost(hostOptions, window);
         DeviceHosting.ApplyAfterStart(host, device);
-        using var phone = AndroidRuntime.Install(new AndroidRuntime(device, Application.PersistentDataPath));
+        using var phone = InstallPhone(device, Application.PersistentDataPath);
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);
@@ -75,6 +76,21 @@ public static class Program
         TermsSceneBuilder.Register();
         PlaySceneBuilder.Register();
     }
+
+    /// <summary>Makes the simulated phone of this run current; it runs this app under the package id of the core configuration.</summary>
+    internal static AndroidRuntime InstallPhone(DeviceProfile device, string dataFolder)
+    {
+        var phone = AndroidRuntime.Install(new AndroidRuntime(device, dataFolder));
+        if (AppPackageId() is { } id)
+            phone.PackageName = id;
+        return phone;
+    }
+
+    /// <summary>This app's package id as its core configuration gives it; null when the configuration lacks one.</summary>
+    internal static string? AppPackageId() =>
+        Resources.Load<CoreConfiguration>(ConfigurationManager.ConfigurationPath + "/" + nameof(CoreConfiguration)) is { BundleId.Length: > 0 } core
+            ? core.BundleId
+            : null;
 
     private static string VersionText()
     {
