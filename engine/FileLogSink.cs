@@ -6,7 +6,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly object _lock = new();
     private StreamWriter? _writer;
 
-    /// <summary>Opens (and starts afresh) the log file at the path.</summary>
+    /// <summary>Opens (and starts afresh) the log file at the path; throws an I/O or access error when it cannot be written.</summary>
     public FileLogSink(string path)
     {
         Path = path;
@@ -15,7 +15,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             var previous = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!,
                 System.IO.Path.GetFileNameWithoutExtension(path) + "-prev" + System.IO.Path.GetExtension(path));
-            File.Move(path, previous, true);
+            try
+            {
+                File.Move(path, previous, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A previous copy that cannot be replaced (a folder in its place, no right to write) loses the last run's log, not this one.
+                Log.Warning($"The previous log \"{previous}\" cannot be replaced ({e.Message}); the last run's log is overwritten.");
+            }
         }
         _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
