@@ -6,6 +6,7 @@ namespace Engine.Hosting;
 public abstract class EngineHost : IDisposable
 {
     private readonly SynchronizationContext? _previousContext;
+    private readonly CultureScope? _culture;
     private readonly FileLogSink? _logFile;
     private readonly List<IDrawLayer> _layers = [];
     private readonly List<IDrawLayer> _drawBuffer = [];
@@ -35,6 +36,8 @@ public abstract class EngineHost : IDisposable
         Current = this;
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Runtime.Context);
+        if (options.Culture is { } culture)
+            _culture = new CultureScope(culture);
         if (options.WriteLogFile)
             _logFile = OpenLogFile(Path.Combine(persistentDataPath, LogFileName));
     }
@@ -298,6 +301,7 @@ public abstract class EngineHost : IDisposable
         }
         if (ReferenceEquals(SynchronizationContext.Current, Runtime.Context))
             SynchronizationContext.SetSynchronizationContext(_previousContext);
+        _culture?.Dispose();
         if (ReferenceEquals(EngineRuntime.Current, Runtime))
             EngineRuntime.Current = null;
         if (ReferenceEquals(Current, this))
