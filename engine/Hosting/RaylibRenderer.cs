@@ -53,6 +53,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         """;
 
     private static readonly int[] BaseCodepoints = BuildBase();
+    private const int CommonCharactersMaxSize = 20;
     private readonly VisualRuntime _visuals;
     private const int UnusedFramesBeforeUnload = 600;
     private readonly Dictionary<Texture, (RTexture Gpu, int Version)> _textures = [];
@@ -333,7 +334,9 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         }
         foreach (var (key, extra) in _wanted)
         {
-            var codepoints = new HashSet<int>(BaseCodepoints);
+            // Small sizes take the common characters at once (their atlas is small); a large size holds only what is shown,
+            // as a title at 108 px with every Latin letter would need an atlas of 2048 by 2048 pixels.
+            var codepoints = key.Item2 <= CommonCharactersMaxSize ? new HashSet<int>(BaseCodepoints) : [];
             if (_fonts.TryGetValue(key, out var old))
             {
                 codepoints.UnionWith(old.Codepoints);
@@ -343,6 +346,12 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
             var array = codepoints.ToArray();
             var font = Raylib.LoadFontEx(key.Item1, key.Item2, array, array.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // Glyphs are drawn from the atlas only; the per-glyph images Raylib keeps beside it are a second copy.
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
             _fonts[key] = (font, codepoints);
         }
     }

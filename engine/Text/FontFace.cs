@@ -3,30 +3,19 @@ using System.Buffers.Binary;
 namespace Engine.Text;
 
 /// <summary>One TrueType font file: its glyph coverage and horizontal metrics, read without any drawing library so layout works headless.</summary>
+/// <remarks>A face opened with <see cref="Open"/> reads its file the first time a text needs it; with the character ranges of its
+/// script given, characters outside them are answered as missing without reading it.</remarks>
 public sealed class FontFace
 {
-    private readonly Dictionary<int, ushort> _glyphOfCodepoint = [];
-    private readonly ushort[] _advances;
-    private readonly List<(int Start, int End, int Delta, int RangeOffsetPos, bool Direct)> _ranges = [];
+    private readonly IReadOnlyList<(int First, int Last)>? _coverage;
+    private Tables? _tables;
 
-    private FontFace(string path, byte[] data)
+    private FontFace(string path, IReadOnlyList<(int First, int Last)>? coverage, Tables? tables)
     {
         Path = path;
-        Data = data;
-        var tables = ReadTables(data);
-        var head = tables["head"];
-        UnitsPerEm = U16(data, head + 18);
-        var hhea = tables["hhea"];
-        Ascender = S16(data, hhea + 4);
-        Descender = S16(data, hhea + 6);
-        LineGap = S16(data, hhea + 8);
-        var metrics = U16(data, hhea + 34);
-        var hmtx = tables["hmtx"];
-        _advances = new ushort[metrics];
-        for (var i = 0; i < metrics; i++)
-            _advances[i] = U16(data, hmtx + i * 4);
-        ReadCmap(data, tables["cmap"]);
         Name = System.IO.Path.GetFileNameWithoutExtension(path);
+        _coverage = coverage;
+        _tables = tables;
     }
 
     /// <summary>The file the face was read from (the window host loads its glyph images from it).</summary>
@@ -35,22 +24,29 @@ public sealed class FontFace
     /// <summary>File name without extension, e.g. "DejaVuSans-Bold".</summary>
     public string Name { get; }
 
-    internal byte[] Data { get; }
+    /// <summary>Whether the file has been read.</summary>
+    public bool IsLoaded => _tables is not null;
+
+    internal byte[] Data => Read().Data;
 
     /// <summary>Design units per em.</summary>
-    public int UnitsPerEm { get; }
+    public int UnitsPerEm => Read().UnitsPerEm;
 
     /// <summary>Height above the baseline in design units.</summary>
-    public int Ascender { get; }
+    public int Ascender => Read().Ascender;
 
     /// <summary>Depth below the baseline in design units (negative).</summary>
-    public int Descender { get; }
+    public int Descender => Read().Descender;
 
     /// <summary>Extra gap between lines in design units.</summary>
-    public int LineGap { get; }
+    public int LineGap => Read().LineGap;
 
-    /// <summary>Reads a TrueType (.ttf) file.</summary>
-    public static FontFace Load(string path) => new(path, File.ReadAllBytes(path));
+    /// <summary>Reads a TrueType (.ttf) file now.</summary>
+    public static FontFace Load(string path) => new(path, null, new Tables(File.ReadAllBytes(path)));
+
+    /// <summary>A face whose file is read when a text first needs it; <paramref name="coverage"/> (inclusive code point ranges)
+    /// limits it to its script, so other characters never read it.</summary>
+    public static FontFace Open(string path, IReadOnlyList<(int First, int Last)>? coverage = null) => new(path, coverage, null);
 
     /// <summary>True when the face has a glyph for the code point.</summary>
     public bool HasGlyph(int codepoint) => GlyphIndex(codepoint) != 0;
@@ -61,7 +57,8 @@ public sealed class FontFace
         var glyph = GlyphIndex(codepoint);
         if (glyph == 0)
             return 0;
-        var adv = _advances[Math.Min(glyph, _advances.Length - 1)];
+        var advances = Read().Advances;
+        var adv = advances[Math.Min(glyph, advances.Length - 1)];
         return adv * size / UnitsPerEm;
     }
 
@@ -74,99 +71,152 @@ public sealed class FontFace
     /// <summary>The glyph index of a code point (0: missing).</summary>
     public int GlyphIndex(int codepoint)
     {
-        if (_glyphOfCodepoint.TryGetValue(codepoint, out var g))
+        if (_coverage is not null && !Covers(_coverage, codepoint))
+            return 0;
+        var tables = Read();
+        if (tables.GlyphOfCodepoint.TryGetValue(codepoint, out var g))
             return g;
-        g = Lookup(codepoint);
-        _glyphOfCodepoint[codepoint] = g;
+        g = tables.Lookup(codepoint);
+        tables.GlyphOfCodepoint[codepoint] = g;
         return g;
     }
 
-    private ushort Lookup(int cp)
+    private static bool Covers(IReadOnlyList<(int First, int Last)> ranges, int codepoint)
     {
-        foreach (var (start, end, delta, rangeOffsetPos, direct) in _ranges)
+        foreach (var (first, last) in ranges)
         {
-            if (cp < start || cp > end)
-                continue;
-            if (direct)
-                return (ushort)(delta + (cp - start));
-            if (rangeOffsetPos < 0)
-                return (ushort)((cp + delta) & 0xFFFF);
-            var rangeOffset = U16(Data, rangeOffsetPos);
-            if (rangeOffset == 0)
-                return (ushort)((cp + delta) & 0xFFFF);
-            var pos = rangeOffsetPos + rangeOffset + (cp - start) * 2;
-            if (pos + 2 > Data.Length)
-                return 0;
-            var glyph = U16(Data, pos);
-            return glyph == 0 ? (ushort)0 : (ushort)((glyph + delta) & 0xFFFF);
+            if (codepoint >= first && codepoint <= last)
+                return true;
         }
-        return 0;
+        return false;
     }
 
-    private void ReadCmap(byte[] d, int cmap)
+    private Tables Read() => _tables ??= new Tables(File.ReadAllBytes(Path));
+
+    // What layout needs of the file: metrics, advances and the character map.
+    private sealed class Tables
     {
-        var count = U16(d, cmap + 2);
-        int best4 = -1, best12 = -1;
-        for (var i = 0; i < count; i++)
+        private readonly List<(int Start, int End, int Delta, int RangeOffsetPos, bool Direct)> _ranges = [];
+
+        public Tables(byte[] data)
         {
-            var rec = cmap + 4 + i * 8;
-            var platform = U16(d, rec);
-            var encoding = U16(d, rec + 2);
-            var offset = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(rec + 4));
-            var format = U16(d, offset);
-            if (format == 12 && (platform == 3 && encoding == 10 || platform == 0))
-                best12 = offset;
-            else if (format == 4 && (platform == 3 && encoding == 1 || platform == 0))
-                best4 = offset;
+            Data = data;
+            var tables = ReadTables(data);
+            var head = tables["head"];
+            UnitsPerEm = U16(data, head + 18);
+            var hhea = tables["hhea"];
+            Ascender = S16(data, hhea + 4);
+            Descender = S16(data, hhea + 6);
+            LineGap = S16(data, hhea + 8);
+            var metrics = U16(data, hhea + 34);
+            var hmtx = tables["hmtx"];
+            Advances = new ushort[metrics];
+            for (var i = 0; i < metrics; i++)
+                Advances[i] = U16(data, hmtx + i * 4);
+            ReadCmap(data, tables["cmap"]);
         }
-        if (best12 >= 0)
+
+        public byte[] Data { get; }
+
+        public Dictionary<int, ushort> GlyphOfCodepoint { get; } = [];
+
+        public ushort[] Advances { get; }
+
+        public int UnitsPerEm { get; }
+
+        public int Ascender { get; }
+
+        public int Descender { get; }
+
+        public int LineGap { get; }
+
+        public ushort Lookup(int cp)
         {
-            var groups = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(best12 + 12));
-            for (var g = 0; g < groups; g++)
+            foreach (var (start, end, delta, rangeOffsetPos, direct) in _ranges)
             {
-                var p = best12 + 16 + g * 12;
-                var start = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(p));
-                var end = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(p + 4));
-                var glyph = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(p + 8));
-                _ranges.Add((start, end, glyph, -1, true));
+                if (cp < start || cp > end)
+                    continue;
+                if (direct)
+                    return (ushort)(delta + (cp - start));
+                if (rangeOffsetPos < 0)
+                    return (ushort)((cp + delta) & 0xFFFF);
+                var rangeOffset = U16(Data, rangeOffsetPos);
+                if (rangeOffset == 0)
+                    return (ushort)((cp + delta) & 0xFFFF);
+                var pos = rangeOffsetPos + rangeOffset + (cp - start) * 2;
+                if (pos + 2 > Data.Length)
+                    return 0;
+                var glyph = U16(Data, pos);
+                return glyph == 0 ? (ushort)0 : (ushort)((glyph + delta) & 0xFFFF);
             }
-            return;
+            return 0;
         }
-        if (best4 < 0)
-            throw new InvalidDataException("The font has no Unicode character map.");
-        var segCount = U16(d, best4 + 6) / 2;
-        var ends = best4 + 14;
-        var starts = ends + segCount * 2 + 2;
-        var deltas = starts + segCount * 2;
-        var offsets = deltas + segCount * 2;
-        for (var s = 0; s < segCount; s++)
+
+        private void ReadCmap(byte[] d, int cmap)
         {
-            var end = U16(d, ends + s * 2);
-            var start = U16(d, starts + s * 2);
-            var delta = S16(d, deltas + s * 2);
-            _ranges.Add((start, end, delta, offsets + s * 2, false));
+            var count = U16(d, cmap + 2);
+            int best4 = -1, best12 = -1;
+            for (var i = 0; i < count; i++)
+            {
+                var rec = cmap + 4 + i * 8;
+                var platform = U16(d, rec);
+                var encoding = U16(d, rec + 2);
+                var offset = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(rec + 4));
+                var format = U16(d, offset);
+                if (format == 12 && (platform == 3 && encoding == 10 || platform == 0))
+                    best12 = offset;
+                else if (format == 4 && (platform == 3 && encoding == 1 || platform == 0))
+                    best4 = offset;
+            }
+            if (best12 >= 0)
+            {
+                var groups = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(best12 + 12));
+                for (var g = 0; g < groups; g++)
+                {
+                    var p = best12 + 16 + g * 12;
+                    var start = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(p));
+                    var end = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(p + 4));
+                    var glyph = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(p + 8));
+                    _ranges.Add((start, end, glyph, -1, true));
+                }
+                return;
+            }
+            if (best4 < 0)
+                throw new InvalidDataException("The font has no Unicode character map.");
+            var segCount = U16(d, best4 + 6) / 2;
+            var ends = best4 + 14;
+            var starts = ends + segCount * 2 + 2;
+            var deltas = starts + segCount * 2;
+            var offsets = deltas + segCount * 2;
+            for (var s = 0; s < segCount; s++)
+            {
+                var end = U16(d, ends + s * 2);
+                var start = U16(d, starts + s * 2);
+                var delta = S16(d, deltas + s * 2);
+                _ranges.Add((start, end, delta, offsets + s * 2, false));
+            }
         }
+
+        private static Dictionary<string, int> ReadTables(byte[] d)
+        {
+            var count = U16(d, 4);
+            var tables = new Dictionary<string, int>();
+            for (var i = 0; i < count; i++)
+            {
+                var rec = 12 + i * 16;
+                var tag = System.Text.Encoding.ASCII.GetString(d, rec, 4);
+                tables[tag] = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(rec + 8));
+            }
+            foreach (var required in new[] { "head", "hhea", "hmtx", "cmap" })
+            {
+                if (!tables.ContainsKey(required))
+                    throw new InvalidDataException($"The font lacks the '{required}' table.");
+            }
+            return tables;
+        }
+
+        private static ushort U16(byte[] d, int p) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(p));
+
+        private static short S16(byte[] d, int p) => BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(p));
     }
-
-    private static Dictionary<string, int> ReadTables(byte[] d)
-    {
-        var count = U16(d, 4);
-        var tables = new Dictionary<string, int>();
-        for (var i = 0; i < count; i++)
-        {
-            var rec = 12 + i * 16;
-            var tag = System.Text.Encoding.ASCII.GetString(d, rec, 4);
-            tables[tag] = (int)BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(rec + 8));
-        }
-        foreach (var required in new[] { "head", "hhea", "hmtx", "cmap" })
-        {
-            if (!tables.ContainsKey(required))
-                throw new InvalidDataException($"The font lacks the '{required}' table.");
-        }
-        return tables;
-    }
-
-    private static ushort U16(byte[] d, int p) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(p));
-
-    private static short S16(byte[] d, int p) => BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(p));
 }
