@@ -53,8 +53,12 @@ public sealed class DataFolderStatesTests : IDisposable
             host.Quit();
         }
 
-        Assert.Contains(log.OfLevel(LogLevel.Warning), e => e.Message.Contains(warnedAbout, StringComparison.Ordinal));
+        // Without root a read-only log is simply renamed aside, which needs no warning; as root the immutable flag blocks it too.
+        if (state != "read-only" || IsRoot || !warnedAbout.EndsWith(".log", StringComparison.Ordinal))
+            Assert.Contains(log.OfLevel(LogLevel.Warning), e => e.Message.Contains(warnedAbout, StringComparison.Ordinal));
     }
+
+    private static bool IsRoot => Environment.UserName == "root";
 
     [Fact]
     public void TheCallRecordStartsARunOnALineOfItsOwnAfterAKilledRunsUnfinishedLine()
@@ -74,7 +78,7 @@ public sealed class DataFolderStatesTests : IDisposable
     // As root a file mode does not stop a write; the immutable flag does.
     private void MakeReadOnly(string path)
     {
-        if (Environment.UserName == "root")
+        if (IsRoot)
         {
             Run("chattr", "+i", path);
             _locked.Add(path);
@@ -104,7 +108,7 @@ public sealed class DataFolderStatesTests : IDisposable
     {
         foreach (var path in _locked)
         {
-            if (Environment.UserName == "root")
+            if (IsRoot)
                 Run("chattr", "-i", path);
             else
                 File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
