@@ -17,7 +17,7 @@ public static class ConfirmationPromptBuilder
     {
         var prompt = UiFactory.CreateWindow<VlConfirmationPrompt>("Confirmation Prompt", sortingOrder, out var contents);
         prompt.animator!.showAnimationDuration = 0.25f;
-        prompt.animator.openEaseType = Engine.Tweening.Ease.OutBack;
+        prompt.animator.openEaseType = Engine.Tweening.Easing.OutBack;
         prompt.popupType = VlModalWindowPopupType.Center;
 
         var panel = UiFactory.Anchored("Panel", contents, new Vector2(0.5f), new Vector2(864, 672), Vector2.Zero, new Vector2(0.5f));

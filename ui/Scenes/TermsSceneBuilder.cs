@@ -85,7 +85,7 @@ public static class TermsSceneBuilder
         var window = UiFactory.CreateWindow<TermsAcceptPanel>("Terms Card", 10, out var contents, shadeAlpha: 0.2f);
         window.animator!.SetTransitionAnimations(ModalSystem.Scripts.Showable.TransitionAnimation.SwipeUp, ModalSystem.Scripts.Showable.TransitionAnimation.SwipeDown);
         window.animator.showAnimationDuration = 0.35f;
-        window.animator.openEaseType = Engine.Tweening.Ease.OutBack;
+        window.animator.openEaseType = Engine.Tweening.Easing.OutBack;
 
         // As wide as the phone allows, less a margin on each side.
         var card = UiFactory.Anchored("Panel", contents, new Vector2(0.5f, 0), new Vector2(-90, CardHeight), new Vector2(0, CardBottom(0)), new Vector2(0.5f, 0));
@@ -121,7 +121,7 @@ public static class TermsSceneBuilder
     }
 
     // Longer translations shrink to their box instead of running into the next line of the card.
-    private static Text FitToBox(Text text, float smallest)
+    internal static Text FitToBox(Text text, float smallest)
     {
         text.FontSizeMax = text.FontSize;
         text.FontSizeMin = smallest;

@@ -50,7 +50,7 @@ public sealed class NativeDialogPresenter : Component
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var host = new GameObject("Android system dialogs");
-        DontDestroyOnLoad(host);
+        KeepAcrossScenes(host);
         var presenter = host.AddComponent<NativeDialogPresenter>();
         presenter._runtime = runtime;
         presenter.Refresh();

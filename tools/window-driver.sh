@@ -1,0 +1,100 @@
+#!/usr/bin/env bash
+# Plays through the game's window as a person would: starts the game under its own Xvfb, then runs steps
+# with the mouse and keyboard (xdotool) and saves screenshots (ImageMagick). Coordinates are fractions of
+# the window's width and height, measured from its top left, so one script serves every device profile.
+#
+#   tools/window-driver.sh [--device NAME|PATH] [--out DIR] [--data-dir DIR] [--build] STEP...
+#
+# Steps:
+#   wait SECONDS              let the game run
+#   shot NAME                 save DIR/NAME.png of the window
+#   click X Y                 press and release the left button at (X, Y)
+#   press X Y | release X Y   the left button alone, for holds and drags
+#   move X Y                  move the pointer (with the button held this drags)
+#   drag X1 Y1 X2 Y2          press at the first point, move in steps, release at the second
+#   key NAME                  an X key name: Escape, Return, BackSpace, a, ...
+#   type TEXT                 type text
+#
+# Example: tools/window-driver.sh --device tablet wait 6 shot terms click 0.5 0.82 wait 3 shot table
+# Needs Xvfb, xdotool and ImageMagick (apt-get install xvfb xdotool imagemagick).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+device="phone"
+out="window-shots"
+data_dir=""
+build=0
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --device) device="$2"; shift 2 ;;
+    --out) out="$2"; shift 2 ;;
+    --data-dir) data_dir="$2"; shift 2 ;;
+    --build) build=1; shift ;;
+    *) break ;;
+  esac
+done
+for tool in Xvfb xdotool import; do
+  command -v "$tool" >/dev/null 2>&1 || { echo "window-driver: $tool is missing (apt-get install xvfb xdotool imagemagick)" >&2; exit 2; }
+done
+mkdir -p "$out"
+[ -n "$data_dir" ] || data_dir="$(mktemp -d)"
+
+if [ "$build" -eq 1 ] || [ ! -x bin/Release/net10.0/Zenq ]; then
+  dotnet build -c Release Zenq.csproj -v q -nologo >/dev/null
+fi
+
+# -displayfd picks a free display number and tells it once the server accepts clients.
+fd_file="$(mktemp)"
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$fd_file" 2>/dev/null &
+xvfb_pid=$!
+game_pid=""
+cleanup() {
+  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
+  kill "$xvfb_pid" 2>/dev/null || true
+  rm -f "$fd_file"
+}
+trap cleanup EXIT
+for _ in $(seq 100); do [ -s "$fd_file" ] && break; sleep 0.05; done
+export DISPLAY=":$(tr -d '[:space:]' <"$fd_file")"
+
+bin/Release/net10.0/Zenq --device "$device" --data-dir "$data_dir" >"$out/game.log" 2>&1 &
+game_pid=$!
+window=""
+for _ in $(seq 200); do
+  window="$(xdotool search --name '^Zenq$' 2>/dev/null | head -1 || true)"
+  [ -n "$window" ] && break
+  sleep 0.05
+done
+[ -n "$window" ] || { echo "window-driver: the game window did not appear; see $out/game.log" >&2; exit 1; }
+
+# Window-relative fractions to screen pixels.
+point() {
+  eval "$(xdotool getwindowgeometry --shell "$window")"
+  awk -v x="$1" -v y="$2" -v X="$X" -v Y="$Y" -v W="$WIDTH" -v H="$HEIGHT" \
+    'BEGIN { printf "%d %d", X + x * W, Y + y * H }'
+}
+move_to() { read -r px py <<<"$(point "$1" "$2")"; xdotool mousemove "$px" "$py"; }
+
+while [ $# -gt 0 ]; do
+  step="$1"; shift
+  case "$step" in
+    wait) sleep "$1"; shift ;;
+    shot) import -window "$window" "$out/$1.png"; echo "$out/$1.png"; shift ;;
+    click) move_to "$1" "$2"; sleep 0.05; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; shift 2 ;;
+    press) move_to "$1" "$2"; sleep 0.05; xdotool mousedown 1; shift 2 ;;
+    release) move_to "$1" "$2"; sleep 0.05; xdotool mouseup 1; shift 2 ;;
+    move) move_to "$1" "$2"; shift 2 ;;
+    drag)
+      move_to "$1" "$2"; sleep 0.05; xdotool mousedown 1
+      for i in 1 2 3 4 5 6 7 8; do
+        move_to "$(awk -v a="$1" -v b="$3" -v i=$i 'BEGIN { print a + (b - a) * i / 8 }')" \
+                "$(awk -v a="$2" -v b="$4" -v i=$i 'BEGIN { print a + (b - a) * i / 8 }')"
+        sleep 0.03
+      done
+      xdotool mouseup 1; shift 4 ;;
+    key) xdotool key --window "$window" "$1"; shift ;;
+    type) xdotool type --window "$window" "$1"; shift ;;
+    *) echo "window-driver: unknown step '$step'" >&2; exit 2 ;;
+  esac
+  kill -0 "$game_pid" 2>/dev/null || { echo "window-driver: the game has ended; see $out/game.log" >&2; exit 1; }
+done
