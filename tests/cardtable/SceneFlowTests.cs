@@ -261,4 +261,46 @@ public sealed class SceneFlowTests : EngineTest
         Assert.Equal(1, Loaded("Game"));
         Assert.Equal(1, Loaded("Round"));
     }
+
+    private sealed class Gate(bool enabled) : CorvaneCore.DebugMenu.IDebugMenuController
+    {
+        public int Opened { get; private set; }
+
+        public bool IsEnabled => enabled;
+
+        public void Open() => Opened++;
+
+        public void Close()
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyATestDeviceGetsTheOverlayAndTheLastTabOfTheGamesName(bool testDevice)
+    {
+        ColdStart();
+        var play = PlayCS.instance!;
+        play.debugCanvas = new GameObject("Overlay").AddComponent<Engine.UI.Canvas>();
+        play.debugCanvas.GameObject.SetActive(false);
+        var tabs = Enumerable.Range(0, 3).Select(i =>
+        {
+            var tab = new GameObject("tab " + i).AddComponent<CorvaneCore.DebugMenu.DebugMenuTab>();
+            tab.Text = tab.GameObject.AddComponent<Engine.UI.Text>();
+            tab.Text.Content = i == 1 ? "Other" : ConfigCS.debugPageName;
+            tab.Toggle = tab.GameObject.AddComponent<Engine.UI.Toggle>();
+            return tab;
+        }).ToList();
+        var gate = new Gate(testDevice);
+        typeof(CorvaneCore.Services).GetProperty(nameof(CorvaneCore.Services.TestDevice))!.SetValue(null, gate);
+
+        play.CollectDebugMenuPage();
+        play.OpenDebugMenuByCornerClick();
+
+        Assert.Equal(testDevice, play.debugCanvas.GameObject.ActiveSelf);
+        Assert.Equal(testDevice ? tabs[2] : null, play.debugPageTab);
+        Assert.Equal(testDevice, tabs[2].Toggle!.IsOn);
+        Assert.Equal(1, gate.Opened);
+    }
 }
