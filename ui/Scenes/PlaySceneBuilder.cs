@@ -17,7 +17,7 @@ public static class PlaySceneBuilder
     public static void Register()
     {
         Scenes.Register(BuildIndex, SceneName, _ => Build());
-        TableScenes.RegisterGameAndRound();
+        Zenq.GameScenes.Register();
     }
 
     /// <summary>Creates the scene's objects; answers the sound manager.</summary>
@@ -28,7 +28,7 @@ public static class PlaySceneBuilder
         {
             var sound = new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
             sound.clips = SoundLibrary.LoadClips();
-            TableScenes.BuildPlay<PlayCS>(sound);
+            TableScenes.BuildPlay<Zenq.Play>(sound);
             return sound;
         });
     }
