@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using CorvaneCore;
 using CorvaneCore.AppEvents;
+using CorvaneCore.Configurations;
 using CorvaneCore.Startup;
 using Engine;
 using Engine.Hosting;
@@ -27,8 +28,13 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --table SEED");
             return 2;
+        }
+        if (options.Screenshot is { } shot && ScreenshotFolderProblem(shot) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
         }
         var hostOptions = new HostOptions
         {
@@ -45,9 +51,19 @@ public static class Program
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
         };
-        using var host = new WindowHost(hostOptions, window);
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(hostOptions, window);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var disposeHost = host;
         DeviceHosting.ApplyAfterStart(host, device);
-        using var phone = AndroidRuntime.Install(new AndroidRuntime(device, Application.PersistentDataPath));
+        using var phone = InstallPhone(device, Application.PersistentDataPath);
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);
@@ -55,11 +71,28 @@ public static class Program
         NativeDialogPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
-        RegisterScenes(report: options.Frames is not null);
+        if (options.TableSeed is { } seed)
+            Scenes.Register(0, "Table", _ => CardSystem.Scenes.SeededTable.Create(seed, animateDeal: true));
+        else
+            RegisterScenes(report: options.Frames is not null);
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
-        return 0;
+        return host.ScreenshotFailed ? 1 : 0;
+    }
+
+    // Checked before the window opens, so a bad path is a message and an exit code rather than an error inside a frame.
+    private static string? ScreenshotFolderProblem(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"The screenshot \"{path}\" cannot be written: {e.Message}";
+        }
     }
 
     /// <summary>Registers the program's scenes: the init scene, the terms scene it leads to, and the play scene.</summary>
@@ -76,6 +109,21 @@ public static class Program
         PlaySceneBuilder.Register();
     }
 
+    /// <summary>Makes the simulated phone of this run current; it runs this app under the package id of the core configuration.</summary>
+    internal static AndroidRuntime InstallPhone(DeviceProfile device, string dataFolder)
+    {
+        var phone = AndroidRuntime.Install(new AndroidRuntime(device, dataFolder));
+        if (AppPackageId() is { } id)
+            phone.PackageName = id;
+        return phone;
+    }
+
+    /// <summary>This app's package id as its core configuration gives it; null when the configuration lacks one.</summary>
+    internal static string? AppPackageId() =>
+        Resources.Load<CoreConfiguration>(ConfigurationManager.ConfigurationPath + "/" + nameof(CoreConfiguration)) is { BundleId.Length: > 0 } core
+            ? core.BundleId
+            : null;
+
     private static string VersionText()
     {
         var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
@@ -85,13 +133,14 @@ public static class Program
 }
 
 /// <summary>Command-line options of the program.</summary>
-internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir)
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, int? TableSeed = null)
 {
     public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
     {
         int? frames = null;
         string? screenshot = null;
         var dataDir = string.IsNullOrWhiteSpace(dataDirFromEnvironment) ? null : dataDirFromEnvironment;
+        int? tableSeed = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -106,6 +155,11 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                 case "--screenshot":
                     screenshot = Value();
                     break;
+                case "--table":
+                    var seedText = Value();
+                    tableSeed = int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s
+                        : throw new ArgumentException($"--table needs a seed (a whole number), not '{seedText}'.");
+                    break;
                 case "--data-dir":
                     dataDir = Value();
                     break;
@@ -119,7 +173,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new ProgramOptions(frames, screenshot, dataDir);
+        return new ProgramOptions(frames, screenshot, dataDir, tableSeed);
     }
 }
 

@@ -1,3 +1,4 @@
+using CorvaneCore.DebugMenu;
 using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -26,6 +27,8 @@ public class PlayCS : SceneSingletonCS<PlayCS>
     public Canvas? debugCanvas;
     /// <summary>The developer overlay's text.</summary>
     public Text? debugText;
+    /// <summary>The debug menu's tab of this game, found when the scene starts on a test device.</summary>
+    public DebugMenuTab? debugPageTab;
     /// <summary>The card input controller.</summary>
     public InputController? input;
     /// <summary>The hook for automated self-play.</summary>
@@ -59,7 +62,7 @@ public class PlayCS : SceneSingletonCS<PlayCS>
     /// <summary>The scenario tool of the play scene.</summary>
     public static ScenarioReproducer? SR => instance?.scenarioReproducer;
 
-    /// <summary>The table's card animation time while a play scene exists, else the configuration's.</summary>
+    /// <summary>Seconds of one card animation, from the configuration the play scene publishes.</summary>
     public static float CardAnimationTime => ConfigCS.cardAnimationTime;
 
     /// <summary>The play save handler, or none when it is missing or of another class.</summary>
@@ -114,17 +117,31 @@ public class PlayCS : SceneSingletonCS<PlayCS>
     /// <summary>Whether the table is still setting up: no round yet, or its deal is in progress.</summary>
     public static bool IsInitializing() => RoundCS.instance is not { } round || round.dealer is { dealInProgress: true };
 
-    /// <summary>Switches the developer overlay on for test devices.</summary>
+    /// <summary>On test devices: switches the developer overlay on and finds this game's debug menu tab, the last one labelled with its name.</summary>
     public void CollectDebugMenuPage()
     {
         if (CorvaneCore.Services.TestDevice is not { IsEnabled: true })
             return;
         if (debugCanvas is not null)
             debugCanvas.GameObject.SetActive(true);
+        var tabs = FindObjectsByType<DebugMenuTab>(includeInactive: true);
+        for (var i = tabs.Length - 1; i >= 0; i--)
+        {
+            if (tabs[i].Text?.Content == ConfigCS.debugPageName)
+            {
+                debugPageTab = tabs[i];
+                return;
+            }
+        }
     }
 
-    /// <summary>The corner button of test devices: opens the debug menu.</summary>
-    public void OpenDebugMenuByCornerClick() => CorvaneCore.Services.TestDevice?.Open();
+    /// <summary>The corner button of test devices: opens the debug menu on this game's tab.</summary>
+    public void OpenDebugMenuByCornerClick()
+    {
+        CorvaneCore.Services.TestDevice?.Open();
+        if (debugPageTab?.Toggle is { } toggle)
+            toggle.IsOn = !toggle.IsOn;
+    }
 
     /// <summary>The HUD's settings button: opens the settings window.</summary>
     public void OpenSettingsPanel()

@@ -48,7 +48,15 @@ internal static class SaveFileStore
         StepHook?.Invoke(Step.TempWritten);
         if (File.Exists(target))
         {
-            File.Copy(target, PathOf(backupName), true);
+            try
+            {
+                File.Copy(target, PathOf(backupName), true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The backup is only a fallback: the save itself still goes through.
+                Log.Warning($"Could not keep {name} as {backupName}: {e.Message}");
+            }
             StepHook?.Invoke(Step.BackupKept);
         }
         // A rename over the old file: readers see the old or the new file, never a mix.

@@ -50,8 +50,8 @@ public static class SceneController
         }
         // Stays set until the round scene is requested, so a second request cannot load a second game scene.
         _unloadingRound = true;
-        var round = Scenes.GetSceneByName(ROUND_SCENE_NAME);
-        var game = Scenes.GetSceneByName(GAME_SCENE_NAME);
+        var round = Engine.Scenes.GetSceneByName(ROUND_SCENE_NAME);
+        var game = Engine.Scenes.GetSceneByName(GAME_SCENE_NAME);
         if (round is null && game is null)
         {
             LoadNewGame();
@@ -69,16 +69,16 @@ public static class SceneController
         if (game is not null)
             countdown--;
         if (round is not null)
-            Scenes.UnloadSceneAsync(round).Completed += Unloaded;
+            Engine.Scenes.UnloadSceneAsync(round).Completed += Unloaded;
         if (game is not null)
-            Scenes.UnloadSceneAsync(game).Completed += Unloaded;
+            Engine.Scenes.UnloadSceneAsync(game).Completed += Unloaded;
     }
 
     /// <summary>Loads the game scene additively, then the round scene.</summary>
     public static void LoadNewGame()
     {
         _unloadingRound = true;
-        Scenes.LoadSceneAsync(GameSceneIndex, LoadSceneMode.Additive).Completed += operation =>
+        Engine.Scenes.LoadSceneAsync(GameSceneIndex, LoadSceneMode.Additive).Completed += operation =>
         {
             if (operation.Succeeded)
             {
@@ -96,7 +96,7 @@ public static class SceneController
         PlayCS.Input?.ForceClearCardSelection();
         _unloadingRound = false;
         loadingRound = true;
-        Scenes.LoadSceneAsync(RoundSceneIndex, LoadSceneMode.Additive).Completed += _ => loadingRound = false;
+        Engine.Scenes.LoadSceneAsync(RoundSceneIndex, LoadSceneMode.Additive).Completed += _ => loadingRound = false;
     }
 
     /// <summary>Starts a new round in the running game; without <paramref name="keepPersistence"/> the round saves go first.</summary>
@@ -107,7 +107,7 @@ public static class SceneController
         if (!keepPersistence)
             RoundCS.DataHandlerCS.DeleteFiles();
         _unloadingRound = true;
-        var round = Scenes.GetSceneByName(ROUND_SCENE_NAME);
+        var round = Engine.Scenes.GetSceneByName(ROUND_SCENE_NAME);
         if (round is null)
         {
             LoadNewRound();
@@ -115,7 +115,7 @@ public static class SceneController
         }
         // Only the old round's tweens: a window closing elsewhere still finishes its animation.
         Tween.KillInScene(round);
-        Scenes.UnloadSceneAsync(round).Completed += _ => LoadNewRound();
+        Engine.Scenes.UnloadSceneAsync(round).Completed += _ => LoadNewRound();
     }
 
     /// <summary>The next round, or a new game when the game has been decided.</summary>

@@ -9,8 +9,8 @@ public static class TableScenes
     /// <summary>Registers the game and round scenes with the engine, built from the framework's classes.</summary>
     public static void RegisterGameAndRound()
     {
-        Scenes.Register(SceneController.GameSceneIndex, SceneController.GAME_SCENE_NAME, _ => BuildGame<GameCS>());
-        Scenes.Register(SceneController.RoundSceneIndex, SceneController.ROUND_SCENE_NAME, _ => BuildRound<RoundCS>());
+        Engine.Scenes.Register(SceneController.GameSceneIndex, SceneController.GAME_SCENE_NAME, _ => BuildGame<GameCS>());
+        Engine.Scenes.Register(SceneController.RoundSceneIndex, SceneController.ROUND_SCENE_NAME, _ => BuildRound<RoundCS>());
     }
 
     /// <summary>The play singleton with its input, tester bot and scenario tool; it owns the sound manager.</summary>

@@ -340,4 +340,16 @@ public sealed class SaveFileTests : EngineTest
         }
         Assert.DoesNotContain(Logged.Entries, e => e.Message.StartsWith("LOAD ERROR", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ABackupThatCannotBeWrittenDoesNotStopTheSave()
+    {
+        var handler = new GameHandler(null);
+        handler.WriteToFile();
+        Directory.CreateDirectory(PathOf(GameCS.DataHandlerCS.BackName));
+        handler.SavePastRound([5, 5], 0);
+
+        Assert.Single(new GameHandler(null).GetPastRounds());
+        Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Could not keep GameSave.json", StringComparison.Ordinal));
+    }
 }

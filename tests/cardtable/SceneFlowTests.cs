@@ -242,4 +242,65 @@ public sealed class SceneFlowTests : EngineTest
         GameRandom.InitState(seed);
         Assert.Equal(GameRandom.Global.Next(1000), next);
     }
+
+    [Fact]
+    public void WithOnlyTheRoundSceneLeftANewGameStillLoadsOnce()
+    {
+        ColdStart();
+        Scenes.UnloadSceneAsync(Scenes.GetSceneByName("Game")!);
+        Host.Step(2);
+        Assert.Equal(0, Loaded("Game"));
+        loads.Clear();
+        var old = RoundCS.instance;
+
+        SceneController.CreateNewGame(false, true);
+        WaitForNewRound(old);
+        Host.Step(5);
+
+        Assert.Equal(["Game Additive", "Round Additive"], loads);
+        Assert.Equal(1, Loaded("Game"));
+        Assert.Equal(1, Loaded("Round"));
+    }
+
+    private sealed class Gate(bool enabled) : CorvaneCore.DebugMenu.IDebugMenuController
+    {
+        public int Opened { get; private set; }
+
+        public bool IsEnabled => enabled;
+
+        public void Open() => Opened++;
+
+        public void Close()
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyATestDeviceGetsTheOverlayAndTheLastTabOfTheGamesName(bool testDevice)
+    {
+        ColdStart();
+        var play = PlayCS.instance!;
+        play.debugCanvas = new GameObject("Overlay").AddComponent<Engine.UI.Canvas>();
+        play.debugCanvas.GameObject.SetActive(false);
+        var tabs = Enumerable.Range(0, 3).Select(i =>
+        {
+            var tab = new GameObject("tab " + i).AddComponent<CorvaneCore.DebugMenu.DebugMenuTab>();
+            tab.Text = tab.GameObject.AddComponent<Engine.UI.Text>();
+            tab.Text.Content = i == 1 ? "Other" : ConfigCS.debugPageName;
+            tab.Toggle = tab.GameObject.AddComponent<Engine.UI.Toggle>();
+            return tab;
+        }).ToList();
+        var gate = new Gate(testDevice);
+        typeof(CorvaneCore.Services).GetProperty(nameof(CorvaneCore.Services.TestDevice))!.SetValue(null, gate);
+
+        play.CollectDebugMenuPage();
+        play.OpenDebugMenuByCornerClick();
+
+        Assert.Equal(testDevice, play.debugCanvas.GameObject.ActiveSelf);
+        Assert.Equal(testDevice ? tabs[2] : null, play.debugPageTab);
+        Assert.Equal(testDevice, tabs[2].Toggle!.IsOn);
+        Assert.Equal(1, gate.Opened);
+    }
 }

@@ -102,6 +102,22 @@ public sealed class TurnTests : IDisposable
         Assert.Equal((0, PlayerTurnState.Draw, 1), TestPlayer.Applied[^1]);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 1)]
+    [InlineData(3, 1, 0, 0)]
+    [InlineData(2, 0, 1, 1)]
+    public void ARoundFileNamesThePlayerToMoveOnceTheRoundHasMovedOnAndTheGamesStarterBefore(int turn, int trick, int currentActor, int expected)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, GameCS.DataHandlerCS.DataName), "{\"startingPlayer\":1,\"pastRounds\":[],\"wasSaved\":true}");
+        File.WriteAllText(Path.Combine(folder, RoundCS.DataHandlerCS.DataName),
+            $"{{\"actorStates\":[2,2],\"actorCards\":[\"AS\",\"KD\"],\"turnNumber\":{turn},\"trickNumber\":{trick},\"currentActor\":{currentActor},\"wasSaved\":true}}");
+        StartTable();
+
+        Assert.Equal(expected, Current.id);
+        Assert.Equal((expected, PlayerTurnState.BeforeDiscard, trick), TestPlayer.Applied.Single());
+    }
+
     [Fact]
     public void TheFirstTrickStageIsAppliedOnEveryCallAndTheOthersOnce()
     {
