@@ -1,0 +1,128 @@
+using CardSystem;
+
+namespace Zenq;
+
+/// <summary>The game's round: the discard-pickup block, and the discard pile and block in the round save.</summary>
+public class Round : RoundCS
+{
+#pragma warning disable CA1051 // read by the rules and the AI
+    /// <summary>The card bought from the discard pile's top this turn, which may not be discarded back.</summary>
+    public CardViewCS? blockedFromDiscarding;
+#pragma warning restore CA1051
+
+    /// <summary>The current round as the game's round.</summary>
+    public static Round? Get => instance as Round;
+
+    /// <summary>The round save handler as the game's handler.</summary>
+    public static new DataHandler? GetDataHandler() => instance?.data as DataHandler;
+
+    /// <inheritdoc />
+    protected override DataHandlerBase? CreateDataHandler() => new DataHandler(this);
+
+    /// <summary>Sets or clears the blocked card; with <paramref name="persistent"/> the record takes it for the next write.</summary>
+    public void SetDiscardDirectDrawCard(CardViewCS? top, bool persistent)
+    {
+        blockedFromDiscarding = top;
+        if (persistent)
+            GetDataHandler()?.SaveDiscardBuy();
+    }
+
+    /// <summary>Whether the card is the blocked one (an equal card of the other deck counts too).</summary>
+    public bool IsDiscardDirectDrawCard(Card compare) => blockedFromDiscarding is { } blocked && blocked.card.Equals(compare);
+
+    /// <summary>The blocked card, or none.</summary>
+    public CardViewCS? GetDiscardDirectDrawCard() => blockedFromDiscarding;
+
+    /// <summary>The game's round handler: the discard pile and the blocked card besides the table's fields.</summary>
+    public class DataHandler : DataHandlerCS
+    {
+        /// <summary>Creates the handler and loads RoundSave.json, or the forced round.</summary>
+        public DataHandler(RoundCS? owner) : base(owner)
+        {
+        }
+
+        /// <summary>The record.</summary>
+        public SerialData Record => Record<SerialData>();
+
+        /// <inheritdoc />
+        public override SerialDataBase CreateSpecificSerialData() => new SerialData();
+
+        /// <inheritdoc />
+        public override void Apply(SerialDataBase? record)
+        {
+            if (record is SerialData data)
+                serial = data;
+        }
+
+        /// <summary>A fresh deal's first state: turn info, discard pile, every hand and meld area, then a write.</summary>
+        public override void SaveBeginningState()
+        {
+            if (Data.wasSaved)
+                return;
+            base.SaveBeginningState();
+            SaveDiscard();
+            foreach (var player in RoundCS.Players)
+            {
+                if (player is null)
+                    continue;
+                SaveActorCards(player);
+                if (player.team?.meldArea is MeldAreaHolderCS area)
+                    SaveTableMelds(player.id, area.GetMeldCodes());
+            }
+            WriteToFile();
+        }
+
+        /// <inheritdoc />
+        public override void SaveDiscard() =>
+            Record.discardCards = RoundCS.Discard is { } pile ? GetCardCodes(pile.currentCards.Select(view => view.card)) : "";
+
+        /// <summary>Puts the blocked card's code into the record.</summary>
+        public void SaveDiscardBuy() => Record.discardBlock = Get?.blockedFromDiscarding?.ToString() ?? "";
+
+        /// <summary>The saved hand, and the card that was blocked becomes blocked again.</summary>
+        public override void LoadActor(int actorId)
+        {
+            base.LoadActor(actorId);
+            if (string.IsNullOrEmpty(Record.discardBlock) || Get is not { } round || round.blockedFromDiscarding is not null)
+                return;
+            var hand = RoundCS.Actors[actorId];
+            round.blockedFromDiscarding = hand.currentCards.FirstOrDefault(view => view.ToString() == Record.discardBlock);
+        }
+
+        /// <summary>Rebuilds the discard pile, bottom card first, each by a forced move out of the stock.</summary>
+        public override void LoadDiscardPile()
+        {
+            if (RoundCS.Discard is not { } pile)
+                return;
+            foreach (var code in SplitCodes(Record.discardCards))
+            {
+                var view = TakeFromStock(code);
+                MoveCS.ForceMove(new Move(view) { newHolder = pile, onComplete = () => view.DealerSetup(pile, false) });
+            }
+        }
+
+        /// <summary>The meld holder is made for the first meld the finder sees in the cards, so wilds stand again for what they stood for.</summary>
+        public override void CreateLoadedMeldOnTable(List<CardViewCS> cardViews, MeldAreaHolderCS meldArea)
+        {
+            ArgumentNullException.ThrowIfNull(cardViews);
+            ArgumentNullException.ThrowIfNull(meldArea);
+            var cards = new Set(cardViews);
+            var melds = CardAnalysis.GetAllValidMelds(new CardAnalysis.Info(cards) { mustContainFrom = cards, allInclusive = true });
+            if (melds.Count == 0)
+                throw new FormatException($"The saved cards {cards} are no meld.");
+            var holder = meldArea.CreateNewMeld(melds[0], -1);
+            MoveCS.ForceMove(new Move(cardViews) { newHolder = holder });
+        }
+    }
+
+    /// <summary>The game's round record: the table's fields, the discard pile and the blocked card.</summary>
+    public class SerialData : DataHandlerCS.SerialDataCS
+    {
+#pragma warning disable CA1051 // members of the save file
+        /// <summary>The discard pile's codes, bottom card first, joined by "|".</summary>
+        public string discardCards = "";
+        /// <summary>The blocked card's code, or empty.</summary>
+        public string discardBlock = "";
+#pragma warning restore CA1051
+    }
+}
