@@ -68,24 +68,12 @@ public class RoundCS : SceneSingletonCS<RoundCS>
         if (!IsPublished)
             return;
         CreatePlayerStructure();
-        ConnectTable();
         changeStack?.Initialize();
         undo?.Initialize();
         stock?.Initialize();
         discard?.Initialize();
         foreach (var actor in actors)
             actor?.Initialize();
-    }
-
-    // The holders and card views ask the round through the table seam: the deal, whose turn it is, and where cards are saved.
-    private static void ConnectTable()
-    {
-        TableSeam.DealInProgress = () => Dealer is { dealInProgress: true };
-        TableSeam.TutorialActive = () => PlayCS.Tutorial is { isActive: true };
-        TableSeam.HumanIsCurrentPlayer = () => Turn?.currentPlayer is HumanCS && ConfigCS.numberOfPlayers != 1;
-        TableSeam.CurrentPlayerId = () => Turn?.currentPlayer?.id ?? ConfigCS.humanId;
-        TableSeam.TeamOfPlayer = id => id >= 0 && id < Players.Length && Players[id]?.team is { } team ? team.id : id;
-        TableSeam.SaveHolder = holder => GetDataHandler()?.SaveHolder(holder);
     }
 
     /// <inheritdoc />
@@ -413,24 +401,6 @@ public class RoundCS : SceneSingletonCS<RoundCS>
         /// <summary>The player who starts the round: the human in the tutorial, else the game's starting player.</summary>
         protected static int StartingPlayerId() =>
             PlayCS.Tutorial is { isActive: true } ? ConfigCS.humanId : GameCS.GetDataHandler()?.LoadStartingPlayer() ?? ConfigCS.humanId;
-
-        /// <summary>Puts a holder's cards into the record: a hand as its player's cards, the discard pile, a meld area's melds.</summary>
-        public virtual void SaveHolder(CardHolderCS holder)
-        {
-            switch (holder)
-            {
-                case DiscardHolderCS:
-                    SaveDiscard();
-                    break;
-                case MeldAreaHolderCS area:
-                    SaveTableMelds(area.myId, area.GetMeldCodes());
-                    break;
-                default:
-                    if (RoundCS.Players.FirstOrDefault(p => ReferenceEquals(p?.holder, holder)) is { } player)
-                        SaveActorCards(player);
-                    break;
-            }
-        }
 
         /// <summary>Deals the actor's saved hand out of the stock into its holder; a code the stock cannot give fails the restore.</summary>
         public virtual void LoadActor(int actorId)

@@ -21,29 +21,9 @@ public sealed class MoveTests : IDisposable
         MovesTable.DebugSeed = -1;
     }
 
-    private static CardViewCS View(string code) =>
-        Round.dealer!.allCards.Single(view => view.card.ToString() == code);
 
-    /// <summary>Puts the cards of the codes into the holder, in order, as if they had always been there.</summary>
-    private void Put(CardHolderCS holder, params string[] codes)
-    {
-        foreach (var code in codes)
-        {
-            var view = View(code);
-            view.ForceNewHolder(holder);
-            view.SetMinimalSort(holder);
-        }
-        foreach (var h in Holders())
-        {
-            h.AdjustCardPlacements(true);
-            h.SaveData();
-        }
-        RoundCS.Turn!.currentPlayer!.stateMachine!.ResetTurnStageConfigs();
-    }
 
-    private static void SetStage(PlayerTurnState stage) => RoundCS.Turn!.currentPlayer!.stateMachine!.SetStateModel(stage, true);
 
-    private static string Codes(CardHolderCS holder) => string.Join("|", holder.currentCards.Select(view => view.card.ToString()));
 
     [Fact]
     public void TwoMovesExecutedInOneFramePlayAsTwoBatchesTheSecondAfterTheFirstHasCompleted()

@@ -107,6 +107,32 @@ internal sealed class MovesTable : IDisposable
         }
     }
 
+    /// <summary>The round's card view of the code (the first one, with two decks).</summary>
+    public static CardViewCS View(string code) => Round.dealer!.allCards.First(view => view.card.ToString() == code);
+
+    /// <summary>The codes of a holder's cards, in order.</summary>
+    public static string Codes(CardHolderCS holder) => string.Join("|", holder.currentCards.Select(view => view.card.ToString()));
+
+    /// <summary>Sets the current player's stage and applies it at once.</summary>
+    public static void SetStage(PlayerTurnState stage) => RoundCS.Turn!.currentPlayer!.stateMachine!.SetStateModel(stage, true);
+
+    /// <summary>Puts the cards of the codes into the holder as if they had always been there: every holder placed and saved.</summary>
+    public static void Put(CardHolderCS holder, params string[] codes)
+    {
+        foreach (var code in codes)
+        {
+            var view = View(code);
+            view.ForceNewHolder(holder);
+            view.SetMinimalSort(holder);
+        }
+        foreach (var h in Holders())
+        {
+            h.AdjustCardPlacements(true);
+            h.SaveData();
+        }
+        RoundCS.Turn!.currentPlayer!.stateMachine!.ResetTurnStageConfigs();
+    }
+
     private static Round BuildRound() => GameObject.Compose(() =>
     {
         var table = TableBuilder.Build();
@@ -128,7 +154,8 @@ internal sealed class MovesTable : IDisposable
             teams[i].meldArea = table.MeldAreas[i];
             table.MeldAreas[i].myId = i;
             var hand = table.Hands[i];
-            var player = hand.GameObject.AddComponent<HumanCS>();
+            var player = hand.player ?? hand.GameObject.AddComponent<HumanCS>();
+            hand.player = player;
             player.holder = hand;
             player.team = teams[i];
             player.stateMachine = hand.GameObject.AddComponent<OpenTable>();

@@ -22,9 +22,7 @@ public sealed class RestoreTests : IDisposable
         MovesTable.DebugSeed = -1;
     }
 
-    private static CardViewCS View(string code) => Round.dealer!.allCards.First(view => view.card.ToString() == code);
 
-    private static string Codes(CardHolderCS holder) => string.Join("|", holder.currentCards.Select(view => view.card.ToString()));
 
     /// <summary>What a player sees of the table: every holder's cards in order, each meld with who laid each card, and the blocked card.</summary>
     internal static string Snapshot()
@@ -39,22 +37,7 @@ public sealed class RestoreTests : IDisposable
             "blocked " + Round.blockedFromDiscarding?.card);
     }
 
-    private void Put(CardHolderCS holder, params string[] codes)
-    {
-        foreach (var code in codes)
-        {
-            var view = View(code);
-            view.ForceNewHolder(holder);
-            view.SetMinimalSort(holder);
-        }
-        foreach (var h in Holders())
-        {
-            h.AdjustCardPlacements(true);
-            h.SaveData();
-        }
-    }
 
-    private static void SetStage(PlayerTurnState stage) => RoundCS.Turn!.currentPlayer!.stateMachine!.SetStateModel(stage, true);
 
     [Fact]
     public void ARelaunchRestoresHandsMeldsWithTheirWildsAndLayersThePileTheBlockAndTheStockOrder()
