@@ -19,6 +19,16 @@ public class Round : RoundCS
     /// <inheritdoc />
     protected override DataHandlerBase? CreateDataHandler() => new DataHandler(this);
 
+    /// <summary>The table's players and teams, with the game's turn machine starting at the human.</summary>
+    protected override void CreatePlayerStructure()
+    {
+        base.CreatePlayerStructure();
+        if (ConfigCS.numberOfPlayers == 1)
+            return;
+        var human = ConfigCS.humanId >= 0 && ConfigCS.humanId < players.Length ? players[ConfigCS.humanId] : null;
+        turnStateMachine = new TurnStateMachine { currentPlayer = human };
+    }
+
     /// <summary>Sets or clears the blocked card; with <paramref name="persistent"/> the record takes it for the next write.</summary>
     public void SetDiscardDirectDrawCard(CardViewCS? top, bool persistent)
     {

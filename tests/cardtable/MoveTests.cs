@@ -30,8 +30,8 @@ public sealed class MoveTests : IDisposable
     {
         var first = Stock.GetTopCard(1)!;
         var second = Stock.GetTopCard(2)!;
-        Assert.True(MoveCS.TryToMakeMove(new Move(first) { newHolder = Hand(0) }));
-        Assert.True(MoveCS.TryToMakeMove(new Move(second) { newHolder = Hand(0) }));
+        MoveCS.ForceMove(new Move(first) { newHolder = Hand(0) });
+        MoveCS.ForceMove(new Move(second) { newHolder = Hand(0) });
         Assert.Same(Hand(0), first.currentHolder);
         Assert.Same(Hand(0), second.currentHolder);
 

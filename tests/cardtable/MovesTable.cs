@@ -133,37 +133,21 @@ internal sealed class MovesTable : IDisposable
         RoundCS.Turn!.currentPlayer!.stateMachine!.ResetTurnStageConfigs();
     }
 
-    private static Round BuildRound() => GameObject.Compose(() =>
+    private static Round BuildRound()
     {
-        var table = TableBuilder.Build();
-        var round = TableScenes.BuildRound<Round>();
+        var round = RoundScene.Build<Round>();
         var dealer = round.dealer!;
-        dealer._cardViewTemplate = table.CardTemplate;
         dealer._decksCount = Decks;
         dealer._extraJokers = ExtraJokers;
         dealer._debugSeed = DebugSeed;
         dealer.delayBetweenCards = 0.01f;
-        round.stock = table.Stock;
-        round.discard = table.Discard;
-        table.Discard.allowsSelection = true;
-        round.actors = [.. table.Hands];
-        var teams = new TeamCS[2];
-        for (var i = 0; i < 2; i++)
+        foreach (var hand in round.actors)
         {
-            teams[i] = new GameObject("Team " + i).AddComponent<TeamCS>();
-            teams[i].meldArea = table.MeldAreas[i];
-            table.MeldAreas[i].myId = i;
-            var hand = table.Hands[i];
-            var player = hand.player ?? hand.GameObject.AddComponent<HumanCS>();
-            hand.player = player;
-            player.holder = hand;
-            player.team = teams[i];
+            var player = hand.GameObject.GetComponent<PlayerCS>()!;
             player.stateMachine = hand.GameObject.AddComponent<OpenTable>();
         }
-        if (PlayCS.Input is { } input)
-            input.dragDragTemplate = table.DragTemplate;
         return round;
-    });
+    }
 
     /// <summary>A turn machine of a player who may use every holder in every stage.</summary>
     public sealed class OpenTable : PlayerStateMachineCS

@@ -60,7 +60,7 @@ public sealed class RestoreTests : IDisposable
         SetStage(PlayerTurnState.Draw);
         table.Settle();
         var top = Discard.GetTopCard(1)!;
-        Assert.True(MoveCS.TryToMakeMove(new Move(top)));
+        Assert.True(MoveCS.TryToMakeMove(new Move(top) { newHolder = Hand(1) }));
         table.Settle();
         Assert.Same(top, Round.blockedFromDiscarding);
         Assert.Equal("5D-0|6D*-0|7D-0|8D-1", Area(0).GetMeldCodes().Single());

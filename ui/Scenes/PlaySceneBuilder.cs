@@ -17,7 +17,7 @@ public static class PlaySceneBuilder
     public static void Register()
     {
         Scenes.Register(BuildIndex, SceneName, _ => Build());
-        TableScenes.RegisterGameAndRound();
+        Zenq.RoundScene.Register();
     }
 
     /// <summary>Creates the scene's objects; answers the sound manager.</summary>
