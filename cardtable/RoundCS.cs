@@ -29,6 +29,8 @@ public class RoundCS : SceneSingletonCS<RoundCS>
     public CardHolderCS? discard;
     /// <summary>The stock.</summary>
     public CardHolderCS? stock;
+    /// <summary>The undo button.</summary>
+    public UndoCS? undo;
 #pragma warning restore CA1051
 
     /// <summary>Whether the round has ended; no more round saves then.</summary>
@@ -53,6 +55,8 @@ public class RoundCS : SceneSingletonCS<RoundCS>
     public static CardHolderCS? Discard => instance?.discard;
     /// <summary>The stock of the current round.</summary>
     public static CardHolderCS? Stock => instance?.stock;
+    /// <summary>The undo button of the current round.</summary>
+    public static UndoCS? Undo => instance?.undo;
 
     /// <summary>The round save handler, or none when it is missing or of another class.</summary>
     public static DataHandlerCS? GetDataHandler() => instance?.data as DataHandlerCS;
@@ -65,6 +69,7 @@ public class RoundCS : SceneSingletonCS<RoundCS>
             return;
         CreatePlayerStructure();
         changeStack?.Initialize();
+        undo?.Initialize();
         stock?.Initialize();
         discard?.Initialize();
         foreach (var actor in actors)
@@ -396,6 +401,56 @@ public class RoundCS : SceneSingletonCS<RoundCS>
         /// <summary>The player who starts the round: the human in the tutorial, else the game's starting player.</summary>
         protected static int StartingPlayerId() =>
             PlayCS.Tutorial is { isActive: true } ? ConfigCS.humanId : GameCS.GetDataHandler()?.LoadStartingPlayer() ?? ConfigCS.humanId;
+
+        /// <summary>Deals the actor's saved hand out of the stock into its holder; a code the stock cannot give fails the restore.</summary>
+        public virtual void LoadActor(int actorId)
+        {
+            var actors = RoundCS.Actors;
+            if (actorId < 0 || actorId >= actors.Length || actorId >= Data.actorCards.Length || actors[actorId] is not { } holder)
+                throw new InvalidOperationException($"Actor {actorId} cannot be restored.");
+            foreach (var code in SplitCodes(Data.actorCards[actorId]))
+                TakeFromStock(code).DealerSetup(holder, true);
+        }
+
+        /// <summary>Rebuilds every team's melds from its meld strings, each card with the player who laid it, then lays the areas out.</summary>
+        public virtual void LoadTableMelds()
+        {
+            foreach (var team in RoundCS.Teams)
+            {
+                if (team.meldArea is not MeldAreaHolderCS area)
+                    continue;
+                foreach (var meld in LoadTableMeldStrings(team.id).Where(meld => !string.IsNullOrEmpty(meld)))
+                {
+                    var views = new List<CardViewCS>();
+                    foreach (var (code, origin) in ParseMeld(meld))
+                    {
+                        var view = TakeFromStock(code);
+                        view.playerOrigin = origin;
+                        views.Add(view);
+                    }
+                    CreateLoadedMeldOnTable(views, area);
+                }
+                area.AdjustMeldPositionsAndCardPlacements();
+            }
+        }
+
+        /// <summary>A new meld holder for the saved cards, and a forced move of them into it.</summary>
+        public virtual void CreateLoadedMeldOnTable(List<CardViewCS> cardViews, MeldAreaHolderCS meldArea)
+        {
+            ArgumentNullException.ThrowIfNull(cardViews);
+            ArgumentNullException.ThrowIfNull(meldArea);
+            var holder = meldArea.CreateNewMeld(new Set(cardViews), -1);
+            MoveCS.ForceMove(new Move(cardViews) { newHolder = holder });
+        }
+
+        /// <summary>
+        /// The stock card of a saved code; a code the stock does not hold fails the restore, so a damaged file deals afresh
+        /// instead of losing a card. The wild marker of a meld card makes the stock's next wild stand for that card.
+        /// </summary>
+        protected static CardViewCS TakeFromStock(string code) =>
+            StockHolderCS.GetCardInStockFromCode(code, false) is { } view && view.GetCurrentHolder(false) is StockHolderCS
+                ? view
+                : throw new FormatException($"The stock holds no card \"{code}\".");
 
         /// <summary>Puts the discard pile into the record; the game's handler keeps it.</summary>
         public virtual void SaveDiscard()

@@ -21,10 +21,10 @@ public static class GameScenes
         return game;
     });
 
-    /// <summary>The round singleton with its round-end and joker placement panels.</summary>
+    /// <summary>The round on the table's holders, with its round-end and joker placement panels.</summary>
     public static Round BuildRound() => GameObject.Compose(() =>
     {
-        var round = TableScenes.BuildRound<Round>();
+        var round = RoundScene.Build<Round>();
         round.roundEndedPanel = round.GameObject.AddComponent<RoundEndedPanel>();
         round.jokerPlacementPanel = round.GameObject.AddComponent<JokerPlacementPanel>();
         return round;

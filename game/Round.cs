@@ -3,15 +3,15 @@ using CardSystem;
 namespace Zenq;
 
 /// <summary>
-/// The game's round singleton: when a round is over and how it scores, the card bought from the pile's top that may not
-/// go back this turn, the joker placement question, and the discard pile and that block in the round save.
+/// The game's round: when it is over and how it scores, the discard-pickup block, the joker placement question, and the
+/// discard pile and block in the round save.
 /// </summary>
 public class Round : RoundCS
 {
-#pragma warning disable CA1051 // scene data and the round's scores, read by the panels and the computer player
+#pragma warning disable CA1051 // scene data, and what the rules, the panels and the AI read
     /// <summary>The joker placement panel.</summary>
     public JokerPlacementPanel? jokerPlacementPanel;
-    /// <summary>The card bought from the pile's top this turn, which may not be discarded; none most of the time.</summary>
+    /// <summary>The card bought from the discard pile's top this turn, which may not be discarded back.</summary>
     public CardViewCS? blockedFromDiscarding;
     /// <summary>The round-end panel.</summary>
     public RoundEndedPanel? roundEndedPanel;
@@ -26,14 +26,14 @@ public class Round : RoundCS
     /// <summary>Seconds from the round's end to the round-end panel.</summary>
     public const float ScoreDisplayDelay = 1.2f;
 
-    /// <summary>The round singleton, as the game's class.</summary>
+    /// <summary>The current round as the game's round.</summary>
     public static Round? Get => instance as Round;
 
-    /// <summary>The round save handler, or none when it is of another class.</summary>
+    /// <summary>The round save handler as the game's handler.</summary>
     public static new DataHandler? GetDataHandler() => instance?.data as DataHandler;
 
     /// <inheritdoc />
-    protected override DataHandlerBase CreateDataHandler() => new DataHandler(this);
+    protected override DataHandlerBase? CreateDataHandler() => new DataHandler(this);
 
     /// <summary>Sets the round up, then has the game work out its totals from the game save.</summary>
     public override void Initialize()
@@ -41,6 +41,16 @@ public class Round : RoundCS
         base.Initialize();
         if (IsPublished)
             GameCS.instance?.CalculateScores(true);
+    }
+
+    /// <summary>The table's players and teams, with the game's turn machine starting at the human.</summary>
+    protected override void CreatePlayerStructure()
+    {
+        base.CreatePlayerStructure();
+        if (ConfigCS.numberOfPlayers == 1)
+            return;
+        var human = ConfigCS.humanId >= 0 && ConfigCS.humanId < players.Length ? players[ConfigCS.humanId] : null;
+        turnStateMachine = new TurnStateMachine { currentPlayer = human };
     }
 
     /// <summary>
@@ -83,12 +93,12 @@ public class Round : RoundCS
     }
 
     /// <summary>The origin cards that could be laid off on a meld of either team; each meld area lights the melds they fit.</summary>
-    public static Set HighlightInteractivityWithMelds(IEnumerable<CardViewCS> origin)
+    public Set HighlightInteractivityWithMelds(IEnumerable<CardViewCS> origin)
     {
         ArgumentNullException.ThrowIfNull(origin);
         var cards = origin.ToList();
         var fits = new Set();
-        foreach (var team in Teams)
+        foreach (var team in teams)
         {
             if (team.meldArea is MeldAreaHolderCS area)
                 fits.AddSubSet(area.DetermineInteractivity(cards));
@@ -96,32 +106,42 @@ public class Round : RoundCS
         return fits;
     }
 
-    /// <summary>Blocks the card from being discarded this turn (none lifts the block); with persistence the round record takes it.</summary>
-    public static void SetDiscardDirectDrawCard(CardViewCS? top, bool persistent)
+    /// <summary>Sets or clears the blocked card; with <paramref name="persistent"/> the record takes it for the next write.</summary>
+    public void SetDiscardDirectDrawCard(CardViewCS? top, bool persistent)
     {
-        if (Get is not { } round)
-            return;
-        round.blockedFromDiscarding = top;
+        blockedFromDiscarding = top;
         if (persistent)
             GetDataHandler()?.SaveDiscardBuy();
     }
 
-    /// <summary>Whether the card equals the card bought from the pile's top this turn (its twin of the other deck does too).</summary>
-    public static bool IsDiscardDirectDrawCard(Card compare) => Get?.blockedFromDiscarding is { } blocked && blocked.card.Equals(compare);
+    /// <summary>Whether the card is the blocked one (an equal card of the other deck counts too).</summary>
+    public bool IsDiscardDirectDrawCard(Card compare) => blockedFromDiscarding is { } blocked && blocked.card.Equals(compare);
 
-    /// <summary>The card bought from the pile's top this turn, or none.</summary>
-    public static CardViewCS? GetDiscardDirectDrawCard() => Get?.blockedFromDiscarding;
+    /// <summary>The blocked card, or none.</summary>
+    public CardViewCS? GetDiscardDirectDrawCard() => blockedFromDiscarding;
 
-    /// <summary>The game's round save handler: adds the discard pile and the discard block.</summary>
-    public class DataHandler(Round? owner) : DataHandlerCS(owner)
+    /// <summary>The game's round handler: the discard pile and the blocked card besides the table's fields.</summary>
+    public class DataHandler : DataHandlerCS
     {
+        /// <summary>Creates the handler and loads RoundSave.json, or the forced round.</summary>
+        public DataHandler(RoundCS? owner) : base(owner)
+        {
+        }
+
         /// <summary>The record.</summary>
-        public SerialData Record => (SerialData)serial;
+        public SerialData Record => Record<SerialData>();
 
         /// <inheritdoc />
         public override SerialDataBase CreateSpecificSerialData() => new SerialData();
 
-        /// <summary>A freshly dealt round stores everything once: turn info, the pile, every hand and every team's melds; then writes.</summary>
+        /// <inheritdoc />
+        public override void Apply(SerialDataBase? record)
+        {
+            if (record is SerialData data)
+                serial = data;
+        }
+
+        /// <summary>A fresh deal's first state: turn info, discard pile, every hand and meld area, then a write.</summary>
         public override void SaveBeginningState()
         {
             if (Data.wasSaved)
@@ -139,26 +159,64 @@ public class Round : RoundCS
             WriteToFile();
         }
 
-        /// <summary>Puts the discard pile into the record, bottom card first.</summary>
+        /// <inheritdoc />
         public override void SaveDiscard() =>
-            Record.discardCards = GetCardCodes(RoundCS.Discard?.currentCards.Select(view => view.card) ?? []);
+            Record.discardCards = RoundCS.Discard is { } pile ? GetCardCodes(pile.currentCards.Select(view => view.card)) : "";
 
-        /// <summary>Puts the blocked card into the record (empty for none); the next write saves it.</summary>
-        public void SaveDiscardBuy() => Record.discardBlock = Get?.blockedFromDiscarding?.card.ToString() ?? "";
+        /// <summary>Puts the blocked card's code into the record.</summary>
+        public void SaveDiscardBuy() => Record.discardBlock = Get?.blockedFromDiscarding?.ToString() ?? "";
+
+        /// <summary>The saved hand, and the card that was blocked becomes blocked again.</summary>
+        public override void LoadActor(int actorId)
+        {
+            base.LoadActor(actorId);
+            if (string.IsNullOrEmpty(Record.discardBlock) || Get is not { } round || round.blockedFromDiscarding is not null)
+                return;
+            var hand = RoundCS.Actors[actorId];
+            round.blockedFromDiscarding = hand.currentCards.FirstOrDefault(view => view.ToString() == Record.discardBlock);
+        }
+
+        /// <summary>Rebuilds the discard pile, bottom card first, each by a forced move out of the stock.</summary>
+        public override void LoadDiscardPile()
+        {
+            if (RoundCS.Discard is not { } pile)
+                return;
+            foreach (var code in SplitCodes(Record.discardCards))
+            {
+                var view = TakeFromStock(code);
+                MoveCS.ForceMove(new Move(view) { newHolder = pile, onComplete = () => view.DealerSetup(pile, false) });
+            }
+        }
+
+        /// <summary>The meld holder is made for the first meld the finder sees in the cards, so wilds stand again for what they stood for.</summary>
+        public override void CreateLoadedMeldOnTable(List<CardViewCS> cardViews, MeldAreaHolderCS meldArea)
+        {
+            ArgumentNullException.ThrowIfNull(cardViews);
+            ArgumentNullException.ThrowIfNull(meldArea);
+            var cards = new Set(cardViews);
+            var melds = CardAnalysis.GetAllValidMelds(new CardAnalysis.Info(cards) { mustContainFrom = cards, allInclusive = true });
+            if (melds.Count == 0)
+                throw new FormatException($"The saved cards {cards} are no meld.");
+            var holder = meldArea.CreateNewMeld(melds[0], -1);
+            MoveCS.ForceMove(new Move(cardViews) { newHolder = holder });
+        }
     }
 
-    /// <summary>The game's round record: the table's fields, the discard pile and the discard block.</summary>
+    /// <summary>The game's round record: the table's fields, the discard pile and the blocked card.</summary>
     public class SerialData : DataHandlerCS.SerialDataCS
     {
-        /// <summary>The discard pile as card codes joined by "|", bottom card first.</summary>
+#pragma warning disable CA1051 // members of the save file
+        /// <summary>The discard pile's codes, bottom card first, joined by "|".</summary>
         public string discardCards = "";
-        /// <summary>The code of the card bought from the pile's top this turn; empty for none.</summary>
+        /// <summary>The blocked card's code, or empty.</summary>
         public string discardBlock = "";
+#pragma warning restore CA1051
 
         /// <inheritdoc />
         public override void Validate()
         {
             base.Validate();
+            // A file that spells them null reads as no pile and no block.
             discardCards ??= "";
             discardBlock ??= "";
         }
