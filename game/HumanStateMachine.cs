@@ -17,6 +17,16 @@ public class HumanStateMachine : PlayerStateMachineCS
     /// <summary>After the discard nothing more is taken.</summary>
     public override void ConfigureForAfterDiscard() => Configure(stock: false, discardClick: false, discardDrop: false, melds: false);
 
+    /// <summary>Lights the melds of either team on which a natural card of the hand, or a selected wild, could be laid off.</summary>
+    public void HighlightInteractivityWithMelds()
+    {
+        if (player?.holder is not { } hand || Round.Get is not { } round)
+            return;
+        var selected = PlayCS.Input?.selectedCards ?? [];
+        var origin = hand.currentCards.Where(card => !card.card.IsJoker()).Concat(selected.Where(card => card.card.IsJoker()));
+        round.HighlightInteractivityWithMelds(origin);
+    }
+
     private void Configure(bool stock, bool discardClick, bool discardDrop, bool melds)
     {
         var active = modelState != PlayerTurnState.AfterDiscard;

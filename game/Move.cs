@@ -23,6 +23,9 @@ public class Move : MoveCS
     {
     }
 
+    /// <summary>Shows a table tooltip of a refusal; the table's tooltip hooks in here, and without one nothing shows.</summary>
+    public static Action<StringIds>? DisplayTooltip { get; set; }
+
     private static CardHolderCS? CurrentHand => RoundCS.Turn?.currentPlayer?.holder;
 
     private static PlayerTurnState? AppliedStage => RoundCS.Turn?.currentPlayer?.stateMachine?.practiceState;
@@ -30,6 +33,57 @@ public class Move : MoveCS
     private static bool TutorialActive => PlayCS.Tutorial is { isActive: true };
 
     private static bool TutorialAt(int stage) => PlayCS.Tutorial?.CheckStage(stage) ?? false;
+
+    private static void Tooltip(StringIds id) => DisplayTooltip?.Invoke(id);
+
+    /// <summary>Toggles the selection; selecting a wild in the hand before the discard lights the melds it could join.</summary>
+    public override bool SelectionMoveLogic()
+    {
+        if (!base.SelectionMoveLogic())
+            return false;
+        var card = cardViews[^1];
+        if (card.card.IsJoker() && card.GetCurrentHolder(false) is HandHolderCS && AppliedStage == PlayerTurnState.BeforeDiscard)
+            (RoundCS.Turn?.currentPlayer?.stateMachine as HumanStateMachine)?.HighlightInteractivityWithMelds();
+        return true;
+    }
+
+    /// <summary>
+    /// The tutorial's gate on selections, by stage: 2 only an Eight of the hand, 4 only a Six of the hand (which moves the
+    /// tutorial on), 6 only a King; 3 and 5 none. In 2 and 6 the third card selected moves the tutorial on.
+    /// </summary>
+    public override bool CheckSelectionBlocked()
+    {
+        if (!TutorialActive || PlayCS.Tutorial is not { } tutorial || cardViews.Count == 0)
+            return false;
+        var card = cardViews[^1];
+        var selected = PlayCS.Input?.selectedCards ?? [];
+        var alreadySelected = selected.Contains(card);
+        var inHand = card.GetCurrentHolder(false) is HandHolderCS;
+        bool Allowed(Rank rank, bool handOnly) => card.card.rank == rank && !alreadySelected && (inHand || !handOnly);
+        void ClearAndAdvance()
+        {
+            tutorial.ClearCurrentStage();
+            tutorial.AdvanceStage();
+        }
+        switch (tutorial.currentStage)
+        {
+            case 2 or 6:
+                if (!Allowed(tutorial.currentStage == 2 ? Rank.Eight : Rank.King, tutorial.currentStage == 2))
+                    return true;
+                if (selected.Count == 2)
+                    ClearAndAdvance();
+                return false;
+            case 4:
+                if (!Allowed(Rank.Six, true))
+                    return true;
+                ClearAndAdvance();
+                return false;
+            case 3 or 5:
+                return true;
+            default:
+                return false;
+        }
+    }
 
     /// <summary>A card of the discard pile is selected only when it may not be bought straight away.</summary>
     public override bool CheckSelectionRules()
@@ -92,11 +146,17 @@ public class Move : MoveCS
         if (TutorialActive && !TutorialAt(5))
             return false;
         if (cardViews.Count > 1)
+        {
+            Tooltip(StringIds.Tooltip_DiscardMultiple);
             return false;
+        }
         if (CheckDraw())
         {
             if (isDiscardTopBuy && CurrentHand is { } hand)
                 return SetNewHolderDirectlyAndForget(hand);
+            // Nothing is discarded before the draw: a click has no holder check after the rules, so the rules refuse it.
+            Tooltip(StringIds.Tooltip_DrawFirst);
+            return false;
         }
         if (!isReversal && Round.Get?.IsDiscardDirectDrawCard(cardViews[0].card) == true)
         {
@@ -123,7 +183,10 @@ public class Move : MoveCS
     private bool TryToCompileTagAlongCards(IReadOnlyList<CardViewCS> cards)
     {
         if (RoundCS.Discard is not { } pile || !cards.Any(card => card.GetCurrentHolder(false) is DiscardHolderCS))
+        {
+            Tooltip(StringIds.Tooltip_DrawFirst);
             return false;
+        }
         var started = false;
         foreach (var card in pile.currentCards)
         {
@@ -150,9 +213,11 @@ public class Move : MoveCS
             || newHolder is not (MeldHolderCS or MeldAreaHolderCS) || CurrentHand is not { } hand)
             return true;
         var remaining = hand.currentCards.Where(card => !cardViews.Contains(card)).ToList();
-        if (remaining.Count != 1)
+        // Left holding only the bought card, or it and its twin of the other deck, the player could never discard.
+        if (remaining.Count == 0 || Round.Get is not { } round || !remaining.All(card => round.IsDiscardDirectDrawCard(card.card)))
             return true;
-        return Round.Get?.IsDiscardDirectDrawCard(remaining[0].card) != true;
+        Loggy.Log("BLOCKED BY FUTURE DISCARD", remaining[0], Loggy.type.Move);
+        return false;
     }
 
     /// <summary>A new meld on the target meld area.</summary>
@@ -161,6 +226,7 @@ public class Move : MoveCS
         var area = newHolder as MeldAreaHolderCS ?? cardViews[0].GetCurrentHolder(false) as MeldAreaHolderCS;
         if (area is null || !CheckBasicRulesForNewMelding(cardViews))
             return false;
+        var moved = new Set(set);
         var analysed = new Set(set);
         var info = new CardAnalysis.Info(analysed)
         {
@@ -170,18 +236,38 @@ public class Move : MoveCS
             jokerSuitPreference = jokerSuitPreference,
         };
         var melds = CardAnalysis.GetAllValidMeldsOptimized(info);
-        if (melds.Count == 0)
+        if (melds.Count == 0 || !PlacesEveryWild(melds[0], moved.wilds.Count))
+        {
+            Tooltip(recursive ? StringIds.Tooltip_InvalidMeld_Mismatch
+                : moved.cards.Count < ConfigCS.minimalCardsPerMeld ? StringIds.Tooltip_InvalidMeld_NotEnoughCards
+                : moved.HasMinimalNaturalCount() ? StringIds.Tooltip_InvalidMeld_Mismatch
+                : StringIds.Tooltip_InvalidMeld_MinimalNatural);
             return false;
+        }
         newHolder = area;
         if (!WillBeAbleToDiscardAfterwards())
         {
             newHolder = null;
+            Tooltip(StringIds.Tooltip_InvalidMeld_DiscardBlocked);
             return false;
         }
         var meld = melds[0];
+        // A human's joker at a meld's edge could go elsewhere: the panel asks, and its answer comes back as a fresh move
+        // made while card input is still blocked, so the panel does not open again.
+        if (PlayCS.Input is { cardInputBlock: false } && RoundCS.Turn?.currentPlayer is HumanCS && meld.HasEdgeWild()
+            && (meld.isSequence || meld.cards.Count == 3) && Round.Get is { jokerPlacementPanel: not null } round)
+        {
+            round.ShowJokerPanel(set, cardViews, meld.isSequence, onComplete);
+            IsDud = true;
+            return false;
+        }
         meld.ConfigureCardViewsInAccordanceToSet(cardViews);
         return SetNewHolderDirectlyAndForget(area.CreateNewMeld(meld, -1));
     }
+
+    // Every joker of the move must stand for a card of the meld found: one the finder could not place would lie in the
+    // meld as a raw joker.
+    private static bool PlacesEveryWild(Set meld, int wilds) => meld.cards.Count(card => card.IsJoker()) >= wilds;
 
     /// <summary>Cards laid off on the target meld, or laid as a new meld when they make one by themselves.</summary>
     public bool TryToAppendExistingMeldOnTable()
@@ -203,7 +289,8 @@ public class Move : MoveCS
             return false;
         var combined = new Set(set);
         var budget = combined.ExtractJokers();
-        combined.AddSubSet(new Set(meld.currentCards));
+        var onMeld = new Set(meld.currentCards);
+        combined.AddSubSet(onMeld);
         var info = new CardAnalysis.Info(combined)
         {
             mustContainFrom = combined,
@@ -212,8 +299,16 @@ public class Move : MoveCS
             wildDirection = placeWildsAtDirection,
         };
         var melds = CardAnalysis.GetAllValidMeldsOptimized(info, meld.isSequence);
-        if (melds.Count == 0 || !WillBeAbleToDiscardAfterwards())
+        if (melds.Count == 0 || !PlacesEveryWild(melds[0], budget + onMeld.wilds.Count))
+        {
+            Tooltip(combined.HasMinimalNaturalCount() ? StringIds.Tooltip_InvalidMeld_Mismatch : StringIds.Tooltip_InvalidMeld_MinimalNatural);
             return false;
+        }
+        if (!WillBeAbleToDiscardAfterwards())
+        {
+            Tooltip(StringIds.Tooltip_InvalidMeld_DiscardBlocked);
+            return false;
+        }
         melds[0].ConfigureCardViewsInAccordanceToSet([.. cardViews, .. meld.currentCards]);
         return true;
     }

@@ -106,6 +106,52 @@ public class Round : RoundCS
         return fits;
     }
 
+    /// <summary>
+    /// Asks the human where the jokers of a new meld go (a run: which side; a group: which suit), with card input blocked
+    /// until the answer. The answer lays the cards as a fresh move; a cancel sends them back. <paramref name="onComplete"/>
+    /// runs when either has played (a drop's drag holder goes then).
+    /// </summary>
+    public void ShowJokerPanel(Set originalSet, List<CardViewCS> views, bool isSequence, Action? onComplete = null)
+    {
+        ArgumentNullException.ThrowIfNull(originalSet);
+        ArgumentNullException.ThrowIfNull(views);
+        if (jokerPlacementPanel is not { } panel)
+            return;
+        var input = PlayCS.Input;
+        input?.ClearDrag();
+        if (input is not null)
+            input.cardInputBlock = true;
+        var kept = views.ToList();
+        if (isSequence)
+            panel.EnablePanelSequence(originalSet, mode => PlaceJokers(kept, onComplete, move => move.placeWildsAtDirection = mode), () => CancelJokerPlacement(kept, onComplete));
+        else
+            panel.EnablePanelTriplet(originalSet, suit => PlaceJokers(kept, onComplete, move => move.jokerSuitPreference = [suit]), () => CancelJokerPlacement(kept, onComplete));
+    }
+
+    private static void PlaceJokers(List<CardViewCS> views, Action? onComplete, Action<Move> choose)
+    {
+        var move = new Move(views) { newHolder = Turn?.currentPlayer?.team?.meldArea, onComplete = onComplete };
+        choose(move);
+        if (!MoveCS.TryToMakeMove(move))
+            MoveCS.ForceMove(new Move(views) { isReversal = true, onComplete = onComplete });
+        UnblockCardInput();
+    }
+
+    private static void CancelJokerPlacement(List<CardViewCS> views, Action? onComplete)
+    {
+        if (PlayCS.Input is { IsDragActive: true } input)
+            input.EndCurrentDraggingCard();
+        else
+            MoveCS.ForceMove(new Move(views) { isReversal = true, onComplete = onComplete });
+        UnblockCardInput();
+    }
+
+    private static void UnblockCardInput()
+    {
+        if (PlayCS.Input is { } input)
+            input.cardInputBlock = false;
+    }
+
     /// <summary>Sets or clears the blocked card; with <paramref name="persistent"/> the record takes it for the next write.</summary>
     public void SetDiscardDirectDrawCard(CardViewCS? top, bool persistent)
     {

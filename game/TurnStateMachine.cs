@@ -43,6 +43,10 @@ public class TurnStateMachine : TurnStateMachineCS
         if (machine.modelState is PlayerTurnState.FirstTurnPreDraw or PlayerTurnState.Draw && drawn)
             machine.SetStateModel(PlayerTurnState.BeforeDiscard, false);
         else if (machine.modelState == PlayerTurnState.BeforeDiscard && move.newHolder is DiscardHolderCS)
+        {
+            // The discard ends the turn, and with it the block on the card bought from the pile.
+            Round.Get?.SetDiscardDirectDrawCard(null, true);
             machine.SetStateModel(PlayerTurnState.AfterDiscard, false);
+        }
     }
 }
