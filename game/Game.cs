@@ -52,7 +52,9 @@ public class Game : GameCS
         analytics.SendGame(stage.status == PlayStage.Status.won && stage.goingOutTeam == human ? GameEvent.Win : GameEvent.Lose, score);
         analytics.SendGame(GameEvent.Finish, score);
         analytics.EventScreenChange(AppScreen.EndGame);
-        handler?.SavePlayStage(stage);
+        // The tutorial plays its round over whatever game was saved: its end must not close that game's files.
+        if (PlayCS.Tutorial is not { isActive: true })
+            handler?.SavePlayStage(stage);
         return stage;
     }
 

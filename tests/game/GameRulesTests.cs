@@ -80,4 +80,18 @@ public sealed class GameRulesTests : IDisposable
         Assert.Equal(0, (int)saved["startingPlayer"]!);
         Assert.DoesNotContain(game.Analytics, e => e.EventId == "vl_game" && e.Parameters[0].StringValue != "start");
     }
+
+    [Fact]
+    public void TheTutorialsRoundNeverClosesTheSavedGame()
+    {
+        var tutorial = PlayCS.instance!.GameObject.AddComponent<TableLevels.TestTutorial>();
+        PlayCS.instance.tutorial = tutorial;
+        tutorial.isActive = true;
+
+        var stage = Zenq.Game.Get!.CheckGameAfterRoundEnd([200, 0], new PlayStage());
+
+        Assert.Equal(PlayStage.Status.won, stage.status);
+        Assert.Equal(EarlierRounds + "\n", game.Read(GameCS.DataHandlerCS.DataName));
+        Assert.Null(game.Read(PlayCS.DataHandlerCS.DataName));
+    }
 }

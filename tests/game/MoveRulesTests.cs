@@ -1,5 +1,6 @@
 using CardSystem;
 using Tests.CardTable;
+using Engine;
 using Zenq;
 using static Tests.CardTable.MovesTable;
 using static Tests.Game.GameTable;
@@ -222,5 +223,69 @@ public sealed class MoveRulesTests : IDisposable
             Asked++;
             (Placement, Cancel) = (onSelectJokerPlacement, onCancelButton);
         }
+    }
+}
+
+[Collection(TableConfigurationCollection.Name)]
+public sealed class TutorialGateTests : IDisposable
+{
+    private readonly GameTable game = new();
+    private readonly TableLevels.TestTutorial tutorial;
+
+    public TutorialGateTests()
+    {
+        tutorial = PlayCS.instance!.GameObject.AddComponent<TableLevels.TestTutorial>();
+        PlayCS.instance.tutorial = tutorial;
+        tutorial.isActive = true;
+        GameTable.Empty(Hand(0));
+        Put(Hand(0), "8H", "8S", "8C", "6S", "KD", "3C");
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private bool Selected(string code) => Input.selectedCards.Contains(View(code));
+
+    [Fact]
+    public void EachStageLetsOnlyItsCardBeSelected()
+    {
+        SetStage(PlayerTurnState.BeforeDiscard);
+        tutorial.currentStage = 2;
+        Assert.False(Tap("6S"));
+        Assert.False(Selected("6S"));
+        Tap("8H");
+        Tap("8S");
+        Assert.Equal(2, tutorial.currentStage);
+        Tap("8C");
+        Assert.Equal(3, tutorial.currentStage);
+        Assert.True(Selected("8C"));
+
+        Input.ClearCardSelection();
+        Tap("KD");
+        Assert.False(Selected("KD"));
+        tutorial.currentStage = 4;
+        Tap("KD");
+        Assert.False(Selected("KD"));
+        Tap("6S");
+        Assert.True(Selected("6S"));
+        Assert.Equal(5, tutorial.currentStage);
+    }
+
+    [Fact]
+    public void OnlyStageFiveDiscardsAndOnlyStageOneDrawsFromTheStock()
+    {
+        SetStage(PlayerTurnState.BeforeDiscard);
+        tutorial.currentStage = 4;
+        Assert.False(Drop(Discard, "3C"));
+        tutorial.currentStage = 5;
+        Assert.True(Drop(Discard, "3C"));
+        game.Table.Settle();
+
+        RoundCS.Turn!.currentPlayer = RoundCS.Players[0];
+        SetStage(PlayerTurnState.Draw);
+        var top = Stock.GetTopCard(1)!;
+        tutorial.currentStage = 2;
+        Assert.False(new Move(top).TryToBuyFromStock());
+        tutorial.currentStage = 1;
+        Assert.True(new Move(top).TryToBuyFromStock());
     }
 }
