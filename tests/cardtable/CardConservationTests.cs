@@ -42,7 +42,8 @@ public sealed class CardConservationTests : IDisposable
         var random = new Random(seed);
         var total = Round.dealer!.allCards.Count;
         MoveCS? lastAccepted = null;
-        for (var request = 0; request < Requests; request++)
+        // The round goes on until it ends (an empty hand, or a new turn on an empty stock), when its file is gone.
+        for (var request = 0; request < Requests && !Round.IsTerminated; request++)
         {
             var roll = random.Next(100);
             if (roll < 8)
@@ -70,6 +71,8 @@ public sealed class CardConservationTests : IDisposable
         }
         table.Settle();
         AssertEveryCardInOneHolder(total, Requests);
+        if (Round.IsTerminated)
+            return;
         var live = RestoreTests.Snapshot();
 
         table.Relaunch();
