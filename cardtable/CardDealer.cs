@@ -133,6 +133,8 @@ public class CardDealer : Component
             Log.Error("No Actors to deal any cards to!");
         var data = RoundCS.GetDataHandler();
         var restoring = data is not null && data.IsActive();
+        if (restoring)
+            data!.dealtByTheSeed = ReplayFreshDeal(cards, actors);
         for (var id = 0; id < actors.Length; id++)
         {
             if (actors[id] is not { } holder)
@@ -158,6 +160,27 @@ public class CardDealer : Component
             }
             holder.CheckSorting();
         }
+    }
+
+    // The cards a fresh deal of this seed would have given the hands: the table's generator starts from the seed, so the
+    // same draws come out again (the tutorial does not seed it and saves nothing).
+    private HashSet<CardViewCS> ReplayFreshDeal(List<CardViewCS> cards, CardHolderCS[] actors)
+    {
+        var dealt = new HashSet<CardViewCS>();
+        if (roundSeed is not { } seed || PlayCS.Tutorial is { isActive: true })
+            return dealt;
+        var replay = new GameRandom(seed);
+        var pool = cards.ToList();
+        foreach (var holder in actors)
+        {
+            for (var i = 0; holder is not null && i < holder.numberOfDealtCards && pool.Count > 0; i++)
+            {
+                var index = replay.Range(0, pool.Count);
+                dealt.Add(pool[index]);
+                pool.RemoveAt(index);
+            }
+        }
+        return dealt;
     }
 
     /// <summary>A saved round has its melds restored.</summary>

@@ -443,14 +443,31 @@ public class RoundCS : SceneSingletonCS<RoundCS>
             MoveCS.ForceMove(new Move(cardViews) { newHolder = holder });
         }
 
+        /// <summary>The cards the fresh deal of this seed dealt into the hands, found by replaying it; read while restoring.</summary>
+        public HashSet<CardViewCS> dealtByTheSeed = [];
+
         /// <summary>
         /// The stock card of a saved code; a code the stock does not hold fails the restore, so a damaged file deals afresh
-        /// instead of losing a card. The wild marker of a meld card makes the stock's next wild stand for that card.
+        /// instead of losing a card. Codes do not tell equal cards apart (the jokers, or two decks' twins), so of those the
+        /// one the seed's deal dealt is taken, else the one highest in the stock, where play takes cards from: the stock
+        /// then keeps the order it had. A wild of a meld code takes the rank and suit it stands for.
         /// </summary>
-        protected static CardViewCS TakeFromStock(string code) =>
-            StockHolderCS.GetCardInStockFromCode(code, false) is { } view && view.GetCurrentHolder(false) is StockHolderCS
-                ? view
-                : throw new FormatException($"The stock holds no card \"{code}\".");
+        protected CardViewCS TakeFromStock(string code)
+        {
+            if (code.Length < 2 || RoundCS.Stock is not { } stock)
+                throw new FormatException($"The stock holds no card \"{code}\".");
+            var rank = Card.ParseDataRank_Upper(code[0]);
+            var suit = Card.ParseDataSuit_Upper(code[1]);
+            var wild = suit == Suit.Joker || rank == Rank.Joker || (code.Length > 2 && code[2] == ConfigCS.jokerChar);
+            var wanted = rank == Rank.AceHigh ? Rank.Ace : rank;
+            var candidates = stock.currentCards.Where(view => wild ? view.card.IsJoker() : !view.card.IsJoker() && view.card.rank == wanted && view.card.suit == suit).ToList();
+            if (candidates.Count == 0)
+                throw new FormatException($"The stock holds no card \"{code}\".");
+            var found = candidates.FirstOrDefault(dealtByTheSeed.Contains) ?? candidates[^1];
+            if (wild || rank == Rank.AceHigh)
+                found.card = new Card(rank, suit, found.card.wildId);
+            return found;
+        }
 
         /// <summary>Puts the discard pile into the record; the game's handler keeps it.</summary>
         public virtual void SaveDiscard()

@@ -57,4 +57,11 @@ public sealed class GeneratedCardSprites : ICardSprites
         sprites.Add(GetCardFaceSprite(Rank.Joker, Suit.Joker)!);
         return new SpriteAtlas("CardFaces", sprites);
     }
+
+    /// <summary>An atlas of the board background ("BG") and the top bar's ("HUD_BG") for the felt colour.</summary>
+    public static SpriteAtlas BackgroundAtlas(Color felt)
+    {
+        Sprite Make(Texture t) => Sprite.Create(t, new Engine.Rect(0, 0, t.Width, t.Height), new Vector2(0.5f), 100, name: t.Name);
+        return new SpriteAtlas("Background", [Make(CardArt.Board(felt)), Make(CardArt.HudBar(Color.Lerp(felt, Color.Black, 0.55f)))]);
+    }
 }

@@ -4,7 +4,7 @@ using Sound;
 
 namespace UI.SceneBuilders;
 
-/// <summary>Builds the persistent play scene (scene 2): the table felt, the sound manager and the table's play singleton, which owns it.</summary>
+/// <summary>Builds the persistent play scene (scene 2): the sound manager and the table's play singleton, which owns it.</summary>
 public static class PlaySceneBuilder
 {
     /// <summary>The play scene's build index.</summary>
@@ -23,7 +23,7 @@ public static class PlaySceneBuilder
     /// <summary>Creates the scene's objects; answers the sound manager.</summary>
     public static SoundManager Build()
     {
-        TableBackdrop.Build("Table", withLogo: false, withCards: false);
+        // The round scene brings the table with its camera and felt; a backdrop canvas here would cover it and take its taps.
         return GameObject.Compose(() =>
         {
             var sound = new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
