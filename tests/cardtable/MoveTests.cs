@@ -121,6 +121,27 @@ public sealed class MoveTests : IDisposable
     }
 
     [Fact]
+    public void TheTurnsUndoPutsADrawnCardBackOnTheStockAndThePlayerBackInTheDraw()
+    {
+        SetStage(PlayerTurnState.Draw);
+        table.Settle();
+        var top = Stock.GetTopCard(1)!;
+        var hand = Codes(Hand(0));
+        Assert.True(MoveCS.TryToMakeMove(new Move(top)));
+        table.Settle();
+        Assert.Same(Hand(0), top.currentHolder);
+        Assert.Equal(PlayerTurnState.BeforeDiscard, RoundCS.Turn!.currentPlayer!.stateMachine!.modelState);
+
+        RoundCS.Turn.TryToUndoMove();
+        table.Settle();
+        Assert.Same(top, Stock.GetTopCard(1));
+        Assert.Equal(hand, Codes(Hand(0)));
+        Assert.Equal(PlayerTurnState.Draw, RoundCS.Turn.currentPlayer.stateMachine.modelState);
+        Assert.Contains($"\"{hand}\"", File.ReadAllText(table.RoundFile));
+        Assert.Empty(RoundCS.Turn.humanMovesThisTurn);
+    }
+
+    [Fact]
     public void AReversalSendsTheCardsBackWithoutWaitingAndSavesOnlyTheirHolders()
     {
         var card = Hand(0).currentCards[0];
