@@ -159,7 +159,8 @@ public class Move : MoveCS
     public bool TryToMakeNewMeldOnTable()
     {
         var area = newHolder as MeldAreaHolderCS ?? cardViews[0].GetCurrentHolder(false) as MeldAreaHolderCS;
-        if (area is null || !CheckBasicRulesForNewMelding(cardViews))
+        // A drop the area will not take is refused before any card is relabelled or a meld holder is made for it.
+        if (area is null || (newHolder is not null && !area.IsDragDroppable()) || !CheckBasicRulesForNewMelding(cardViews))
             return false;
         var analysed = new Set(set);
         var info = new CardAnalysis.Info(analysed)
@@ -172,10 +173,11 @@ public class Move : MoveCS
         var melds = CardAnalysis.GetAllValidMeldsOptimized(info);
         if (melds.Count == 0)
             return false;
+        var target = newHolder;
         newHolder = area;
         if (!WillBeAbleToDiscardAfterwards())
         {
-            newHolder = null;
+            newHolder = target;
             return false;
         }
         var meld = melds[0];
@@ -186,7 +188,7 @@ public class Move : MoveCS
     /// <summary>Cards laid off on the target meld, or laid as a new meld when they make one by themselves.</summary>
     public bool TryToAppendExistingMeldOnTable()
     {
-        if (newHolder is not MeldHolderCS meld)
+        if (newHolder is not MeldHolderCS meld || !meld.IsDragDroppable())
             return false;
         if (cardViews.Count >= ConfigCS.minimalCardsPerMeld && !recursive
             && RoundCS.Turn?.currentPlayer?.team?.meldArea is MeldAreaHolderCS own)

@@ -64,6 +64,26 @@ public sealed class MoveTests : IDisposable
     }
 
     [Fact]
+    public void AMeldDropOnAnAreaThatTakesNoDropsLeavesTheJokerAndTheAreaAsTheyWere()
+    {
+        Put(Hand(0), "5D", "7D");
+        var joker = Round.dealer!.allCards.First(view => view.card.IsJoker());
+        Put(Hand(0), joker.card.ToString());
+        SetStage(PlayerTurnState.BeforeDiscard);
+        table.Settle();
+        Area(0).SetInteractive(false, false);
+        var file = File.ReadAllText(table.RoundFile);
+
+        Assert.False(MoveCS.TryToMakeMove(new Move([View("5D"), joker, View("7D")]) { newHolder = Area(0) }));
+
+        Assert.DoesNotContain(Area(0).meldHolders, m => m);
+        Assert.Equal(new Card(Rank.Joker, Suit.Joker, joker.card.wildId), joker.card);
+        Assert.Same(Hand(0), joker.currentHolder);
+        Assert.Contains(table.Logged.Entries, e => e.Message.StartsWith("DENIED: ", StringComparison.Ordinal));
+        Assert.Equal(file, File.ReadAllText(table.RoundFile));
+    }
+
+    [Fact]
     public void ADudMoveIsHandledSilently()
     {
         var card = Hand(0).currentCards[0];
