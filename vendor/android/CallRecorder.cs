@@ -15,12 +15,12 @@ public sealed class CallRecorder : IDisposable
     private readonly StreamWriter? _file;
     private long _sequence;
 
-    internal CallRecorder(string? dataFolder)
+    internal CallRecorder(string? dataFolder, string fileName = FileName)
     {
         if (dataFolder is null)
             return;
         Directory.CreateDirectory(dataFolder);
-        FilePath = Path.Combine(dataFolder, FileName);
+        FilePath = Path.Combine(dataFolder, fileName);
         _file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
     }
 
