@@ -1,0 +1,213 @@
+using CorvaneCore.Analytics;
+using CorvaneCore.AppsFlyer;
+using CorvaneCore.Modules;
+using CorvaneCore.RemoteConfiguration;
+using Engine;
+using CorvaneCore.Messaging.Messages;
+using Vendor.Firebase;
+using LogLevel = Engine.LogLevel;
+
+namespace Tests.Analytics;
+
+public sealed class RemoteConfigModuleTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "rc-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_data, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private string OverrideFile => Path.Combine(_data, "cacheoverride.txt");
+
+    private RemoteConfigLaunch Launch(IReadOnlyDictionary<string, string>? server, bool testDevice = false, IReadOnlyDictionary<string, string>? defaults = null)
+    {
+        var launch = new RemoteConfigLaunch(_data, defaults, testDevice);
+        if (server is not null)
+            launch.Sdk.SetServerValues(server);
+        return launch;
+    }
+
+    [Fact]
+    public void FirstLaunchRunsThroughTheStatusesOnceAndFetchesWithTheProductionCache()
+    {
+        using var launch = Launch(new Dictionary<string, string> { ["k"] = "v" });
+        launch.Start();
+        var statuses = new List<Status> { launch.Module.Status };
+        var raised = 0;
+        launch.Module.OnConfigFetched += () => raised++;
+
+        Assert.True(launch.StepUntil(() =>
+        {
+            if (statuses[^1] != launch.Module.Status)
+                statuses.Add(launch.Module.Status);
+            return launch.Core.Record<RemoteConfig>().PostInitStatus == PostInitStatus.Done;
+        }));
+        launch.Step(5);
+
+        Assert.Equal([Status.SettingDefaults, Status.DefaultsSet, Status.Fetching, Status.Activating, Status.Fetched], statuses);
+        Assert.Equal(1, raised);
+        Assert.Equal("08:00:00", Assert.Single(launch.Calls("FetchAsync")).Args[0]);
+        Assert.Equal("v", launch.Module.GetString("k"));
+        Assert.False(File.Exists(OverrideFile));
+    }
+
+    [Fact]
+    public void TestDevicesFetchWithoutCacheOnEveryLaunch()
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            using var launch = Launch(new Dictionary<string, string> { ["k"] = "v" + i }, testDevice: true);
+            launch.Start();
+            launch.Deliver("UACATcards");
+            Assert.True(launch.StepUntilFetchEnded());
+            Assert.Equal("00:00:00", Assert.Single(launch.Calls("FetchAsync")).Args[0]);
+            Assert.Equal("v" + i, launch.Module.GetString("k"));
+        }
+    }
+
+    [Fact]
+    public void ServerCacheOverrideIsWrittenClampedAndRemovedWhenTheServerNoLongerAsks()
+    {
+        using (var first = Launch(new Dictionary<string, string> { ["RemoteConfigRcData"] = "{\"ProductionConfigCacheHours\":-3}" }))
+        {
+            first.Start();
+            first.Deliver("UACATcards");
+            Assert.True(first.StepUntilFetchEnded());
+            Assert.Equal("08:00:00", first.Calls("FetchAsync")[0].Args[0]);
+            Assert.Equal("0", File.ReadAllText(OverrideFile));
+        }
+
+        using (var second = Launch(new Dictionary<string, string> { ["RemoteConfigRcData"] = "{\"ProductionConfigCacheHours\":2147483647}" }))
+        {
+            second.Start();
+            Assert.True(second.StepUntilFetchEnded());
+            Assert.Equal("00:00:00", second.Calls("FetchAsync")[0].Args[0]);
+            Assert.Equal("8760", File.ReadAllText(OverrideFile));
+            Assert.Equal(TimeSpan.FromDays(365), second.Module.ConfigCache);
+        }
+
+        File.WriteAllText(OverrideFile, "99999999");
+        using (var third = Launch(new Dictionary<string, string> { ["other"] = "1" }, testDevice: true))
+        {
+            third.Start();
+            Assert.True(third.StepUntilFetchEnded());
+            Assert.Equal(Status.Fetched, third.Module.Status);
+            Assert.False(File.Exists(OverrideFile));
+        }
+    }
+
+    [Theory]
+    [InlineData("", 8)]
+    [InlineData("abc", 8)]
+    [InlineData("-1", 8)]
+    [InlineData("9000", 8)]
+    [InlineData("12", 12)]
+    [InlineData(" 3\n", 3)]
+    public void AnOverrideFileThatIsNotAnHourCountWithinAYearMeansEightHours(string text, int hours)
+    {
+        using var launch = Launch(null);
+        File.WriteAllText(OverrideFile, text);
+        launch.Start();
+        Assert.Equal(TimeSpan.FromHours(hours), launch.Module.ConfigCache);
+    }
+
+    [Fact]
+    public void ValuesAndSourcesAcrossTwoLaunchesWithTheServerGoneInTheSecond()
+    {
+        var defaults = new Dictionary<string, string> { ["k"] = "d", ["z"] = "1" };
+        using (var first = Launch(new Dictionary<string, string> { ["k"] = "v", ["s"] = "{\"a\":1}" }, defaults: defaults))
+        {
+            first.Start();
+            first.Deliver("UACATcards");
+            Assert.Empty(first.Calls("FetchAsync"));
+            Assert.Equal(("d", ValueSource.DefaultValue), Read(first.Module, "k"));
+            Assert.Equal(("", ValueSource.StaticValue), Read(first.Module, "s"));
+            Assert.Equal(("", ValueSource.StaticValue), Read(first.Module, "unknown"));
+
+            Assert.True(first.StepUntilFetchEnded());
+            Assert.Equal(Status.Fetched, first.Module.Status);
+            Assert.Equal(("v", ValueSource.RemoteValue), Read(first.Module, "k"));
+            Assert.Equal(("1", ValueSource.DefaultValue), Read(first.Module, "z"));
+            Assert.Equal(("{\"a\":1}", ValueSource.RemoteValue), Read(first.Module, "s"));
+            Assert.Equal(1, first.Module.GetLong("z"));
+            Assert.Equal(["k", "s", "z"], first.Module.Keys.Order(StringComparer.Ordinal));
+        }
+
+        using var second = Launch(null, testDevice: true, defaults: defaults);
+        second.Sdk.SetServerValues(null);
+        var raised = 0;
+        second.Start();
+        second.Module.OnConfigFetched += () => raised++;
+        Assert.Equal(("v", ValueSource.RemoteValue), Read(second.Module, "k"));
+        Assert.True(second.StepUntilFetchEnded());
+        second.Step(3);
+
+        Assert.Equal(Status.FetchingError, second.Module.Status);
+        Assert.True(second.Module.IsReady);
+        Assert.Equal(1, raised);
+        Assert.Equal(("v", ValueSource.RemoteValue), Read(second.Module, "k"));
+        Assert.Equal(("1", ValueSource.DefaultValue), Read(second.Module, "z"));
+        Assert.Contains(second.Core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("Fetching the remote configuration failed.", StringComparison.Ordinal));
+        Assert.Equal(PostInitStatus.Done, second.Core.Record<RemoteConfig>().PostInitStatus);
+    }
+
+    [Fact]
+    public void AFailedActivationKeepsEarlierValuesAndAThrowingSubscriberDoesNotStopTheNext()
+    {
+        using (var first = Launch(new Dictionary<string, string> { ["k"] = "v1" }))
+        {
+            first.Start();
+            first.Deliver("UACATcards");
+            Assert.True(first.StepUntilFetchEnded());
+        }
+
+        using var second = Launch(new Dictionary<string, string> { ["k"] = "v2" }, testDevice: true);
+        second.Sdk.Rules.When(nameof(FirebaseRemoteConfig), "ActivateAsync").Throws(message: "disk full");
+        second.Start();
+        var calls = new List<string>();
+        second.Module.OnConfigFetched += () => calls.Add("first");
+        second.Module.OnConfigFetched += () => throw new InvalidOperationException("broken subscriber");
+        second.Module.OnConfigFetched += () => calls.Add("last " + second.Module.GetString("k"));
+        var reports = new List<LogException>();
+        second.Bus.Listen<LogException>(reports.Add);
+        Assert.True(second.StepUntilFetchEnded());
+
+        Assert.Equal(Status.ActivationError, second.Module.Status);
+        Assert.Equal(["first", "last v1"], calls);
+        Assert.Single(reports);
+        Assert.Contains(second.Core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("A remote-configuration subscriber failed.", StringComparison.Ordinal));
+        Assert.Equal(PostInitStatus.Done, second.Core.Record<RemoteConfig>().PostInitStatus);
+    }
+
+    [Fact]
+    public void AHangingFetchKeepsTheDefaultsAndALateOneEndsWhenItAnswers()
+    {
+        using (var hanging = Launch(new Dictionary<string, string> { ["k"] = "v" }, defaults: new Dictionary<string, string> { ["k"] = "d" }))
+        {
+            hanging.Sdk.Rules.When(nameof(FirebaseRemoteConfig), "FetchAsync").Drops();
+            hanging.Start();
+            hanging.Deliver("UACATcards");
+            hanging.Step(600);
+            Assert.Equal(Status.Fetching, hanging.Module.Status);
+            Assert.Equal("d", hanging.Module.GetString("k"));
+        }
+
+        using var late = Launch(new Dictionary<string, string> { ["k"] = "v" }, testDevice: true);
+        late.Sdk.Rules.When(nameof(FirebaseRemoteConfig), "FetchAsync").Delays(TimeSpan.FromSeconds(3));
+        late.Start();
+        Assert.True(late.StepUntil(() => late.Module.Status == Status.Fetching));
+        var fetchingFrom = Time.Provider.GetUtcNow();
+        Assert.True(late.StepUntilFetchEnded());
+        Assert.Equal(Status.Fetched, late.Module.Status);
+        Assert.InRange((Time.Provider.GetUtcNow() - fetchingFrom).TotalSeconds, 3, 3.2);
+    }
+
+    private static (string, ValueSource) Read(RemoteConfig config, string key) => (config[key].StringValue, config.GetValue(key).Source);
+}
