@@ -8,6 +8,7 @@ using Engine.Hosting;
 using UI.SceneBuilders;
 using Vendor.Android;
 using Vendor.Device;
+using Vendor.Firebase;
 
 namespace Zenq;
 
@@ -48,6 +49,7 @@ public static class Program
         using var host = new WindowHost(hostOptions, window);
         DeviceHosting.ApplyAfterStart(host, device);
         using var phone = AndroidRuntime.Install(new AndroidRuntime(device, Application.PersistentDataPath));
+        using var firebase = FirebaseSdk.Install(new FirebaseSdk(Application.PersistentDataPath));
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);

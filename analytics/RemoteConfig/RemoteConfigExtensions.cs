@@ -39,12 +39,11 @@ public static class RemoteConfigExtensions
         return null;
     }
 
-    /// <summary>Runs the handler now with the current record and, while this run's fetch has still to end, again after every later fetch.</summary>
-    /// <remarks>A module built while the fetch is under way is hooked too; otherwise it would keep the defaults for the whole run.</remarks>
+    /// <summary>Runs the handler now with the current record and, while no fetch has begun, again after every later fetch.</summary>
     public static void ExecuteAndHook<T>(this IRemoteConfig config, string key, Action<T>? handler, string logTag) where T : ARemoteConfigData, new()
     {
         handler?.Invoke(config.Deserialize<T>(key, logTag));
-        if (config.Status is <= Status.Fetching or Status.Activating)
+        if (config.Status <= Status.DefaultsSet)
             config.OnConfigFetched += () => handler?.Invoke(config.Deserialize<T>(key, FetchTag));
     }
 

@@ -4,7 +4,7 @@ namespace CorvaneCore.RemoteConfiguration;
 public sealed class RemoteConfigRcData : ARemoteConfigData
 {
     /// <summary>The key of the record.</summary>
-    public const string Key = "RemoteConfigRcData";
+    public const string Key = nameof(RemoteConfigRcData);
 
     /// <summary>The cache expiry in hours on devices that are not test devices.</summary>
     public int ProductionConfigCacheHours = 8;

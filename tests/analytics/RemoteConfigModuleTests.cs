@@ -1,34 +1,19 @@
-using CorvaneCore.Analytics;
-using CorvaneCore.AppsFlyer;
+using CorvaneCore.Messaging.Messages;
 using CorvaneCore.Modules;
 using CorvaneCore.RemoteConfiguration;
 using Engine;
-using CorvaneCore.Messaging.Messages;
 using Vendor.Firebase;
 using LogLevel = Engine.LogLevel;
 
 namespace Tests.Analytics;
 
-public sealed class RemoteConfigModuleTests : IDisposable
+public sealed class RemoteConfigModuleTests : LaunchTestBase
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rc-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_data, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private string OverrideFile => Path.Combine(_data, "cacheoverride.txt");
+    private string OverrideFile => Path.Combine(DataFolder, "cacheoverride.txt");
 
     private RemoteConfigLaunch Launch(IReadOnlyDictionary<string, string>? server, bool testDevice = false, IReadOnlyDictionary<string, string>? defaults = null)
     {
-        var launch = new RemoteConfigLaunch(_data, defaults, testDevice);
+        var launch = new RemoteConfigLaunch(DataFolder, defaults, testDevice);
         if (server is not null)
             launch.Sdk.SetServerValues(server);
         return launch;

@@ -148,7 +148,7 @@ public sealed class FirebaseSdk : IDisposable
     {
         var record = Calls.Begin(CallKind.Static, className, method, "", args, Time.GetUtcNow());
         var rule = Rules.Match(className, method);
-        var completion = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var completion = new TaskCompletionSource<T>();
         if (rule is { Dropped: true })
         {
             record.Result = "never completes";
