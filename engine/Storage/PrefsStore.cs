@@ -249,13 +249,5 @@ internal sealed class PrefsStore(string path)
         }
     }
 
-    // A name of its own for each copy, so a second failure never replaces the first one.
-    private string SidePath(string kind)
-    {
-        var stamp = Path + "." + kind + "-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-        var aside = stamp;
-        for (var n = 1; File.Exists(aside); n++)
-            aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return aside;
-    }
+    private string SidePath(string kind) => AsideName.Next(Path, kind, File.Exists);
 }

@@ -53,14 +53,21 @@ public sealed class DataCacheTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableKeyListIsKeptAsideAndSavesGoOn()
+    public void EachUnreadableKeyListIsKeptAsideUnderItsOwnKeyAndSavesGoOn()
     {
-        Prefs.SetString(DataCache.KeyListId, "%%% not base64");
-        DataCache.SaveString("after", "x");
-        Assert.Equal("x", DataCache.LoadString("after"));
-        Assert.Equal(["after"], DataCache.LoadData<IdsList>(DataCache.KeyListId)!.Ids);
-        Assert.Equal("%%% not base64", Prefs.GetString(DataCache.UnreadableKeyListId));
-        Assert.Single(_core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("The stored key list is unreadable", StringComparison.Ordinal));
+        string[] damaged = ["%%% not base64", DataCacheSample.Base64("{\"Ids\":")];
+        foreach (var raw in damaged)
+        {
+            Prefs.SetString(DataCache.KeyListId, raw);
+            DataCache.SaveString("after", "x");
+            Assert.Equal("x", DataCache.LoadString("after"));
+            Assert.Equal(["after"], DataCache.LoadData<IdsList>(DataCache.KeyListId)!.Ids);
+        }
+        var copies = AsideCopies.KeptUnder(_core.Log);
+        Assert.Equal(2, copies.Distinct().Count());
+        Assert.All(copies, key => Assert.StartsWith(DataCache.UnreadableKeyListId + "-", key));
+        Assert.Equal(damaged, copies.Select(key => Prefs.GetString(key)));
+        Assert.Equal(2, _core.Log.OfLevel(LogLevel.Error).Count(e => e.Message.Contains("The stored key list is unreadable", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -249,4 +249,20 @@ public sealed class PrefsTests : IDisposable
             Log.Warning("written to the file");
         Assert.Contains("[Warning] written to the file", File.ReadAllText(Path.Combine(_folder, "engine.log")));
     }
+
+    [Fact]
+    public void TheLogFileRollsOverToOnePreviousCopyAtItsSizeLimit()
+    {
+        var path = Path.Combine(_folder, "capped.log");
+        using (var sink = new FileLogSink(path, maxBytes: 4096))
+        {
+            for (var i = 0; i < 500; i++)
+                sink.Write(new LogEntry(LogLevel.Error, $"fault {i} every frame", null, null, DateTimeOffset.UtcNow, 1));
+        }
+        var previous = Path.Combine(_folder, "capped-prev.log");
+        Assert.InRange(new FileInfo(path).Length, 1, 4096);
+        Assert.InRange(new FileInfo(previous).Length, 4096, 4096 + 200);
+        Assert.Equal(["capped-prev.log", "capped.log"], Directory.GetFiles(_folder, "capped*").Select(Path.GetFileName).Order());
+        Assert.Contains("fault 499 every frame", File.ReadAllText(path));
+    }
 }
