@@ -172,15 +172,22 @@ public sealed class RemoteConfigModuleTests : LaunchTestBase
     }
 
     [Fact]
-    public void AHangingFetchKeepsTheDefaultsAndALateOneEndsWhenItAnswers()
+    public void AFetchTheServerNeverAnswersEndsInAnErrorAtTheFetchTimeoutAndALateOneWhenItAnswers()
     {
         using (var hanging = Launch(new Dictionary<string, string> { ["k"] = "v" }, defaults: new Dictionary<string, string> { ["k"] = "d" }))
         {
             hanging.Sdk.Rules.When(nameof(FirebaseRemoteConfig), "FetchAsync").Drops();
             hanging.Start();
             hanging.Deliver("UACATcards");
-            hanging.Step(600);
+            var raised = 0;
+            hanging.Module.OnConfigFetched += () => raised++;
+            hanging.Step(60 * 29);
             Assert.Equal(Status.Fetching, hanging.Module.Status);
+            Assert.Equal(0, raised);
+
+            Assert.True(hanging.StepUntilFetchEnded());
+            Assert.Equal(Status.FetchingError, hanging.Module.Status);
+            Assert.Equal(1, raised);
             Assert.Equal("d", hanging.Module.GetString("k"));
         }
 

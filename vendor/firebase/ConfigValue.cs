@@ -8,14 +8,16 @@ public readonly struct ConfigValue
 {
     private static readonly string[] TrueTexts = ["1", "true", "t", "yes", "y", "on"];
 
+    private readonly string? _text;
+
     internal ConfigValue(string? text, ValueSource source)
     {
-        StringValue = text ?? "";
+        _text = text;
         Source = source;
     }
 
     /// <summary>The value's text ("" for a static value).</summary>
-    public string StringValue { get; }
+    public string StringValue => _text ?? "";
 
     /// <summary>Where the value came from.</summary>
     public ValueSource Source { get; }

@@ -81,7 +81,8 @@ public sealed class FirebaseRemoteConfig
 
     /// <summary>
     /// Fetches the server's values unless the last successful fetch is younger than the cache expiry; fails when the
-    /// server file is missing or unreadable. Fetched values take effect at <see cref="ActivateAsync"/>.
+    /// server file is missing or unreadable, or when no answer came within the fetch time-out. Fetched values take effect
+    /// at <see cref="ActivateAsync"/>.
     /// </summary>
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
@@ -116,7 +117,7 @@ public sealed class FirebaseRemoteConfig
                 s.LastFailureReason = FetchFailureReason.Invalid;
             });
             return "fetched";
-        });
+        }, timeout: TimeSpan.FromMilliseconds(ConfigSettings.FetchTimeoutInMilliseconds));
     }
 
     /// <summary>Makes the fetched values the active ones; true when there were fetched values not yet active.</summary>

@@ -143,48 +143,67 @@ public sealed class FirebaseSdk : IDisposable
         Calls.End(record);
     }
 
-    /// <summary>Records a call and answers it with a task that the rules may fail, delay or hang; the work runs on the worker thread.</summary>
-    internal Task<T> RunAsync<T>(string className, string method, object?[] args, Func<T> work, Func<T, object?>? recordAs = null)
+    /// <summary>
+    /// Records a call and answers it with a task that the rules may fail, delay or hang; the work runs on the worker thread.
+    /// With a time-out, a task not answered by then fails, as the service gives up on a server that does not answer.
+    /// </summary>
+    internal Task<T> RunAsync<T>(string className, string method, object?[] args, Func<T> work, Func<T, object?>? recordAs = null, TimeSpan? timeout = null)
     {
         var record = Calls.Begin(CallKind.Static, className, method, "", args, Time.GetUtcNow());
         var rule = Rules.Match(className, method);
         var completion = new TaskCompletionSource<T>();
-        if (rule is { Dropped: true })
+        var ended = 0;
+        void End(Action answer)
         {
-            record.Result = "never completes";
+            if (Interlocked.Exchange(ref ended, 1) != 0)
+                return;
+            answer();
             Calls.End(record);
-            return completion.Task;
         }
         void Complete() => Worker.Post(() =>
         {
+            if (Volatile.Read(ref ended) != 0)
+                return;
             try
             {
                 if (rule?.ThrowClass is not null)
                     throw new FirebaseException(rule.ThrowMessage);
                 var result = rule is { HasAnswer: true, Answer: { } answer } ? (T)answer(args)! : work();
-                record.Result = recordAs is null ? result : recordAs(result);
-                completion.SetResult(result);
+                End(() =>
+                {
+                    record.Result = recordAs is null ? result : recordAs(result);
+                    completion.SetResult(result);
+                });
             }
             catch (Exception e)
             {
-                record.Error = e.GetType().Name + ": " + e.Message;
-                completion.SetException(e);
-            }
-            finally
-            {
-                Calls.End(record);
+                End(() =>
+                {
+                    record.Error = e.GetType().Name + ": " + e.Message;
+                    completion.SetException(e);
+                });
             }
         });
+        if (timeout is { } limit)
+            After(limit, () => Worker.Post(() => End(() =>
+            {
+                var error = new FirebaseException($"{method} timed out after {limit.TotalMilliseconds:0} ms.");
+                record.Error = nameof(FirebaseException) + ": " + error.Message;
+                completion.SetException(error);
+            })));
+        if (rule is { Dropped: true })
+            return completion.Task;
         if (rule is { Delay: var delay } && delay > TimeSpan.Zero)
-        {
-            lock (_timers)
-                _timers.Add(Time.CreateTimer(_ => Complete(), null, delay, Timeout.InfiniteTimeSpan));
-        }
+            After(delay, Complete);
         else
-        {
             Complete();
-        }
         return completion.Task;
+    }
+
+    private void After(TimeSpan delay, Action action)
+    {
+        lock (_timers)
+            _timers.Add(Time.CreateTimer(_ => action(), null, delay, Timeout.InfiniteTimeSpan));
     }
 
     internal string AppInstanceId() => UpdateApp(a => a.AppInstanceId ??= Guid.NewGuid().ToString("N")).AppInstanceId!;
