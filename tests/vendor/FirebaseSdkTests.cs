@@ -191,4 +191,15 @@ public sealed class FirebaseSdkTests : IDisposable
         _sdk.Rules.When(nameof(FirebaseAnalytics), "GetAnalyticsInstanceIdAsync").Throws();
         Assert.IsType<FirebaseException>(Assert.Throws<AggregateException>(() => FirebaseAnalytics.GetAnalyticsInstanceIdAsync().Wait()).InnerException);
     }
+
+    [Fact]
+    public void InstallationsFollowTheDevicesReachability()
+    {
+        using var host = new HeadlessHost(new HostOptions { WriteLogFile = false });
+        host.SetReachability(Engine.NetworkReachability.NotReachable);
+        Assert.Throws<AggregateException>(() => FirebaseInstallations.DefaultInstance.GetIdAsync().Wait());
+
+        host.SetReachability(Engine.NetworkReachability.ReachableViaCarrierDataNetwork);
+        Assert.NotEmpty(FirebaseInstallations.DefaultInstance.GetIdAsync().Result);
+    }
 }

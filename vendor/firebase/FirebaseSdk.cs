@@ -29,6 +29,7 @@ public sealed class FirebaseSdk : IDisposable
     private readonly List<ITimer> _timers = [];
     private readonly List<Exception> _uncaught = [];
     private AppState _app = new();
+    private bool? _online;
 
     /// <summary>A service keeping its files in the data folder (in memory only without one), on the given clock.</summary>
     public FirebaseSdk(string? dataFolder = null, TimeProvider? time = null)
@@ -103,8 +104,12 @@ public sealed class FirebaseSdk : IDisposable
     /// <summary>The log level as last set.</summary>
     public LogLevel LogLevel { get; internal set; } = LogLevel.Info;
 
-    /// <summary>Whether the device has a network; installations fail without one.</summary>
-    public bool IsOnline { get; set; } = true;
+    /// <summary>Whether the device has a network (the engine's reachability unless a test sets it); installations fail without one.</summary>
+    public bool IsOnline
+    {
+        get => _online ?? EngineReachability() != NetworkReachability.NotReachable;
+        set => _online = value;
+    }
 
     /// <summary>Errors thrown by work on the worker thread that nothing observed.</summary>
     public IReadOnlyList<Exception> Uncaught
@@ -291,6 +296,19 @@ public sealed class FirebaseSdk : IDisposable
             if (JsonConvert.SerializeObject(_app) != before)
                 WriteState(AppFileName, _app);
             return _app;
+        }
+    }
+
+    // Without a running engine (tools, tests of the service alone) the device counts as online.
+    private static NetworkReachability EngineReachability()
+    {
+        try
+        {
+            return Application.InternetReachability;
+        }
+        catch (InvalidOperationException)
+        {
+            return NetworkReachability.ReachableViaLocalAreaNetwork;
         }
     }
 
