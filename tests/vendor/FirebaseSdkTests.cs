@@ -24,23 +24,29 @@ public sealed class FirebaseSdkTests : IDisposable
         }
     }
 
-    private FirebaseRemoteConfig Config => FirebaseRemoteConfig.DefaultInstance;
+    private static FirebaseRemoteConfig Config => FirebaseRemoteConfig.DefaultInstance;
 
     private void Relaunch() => _sdk = FirebaseSdk.Install(new FirebaseSdk(_data, _clock));
 
-    private (string, ValueSource) Read(string key) => (Config.GetValue(key).StringValue, Config.GetValue(key).Source);
+    private static (string, ValueSource) Read(string key) => (Config.GetValue(key).StringValue, Config.GetValue(key).Source);
+
+    private static async Task FetchAndActivate(TimeSpan cacheExpiration)
+    {
+        await Config.FetchAsync(cacheExpiration);
+        await Config.ActivateAsync();
+    }
 
     [Fact]
-    public void DefaultsFetchedAndActivatedValuesWithTheirSources()
+    public async Task DefaultsFetchedAndActivatedValuesWithTheirSources()
     {
-        Config.SetDefaultsAsync(new Dictionary<string, object> { ["k"] = "d", ["z"] = 1 }).Wait();
+        await Config.SetDefaultsAsync(new Dictionary<string, object> { ["k"] = "d", ["z"] = 1 });
         _sdk.SetServerValues(new Dictionary<string, string> { ["k"] = "v" });
         Assert.Null(Config.Info);
 
-        Config.FetchAsync(TimeSpan.FromHours(8)).Wait();
+        await Config.FetchAsync(TimeSpan.FromHours(8));
         Assert.Equal(("d", ValueSource.DefaultValue), Read("k"));
-        Assert.True(Config.ActivateAsync().Result);
-        Assert.False(Config.ActivateAsync().Result);
+        Assert.True(await Config.ActivateAsync());
+        Assert.False(await Config.ActivateAsync());
 
         Assert.Equal(("v", ValueSource.RemoteValue), Read("k"));
         Assert.Equal(("1", ValueSource.DefaultValue), Read("z"));
@@ -48,71 +54,64 @@ public sealed class FirebaseSdkTests : IDisposable
         Assert.False(Config.GetValue("unknown").BooleanValue);
         Assert.Equal(0, Config.GetValue("k").LongValue);
         Assert.Equal(1, Config.GetValue("z").LongValue);
+        Assert.Equal("", default(ConfigValue).StringValue);
         Assert.Equal(["k", "z"], Config.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(LastFetchStatus.Success, Config.Info!.LastFetchStatus);
         Assert.Equal(_clock.GetUtcNow().UtcDateTime, Config.Info.FetchTime);
     }
 
     [Fact]
-    public void AFetchWithinTheCacheExpiryKeepsTheLastValuesAndAnExpiredOneReadsTheServer()
+    public async Task AFetchWithinTheCacheExpiryKeepsTheLastValuesAndAnExpiredOneReadsTheServer()
     {
         _sdk.SetServerValues(new Dictionary<string, string> { ["k"] = "1" });
-        Config.FetchAsync(TimeSpan.FromHours(8)).Wait();
-        Config.ActivateAsync().Wait();
+        await FetchAndActivate(TimeSpan.FromHours(8));
         _sdk.SetServerValues(new Dictionary<string, string> { ["k"] = "2" });
 
         _clock.Advance(TimeSpan.FromHours(7));
-        Config.FetchAsync(TimeSpan.FromHours(8)).Wait();
-        Config.ActivateAsync().Wait();
+        await FetchAndActivate(TimeSpan.FromHours(8));
         Assert.Equal("1", Config.GetValue("k").StringValue);
 
-        Config.FetchAsync(TimeSpan.Zero).Wait();
-        Config.ActivateAsync().Wait();
+        await FetchAndActivate(TimeSpan.Zero);
         Assert.Equal("2", Config.GetValue("k").StringValue);
         Assert.Equal(_clock.GetUtcNow().UtcDateTime, Config.Info!.FetchTime);
     }
 
     [Fact]
-    public void ActivatedValuesOutliveTheServerAndAFailedFetchIsReported()
+    public async Task ActivatedValuesOutliveTheServerAndAFailedFetchIsReported()
     {
-        Config.SetDefaultsAsync(new Dictionary<string, object> { ["k"] = "d" }).Wait();
+        await Config.SetDefaultsAsync(new Dictionary<string, object> { ["k"] = "d" });
         _sdk.SetServerValues(new Dictionary<string, string> { ["k"] = "v" });
-        Config.FetchAsync(TimeSpan.Zero).Wait();
-        Config.ActivateAsync().Wait();
+        await FetchAndActivate(TimeSpan.Zero);
         _sdk.SetServerValues(null);
 
         Relaunch();
         Assert.Equal(("v", ValueSource.RemoteValue), Read("k"));
-        var failed = Assert.Throws<AggregateException>(() => Config.FetchAsync(TimeSpan.Zero).Wait());
-        Assert.IsType<FirebaseException>(failed.InnerException);
-        Assert.False(Config.ActivateAsync().Result);
+        await Assert.ThrowsAsync<FirebaseException>(() => Config.FetchAsync(TimeSpan.Zero));
+        Assert.False(await Config.ActivateAsync());
         Assert.Equal(("v", ValueSource.RemoteValue), Read("k"));
         Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Error), (Config.Info!.LastFetchStatus, Config.Info.LastFetchFailureReason));
 
-        File.WriteAllText(_sdk.ServerFilePath!, "[not an object");
-        Assert.Throws<AggregateException>(() => Config.FetchAsync(TimeSpan.Zero).Wait());
+        await File.WriteAllTextAsync(_sdk.ServerFilePath!, "[not an object");
+        await Assert.ThrowsAsync<FirebaseException>(() => Config.FetchAsync(TimeSpan.Zero));
     }
 
     [Fact]
-    public void ServerValuesThatAreNotTextsAreKeptAsTheirJson()
+    public async Task ServerValuesThatAreNotTextsAreKeptAsTheirJson()
     {
-        File.WriteAllText(_sdk.ServerFilePath!, "{\"analytics_config\": {\"SampleRate\": 0.5}, \"flag\": true, \"n\": 3}");
-        Config.FetchAsync(TimeSpan.Zero).Wait();
-        Config.ActivateAsync().Wait();
+        await File.WriteAllTextAsync(_sdk.ServerFilePath!, "{\"analytics_config\": {\"SampleRate\": 0.5}, \"flag\": true, \"n\": 3}");
+        await FetchAndActivate(TimeSpan.Zero);
         Assert.Equal("{\"SampleRate\":0.5}", Config.GetValue("analytics_config").StringValue);
         Assert.True(Config.GetValue("flag").BooleanValue);
         Assert.Equal(3, Config.GetValue("n").LongValue);
     }
 
     [Fact]
-    public void AnUnreadableStateFileIsKeptAsideAndTheServiceStartsAfresh()
+    public async Task AnUnreadableStateFileIsKeptAsideAndTheServiceStartsAfresh()
     {
         _sdk.SetServerValues(new Dictionary<string, string> { ["k"] = "v" });
-        Config.FetchAsync(TimeSpan.Zero).Wait();
-        Config.ActivateAsync().Wait();
+        await FetchAndActivate(TimeSpan.Zero);
         _sdk.Dispose();
-        var state = Path.Combine(_sdk.Folder!, "remote-config.json");
-        File.WriteAllText(state, "{\"Active\": [broken");
+        await File.WriteAllTextAsync(Path.Combine(_sdk.Folder!, "remote-config.json"), "{\"Active\": [broken");
 
         Relaunch();
         Assert.Equal(ValueSource.StaticValue, Config.GetValue("k").Source);
@@ -120,17 +119,25 @@ public sealed class FirebaseSdkTests : IDisposable
     }
 
     [Fact]
-    public void RulesFailDelayAndHangTasks()
+    public async Task RulesFailDelayAndHangTasks()
     {
         _sdk.Rules.When(nameof(FirebaseRemoteConfig), "FetchAsync").Throws(message: "offline").Times(1);
-        Assert.Equal("offline", Assert.Throws<AggregateException>(() => Config.FetchAsync(TimeSpan.Zero).Wait()).InnerException!.Message);
+        Assert.Equal("offline", (await Assert.ThrowsAsync<FirebaseException>(() => Config.FetchAsync(TimeSpan.Zero))).Message);
 
         _sdk.Rules.When(nameof(FirebaseRemoteConfig), "FetchAsync").Delays(TimeSpan.FromSeconds(2)).Times(1);
         var late = Config.FetchAsync(TimeSpan.Zero);
         _sdk.WaitIdle();
         Assert.False(late.IsCompleted);
         _clock.Advance(TimeSpan.FromSeconds(2));
-        Assert.True(late.Wait(TimeSpan.FromSeconds(5)));
+        await late;
+
+        _sdk.Rules.When(nameof(FirebaseRemoteConfig), "FetchAsync").Drops().Times(1);
+        var silent = Config.FetchAsync(TimeSpan.Zero);
+        _clock.Advance(TimeSpan.FromSeconds(29));
+        _sdk.WaitIdle();
+        Assert.False(silent.IsCompleted);
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Contains("timed out", (await Assert.ThrowsAsync<FirebaseException>(() => silent)).Message, StringComparison.Ordinal);
 
         _sdk.Rules.When(nameof(FirebaseApp), "CheckAndFixDependenciesAsync").Drops();
         var hanging = FirebaseApp.CheckAndFixDependenciesAsync();
@@ -140,18 +147,19 @@ public sealed class FirebaseSdkTests : IDisposable
     }
 
     [Fact]
-    public void TasksCompleteOnTheWorkerAndEveryCallIsRecordedAsJsonLines()
+    public async Task CallersContinuationsNeverRunOnTheWorkerAndEveryCallIsRecordedAsJsonLines()
     {
         var thread = 0;
-        FirebaseApp.CheckAndFixDependenciesAsync().ContinueWith(_ => thread = Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously).Wait();
-        Assert.Equal(_sdk.Worker.ManagedThreadId, thread);
-        Assert.Equal(DependencyStatus.Available, FirebaseApp.CheckAndFixDependenciesAsync().Result);
+        await FirebaseApp.CheckAndFixDependenciesAsync().ContinueWith(_ => thread = Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously);
+        Assert.NotEqual(0, thread);
+        Assert.NotEqual(_sdk.Worker.ManagedThreadId, thread);
+        Assert.Equal(DependencyStatus.Available, await FirebaseApp.CheckAndFixDependenciesAsync());
 
         FirebaseApp.LogLevel = LogLevel.Assert;
         FirebaseAnalytics.LogEvent("level_up", new Parameter("level", 3L), new Parameter("name", "x"), new Parameter("value", 1.5));
         _sdk.WaitIdle();
 
-        var lines = File.ReadAllLines(Path.Combine(_sdk.Folder!, FirebaseSdk.CallsFileName)).Select(JObject.Parse).ToArray();
+        var lines = (await File.ReadAllLinesAsync(Path.Combine(_sdk.Folder!, FirebaseSdk.CallsFileName))).Select(JObject.Parse).ToArray();
         Assert.Contains(lines, l => (string?)l["method"] == "set_LogLevel" && (string?)l["args"]![0] == "Assert");
         var logged = Assert.Single(lines, l => (string?)l["method"] == "LogEvent");
         Assert.Equal(["level=3 (long)", "name=\"x\" (string)", "value=1.5 (double)"], logged["args"]![1]!.Select(a => (string)a!));
@@ -173,33 +181,34 @@ public sealed class FirebaseSdkTests : IDisposable
     }
 
     [Fact]
-    public void IdsLastForTheInstallationTokensAreFreshAndNeverRecordedAndOfflineCallsFail()
+    public async Task IdsLastForTheInstallationTokensAreFreshAndNeverRecordedAndOfflineCallsFail()
     {
-        var instance = FirebaseAnalytics.GetAnalyticsInstanceIdAsync().Result;
-        var id = FirebaseInstallations.DefaultInstance.GetIdAsync().Result;
-        var token = FirebaseInstallations.DefaultInstance.GetTokenAsync(true).Result;
-        Assert.NotEqual(token, FirebaseInstallations.DefaultInstance.GetTokenAsync(true).Result);
+        var instance = await FirebaseAnalytics.GetAnalyticsInstanceIdAsync();
+        var id = await FirebaseInstallations.DefaultInstance.GetIdAsync();
+        var token = await FirebaseInstallations.DefaultInstance.GetTokenAsync(true);
+        Assert.NotEqual(token, await FirebaseInstallations.DefaultInstance.GetTokenAsync(true));
         _sdk.Dispose();
-        Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(_sdk.Folder!, FirebaseSdk.CallsFileName)), StringComparison.Ordinal);
+        Assert.DoesNotContain(token, await File.ReadAllTextAsync(Path.Combine(_sdk.Folder!, FirebaseSdk.CallsFileName)), StringComparison.Ordinal);
 
         Relaunch();
-        Assert.Equal(instance, FirebaseAnalytics.GetAnalyticsInstanceIdAsync().Result);
-        Assert.Equal(id, FirebaseInstallations.DefaultInstance.GetIdAsync().Result);
+        Assert.Equal(instance, await FirebaseAnalytics.GetAnalyticsInstanceIdAsync());
+        Assert.Equal(id, await FirebaseInstallations.DefaultInstance.GetIdAsync());
 
         _sdk.IsOnline = false;
-        Assert.Throws<AggregateException>(() => FirebaseInstallations.DefaultInstance.GetTokenAsync(true).Wait());
+        await Assert.ThrowsAsync<FirebaseException>(() => FirebaseInstallations.DefaultInstance.GetTokenAsync(true));
         _sdk.Rules.When(nameof(FirebaseAnalytics), "GetAnalyticsInstanceIdAsync").Throws();
-        Assert.IsType<FirebaseException>(Assert.Throws<AggregateException>(() => FirebaseAnalytics.GetAnalyticsInstanceIdAsync().Wait()).InnerException);
+        await Assert.ThrowsAsync<FirebaseException>(FirebaseAnalytics.GetAnalyticsInstanceIdAsync);
     }
 
     [Fact]
-    public void InstallationsFollowTheDevicesReachability()
+    public void OnlineFollowsTheDevicesReachabilityUntilATestSetsIt()
     {
         using var host = new HeadlessHost(new HostOptions { WriteLogFile = false });
         host.SetReachability(Engine.NetworkReachability.NotReachable);
-        Assert.Throws<AggregateException>(() => FirebaseInstallations.DefaultInstance.GetIdAsync().Wait());
-
+        Assert.False(_sdk.IsOnline);
         host.SetReachability(Engine.NetworkReachability.ReachableViaCarrierDataNetwork);
-        Assert.NotEmpty(FirebaseInstallations.DefaultInstance.GetIdAsync().Result);
+        Assert.True(_sdk.IsOnline);
+        _sdk.IsOnline = false;
+        Assert.False(_sdk.IsOnline);
     }
 }

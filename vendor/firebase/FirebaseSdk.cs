@@ -156,7 +156,8 @@ public sealed class FirebaseSdk : IDisposable
     {
         var record = Calls.Begin(CallKind.Static, className, method, "", args, Time.GetUtcNow());
         var rule = Rules.Match(className, method);
-        var completion = new TaskCompletionSource<T>();
+        // Callers' continuations never run on the worker, so they cannot hold the service up.
+        var completion = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         var ended = 0;
         void End(Action answer)
         {
