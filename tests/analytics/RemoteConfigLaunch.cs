@@ -39,13 +39,13 @@ public sealed class RemoteConfigLaunch : IDisposable
         typeof(PlaceholderAtt), typeof(PlaceholderFirebaseCore), typeof(FakeTestDevice),
     ];
 
-    public RemoteConfigLaunch(string dataFolder, IReadOnlyDictionary<string, string>? defaults = null, bool testDevice = false)
+    public RemoteConfigLaunch(string dataFolder, IReadOnlyDictionary<string, string>? defaults = null, bool testDevice = false, bool enabled = true)
     {
         FakeTestDevice.Enabled = testDevice;
         var asset = JsonConvert.SerializeObject(new Dictionary<string, object>
         {
             ["$asset"] = nameof(RemoteConfigConfiguration),
-            ["Enabled"] = true,
+            ["Enabled"] = enabled,
             ["defaults"] = defaults ?? new Dictionary<string, string>(),
         });
         Core = new CoreHost(Modules, new Dictionary<string, string> { [nameof(RemoteConfigConfiguration)] = asset }, dataFolder: dataFolder);

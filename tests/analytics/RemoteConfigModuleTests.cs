@@ -43,6 +43,18 @@ public sealed class RemoteConfigModuleTests : LaunchTestBase
         Assert.False(File.Exists(OverrideFile));
     }
 
+    [Theory]
+    [InlineData(true, typeof(RemoteConfig))]
+    [InlineData(false, typeof(PlaceholderRemoteConfig))]
+    public void TheModuleServesWhereTheConfigurationEnablesItElseThePlaceholder(bool enabled, Type served)
+    {
+        using var launch = new RemoteConfigLaunch(DataFolder, new Dictionary<string, string> { ["k"] = "d" }, enabled: enabled);
+        launch.Start();
+        Assert.True(launch.StepUntil(() => CorvaneCore.Services.RemoteConfig is { IsReady: true }));
+        Assert.IsType(served, CorvaneCore.Services.RemoteConfig);
+        Assert.Equal("d", CorvaneCore.Services.RemoteConfig!.GetString("k"));
+    }
+
     [Fact]
     public void TestDevicesFetchWithoutCacheOnEveryLaunch()
     {
