@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using CorvaneCore;
 using CorvaneCore.AppEvents;
+using CorvaneCore.Configurations;
 using CorvaneCore.Startup;
 using Engine;
 using Engine.Hosting;
@@ -31,6 +32,11 @@ public static class Program
             Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME");
             return 2;
         }
+        if (options.Screenshot is { } shot && ScreenshotFolderProblem(shot) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
         var hostOptions = new HostOptions
         {
             ProductName = "Zenq",
@@ -46,9 +52,19 @@ public static class Program
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
         };
-        using var host = new WindowHost(hostOptions, window);
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(hostOptions, window);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var disposeHost = host;
         DeviceHosting.ApplyAfterStart(host, device);
-        using var phone = AndroidRuntime.Install(new AndroidRuntime(device, Application.PersistentDataPath));
+        using var phone = InstallPhone(device, Application.PersistentDataPath);
         using var firebase = FirebaseSdk.Install(new FirebaseSdk(Application.PersistentDataPath));
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
@@ -61,7 +77,21 @@ public static class Program
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
-        return 0;
+        return host.ScreenshotFailed ? 1 : 0;
+    }
+
+    // Checked before the window opens, so a bad path is a message and an exit code rather than an error inside a frame.
+    private static string? ScreenshotFolderProblem(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"The screenshot \"{path}\" cannot be written: {e.Message}";
+        }
     }
 
     /// <summary>Registers the program's scenes: the init scene, the terms scene it leads to, and the play scene.</summary>
@@ -77,6 +107,21 @@ public static class Program
         TermsSceneBuilder.Register();
         PlaySceneBuilder.Register();
     }
+
+    /// <summary>Makes the simulated phone of this run current; it runs this app under the package id of the core configuration.</summary>
+    internal static AndroidRuntime InstallPhone(DeviceProfile device, string dataFolder)
+    {
+        var phone = AndroidRuntime.Install(new AndroidRuntime(device, dataFolder));
+        if (AppPackageId() is { } id)
+            phone.PackageName = id;
+        return phone;
+    }
+
+    /// <summary>This app's package id as its core configuration gives it; null when the configuration lacks one.</summary>
+    internal static string? AppPackageId() =>
+        Resources.Load<CoreConfiguration>(ConfigurationManager.ConfigurationPath + "/" + nameof(CoreConfiguration)) is { BundleId.Length: > 0 } core
+            ? core.BundleId
+            : null;
 
     private static string VersionText()
     {

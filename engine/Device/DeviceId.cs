@@ -22,9 +22,9 @@ internal static class DeviceId
             AtomicFile.WriteAllText(path, id);
             return id;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e);
+            Log.Warning($"The device id cannot be kept in \"{path}\" ({e.Message}); this run uses a new one.");
             return Guid.NewGuid().ToString("N");
         }
     }

@@ -6,6 +6,7 @@ namespace Engine.Hosting;
 public abstract class EngineHost : IDisposable
 {
     private readonly SynchronizationContext? _previousContext;
+    private readonly CultureScope? _culture;
     private readonly FileLogSink? _logFile;
     private readonly List<IDrawLayer> _layers = [];
     private readonly List<IDrawLayer> _drawBuffer = [];
@@ -17,9 +18,8 @@ public abstract class EngineHost : IDisposable
         if (EngineRuntime.Current is not null)
             throw new InvalidOperationException("Another engine host is running; dispose it first.");
         Options = options;
-        Directory.CreateDirectory(persistentDataPath);
-        var cache = options.TemporaryCachePath ?? Path.Combine(persistentDataPath, "cache");
-        Directory.CreateDirectory(cache);
+        UseDataFolder(persistentDataPath);
+        var cache = UsableCacheFolder(options.TemporaryCachePath ?? Path.Combine(persistentDataPath, "cache"), options.ProductName);
         var app = new AppState
         {
             Platform = options.Platform,
@@ -36,8 +36,66 @@ public abstract class EngineHost : IDisposable
         Current = this;
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Runtime.Context);
+        if (options.Culture is { } culture)
+            _culture = new CultureScope(culture);
         if (options.WriteLogFile)
-            Log.AddSink(_logFile = new FileLogSink(Path.Combine(persistentDataPath, "engine.log")));
+            _logFile = OpenLogFile(Path.Combine(persistentDataPath, LogFileName));
+    }
+
+    private const string LogFileName = "engine.log";
+
+    /// <summary>Makes the data folder; one that cannot be made is the one start-up failure no warning can cover.</summary>
+    private static void UseDataFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException(path, e);
+        }
+    }
+
+    // Nothing of the player's lives in the cache, so a path that cannot be a folder (a file in the way, no right
+    // to write) costs a warning and a folder in the system's temporary area.
+    private static string UsableCacheFolder(string wanted, string productName)
+    {
+        try
+        {
+            Directory.CreateDirectory(wanted);
+            return wanted;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var fallback = Path.Combine(Path.GetTempPath(), productName + "-cache-" + Environment.UserName);
+            Log.Warning($"The cache folder \"{wanted}\" cannot be used ({e.Message}); using \"{fallback}\".");
+            try
+            {
+                Directory.CreateDirectory(fallback);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The cache folder \"{fallback}\" cannot be used either ({again.Message}).");
+            }
+            return fallback;
+        }
+    }
+
+    // The log is for the developer: a log file that cannot be written costs a warning, never the start.
+    private static FileLogSink? OpenLogFile(string path)
+    {
+        try
+        {
+            var sink = new FileLogSink(path);
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file \"{path}\" cannot be written ({e.Message}); this run keeps no log file.");
+            return null;
+        }
     }
 
     /// <summary>The host that runs now, or null.</summary>
@@ -243,6 +301,7 @@ public abstract class EngineHost : IDisposable
         }
         if (ReferenceEquals(SynchronizationContext.Current, Runtime.Context))
             SynchronizationContext.SetSynchronizationContext(_previousContext);
+        _culture?.Dispose();
         if (ReferenceEquals(EngineRuntime.Current, Runtime))
             EngineRuntime.Current = null;
         if (ReferenceEquals(Current, this))

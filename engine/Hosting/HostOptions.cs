@@ -29,6 +29,9 @@ public sealed class HostOptions
     /// <summary>The device language as an ISO 639-1 code; null: from the system's UI culture.</summary>
     public string? SystemLanguage { get; set; }
 
+    /// <summary>The device's region settings (number and date formats, casing) for the run; null: the desktop's.</summary>
+    public System.Globalization.CultureInfo? Culture { get; set; }
+
     /// <summary>The simulated device's screen.</summary>
     public ScreenProfile Screen { get; set; } = ScreenProfile.DefaultPhone;
 

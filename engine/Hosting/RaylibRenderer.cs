@@ -53,6 +53,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         """;
 
     private static readonly int[] BaseCodepoints = BuildBase();
+    private const int CommonCharactersMaxSize = 20;
     private readonly VisualRuntime _visuals;
     private const int UnusedFramesBeforeUnload = 600;
     private readonly Dictionary<Texture, (RTexture Gpu, int Version)> _textures = [];
@@ -293,16 +294,28 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv0.X, uv0.Y);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(uv0.X, uv1.Y);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(uv1.X, uv1.Y);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(uv1.X, uv0.Y);
-        Rlgl.Vertex2f(tr.X, tr.Y);
+        Vertex(tl, uv0.X, uv0.Y);
+        // A mirrored quad (turned half-way about x or y) winds the other way; send it in the other order so it is not culled.
+        if ((bl.X - tl.X) * (br.Y - tl.Y) - (bl.Y - tl.Y) * (br.X - tl.X) > 0)
+        {
+            Vertex(tr, uv1.X, uv0.Y);
+            Vertex(br, uv1.X, uv1.Y);
+            Vertex(bl, uv0.X, uv1.Y);
+        }
+        else
+        {
+            Vertex(bl, uv0.X, uv1.Y);
+            Vertex(br, uv1.X, uv1.Y);
+            Vertex(tr, uv1.X, uv0.Y);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        static void Vertex(Vector2 p, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
     }
 
     // Raylib sizes fonts by ascent plus descent, our layout by the em: ask for the size whose em matches the pixels drawn.
@@ -333,18 +346,60 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         }
         foreach (var (key, extra) in _wanted)
         {
-            var codepoints = new HashSet<int>(BaseCodepoints);
+            // Small sizes take the common characters at once (their atlas is small); a large size holds only what is shown,
+            // as a title at 108 px with every Latin letter would need an atlas of 2048 by 2048 pixels.
+            var codepoints = key.Item2 <= CommonCharactersMaxSize ? new HashSet<int>(BaseCodepoints) : [];
             if (_fonts.TryGetValue(key, out var old))
             {
                 codepoints.UnionWith(old.Codepoints);
                 Raylib.UnloadFont(old.Font);
             }
             codepoints.UnionWith(extra);
-            var array = codepoints.ToArray();
-            var font = Raylib.LoadFontEx(key.Item1, key.Item2, array, array.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            var font = LoadAtlas(key, codepoints);
+            if (!AllPacked(font))
+            {
+                // Raylib sizes an atlas from the glyphs' area, which leaves too little room for a handful of large ones;
+                // the common characters make it large enough again.
+                Raylib.UnloadFont(font);
+                codepoints.UnionWith(BaseCodepoints);
+                font = LoadAtlas(key, codepoints);
+            }
+            // Glyphs are drawn from the atlas only; the per-glyph images Raylib keeps beside it are a second copy.
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
             _fonts[key] = (font, codepoints);
         }
+    }
+
+    private static RFont LoadAtlas((string Path, int Size) key, HashSet<int> codepoints)
+    {
+        var array = codepoints.ToArray();
+        var font = Raylib.LoadFontEx(key.Path, key.Size, array, array.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    // Raylib packs glyphs in their order, left to right in rows from the top; a glyph that did not fit gets an empty or
+    // unset place, which breaks that order or leaves the atlas.
+    private static bool AllPacked(RFont font)
+    {
+        var width = font.Texture.Width;
+        var height = font.Texture.Height;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var rec = font.Recs[i];
+            if (!(rec.Width > 0 && rec.Height > 0 && rec.X >= 0 && rec.Y >= 0 && rec.X + rec.Width <= width && rec.Y + rec.Height <= height))
+                return false;
+            if (i == 0)
+                continue;
+            var before = font.Recs[i - 1];
+            if (!(rec.Y > before.Y || (rec.Y == before.Y && rec.X >= before.X + before.Width)))
+                return false;
+        }
+        return true;
     }
 
     private void DrawGlyph(in DrawCommand cmd)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.Hosting;
@@ -16,8 +17,10 @@ public sealed class WindowHost : EngineHost
     private readonly Stopwatch _signalClock = new();
     private ScreenProfile _profile;
     private string? _screenshotRequest;
-    private readonly ConsoleLogSink _console = new();
+    // Added before the base constructor runs, so its warnings about the data folder reach the console.
+    private readonly ConsoleLogSink _console = AddConsoleSink();
     private bool _windowOpen;
+    private volatile bool _closeRequested;
     private double _frameSeconds = 1.0 / 60;
     private X11RawButtons? _rawButtons;
     private bool _rawDown;
@@ -31,7 +34,6 @@ public sealed class WindowHost : EngineHost
         _window = window ?? new WindowOptions();
         _profile = options.Screen;
         Runtime.Render = Render;
-        Log.AddSink(_console);
         ReportMemoryUsage(ReadMemoryUsage());
     }
 
@@ -59,12 +61,22 @@ public sealed class WindowHost : EngineHost
         SetScreen(fitted);
     }
 
+    /// <summary>Whether a screenshot asked for could not be written (the error is in the log).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>Saves a PNG of the next frame drawn.</summary>
     public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
 
     /// <summary>Opens the window, starts the engine and runs frames until the application quits or the window is closed.</summary>
     public void Run(params System.Reflection.Assembly[] assemblies)
     {
+        // A termination request (a session logging out, a service manager stopping the program) closes the window,
+        // so the quit order runs as for a click on the close button.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            _closeRequested = true;
+        });
         OpenWindow();
         Start(assemblies);
         var last = Stopwatch.GetTimestamp();
@@ -73,7 +85,7 @@ public sealed class WindowHost : EngineHost
         SampleInput();
         while (IsRunning)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || _closeRequested)
             {
                 Quit();
                 break;
@@ -249,16 +261,28 @@ public sealed class WindowHost : EngineHost
         Raylib.EndDrawing();
     }
 
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            ScreenshotFailed = true;
+            return;
+        }
         // Shapes and text wait in Raylib's batch until the frame ends; flush them so the picture holds them.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
             if (!Raylib.ExportImage(image, path))
+            {
                 Log.Error($"Screenshot could not be written to {path}.");
+                ScreenshotFailed = true;
+            }
         }
         finally
         {
@@ -282,6 +306,13 @@ public sealed class WindowHost : EngineHost
     {
         CloseWindow();
         Log.RemoveSink(_console);
+    }
+
+    private static ConsoleLogSink AddConsoleSink()
+    {
+        var sink = new ConsoleLogSink();
+        Log.AddSink(sink);
+        return sink;
     }
 
     private static string DefaultDataPath(string productName)

@@ -12,7 +12,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly string _previous;
     private StreamWriter? _writer;
 
-    /// <summary>Opens (and starts afresh) the log file at the path.</summary>
+    /// <summary>Opens (and starts afresh) the log file at the path; throws an I/O or access error when it cannot be written.</summary>
     public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
         Path = path;
@@ -21,7 +21,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _previous = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!,
             System.IO.Path.GetFileNameWithoutExtension(path) + "-prev" + System.IO.Path.GetExtension(path));
         if (File.Exists(path))
-            File.Move(path, _previous, true);
+        {
+            try
+            {
+                File.Move(path, _previous, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A previous copy that cannot be replaced (a folder in its place, no right to write) loses the last run's log, not this one.
+                Log.Warning($"The previous log \"{_previous}\" cannot be replaced ({e.Message}); the last run's log is overwritten.");
+            }
+        }
         _writer = Open();
     }
 

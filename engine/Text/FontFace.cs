@@ -3,30 +3,43 @@ using System.Buffers.Binary;
 namespace Engine.Text;
 
 /// <summary>One TrueType font file: its glyph coverage and horizontal metrics, read without any drawing library so layout works headless.</summary>
+/// <remarks>A face made with <see cref="Open"/> reads its file the first time a text needs it; with the character ranges of its
+/// script given, characters outside them are answered as missing without reading it.</remarks>
 public sealed class FontFace
 {
     private readonly Dictionary<int, ushort> _glyphOfCodepoint = [];
-    private readonly ushort[] _advances;
     private readonly List<(int Start, int End, int Delta, int RangeOffsetPos, bool Direct)> _ranges = [];
+    private readonly IReadOnlyList<(int First, int Last)>? _coverage;
+    private ushort[] _advances = [];
+    private byte[]? _data;
+    private int _unitsPerEm, _ascender, _descender, _lineGap;
 
-    private FontFace(string path, byte[] data)
+    private FontFace(string path, IReadOnlyList<(int First, int Last)>? coverage)
     {
         Path = path;
-        Data = data;
+        _coverage = coverage;
+        Name = System.IO.Path.GetFileNameWithoutExtension(path);
+    }
+
+    private void Read()
+    {
+        if (_data is not null)
+            return;
+        var data = File.ReadAllBytes(Path);
         var tables = ReadTables(data);
         var head = tables["head"];
-        UnitsPerEm = U16(data, head + 18);
+        _unitsPerEm = U16(data, head + 18);
         var hhea = tables["hhea"];
-        Ascender = S16(data, hhea + 4);
-        Descender = S16(data, hhea + 6);
-        LineGap = S16(data, hhea + 8);
+        _ascender = S16(data, hhea + 4);
+        _descender = S16(data, hhea + 6);
+        _lineGap = S16(data, hhea + 8);
         var metrics = U16(data, hhea + 34);
         var hmtx = tables["hmtx"];
         _advances = new ushort[metrics];
         for (var i = 0; i < metrics; i++)
             _advances[i] = U16(data, hmtx + i * 4);
         ReadCmap(data, tables["cmap"]);
-        Name = System.IO.Path.GetFileNameWithoutExtension(path);
+        _data = data;
     }
 
     /// <summary>The file the face was read from (the window host loads its glyph images from it).</summary>
@@ -35,22 +48,41 @@ public sealed class FontFace
     /// <summary>File name without extension, e.g. "DejaVuSans-Bold".</summary>
     public string Name { get; }
 
-    internal byte[] Data { get; }
+    /// <summary>Whether the file has been read.</summary>
+    public bool IsLoaded => _data is not null;
+
+    internal byte[] Data
+    {
+        get
+        {
+            Read();
+            return _data!;
+        }
+    }
 
     /// <summary>Design units per em.</summary>
-    public int UnitsPerEm { get; }
+    public int UnitsPerEm => Metric(ref _unitsPerEm);
 
     /// <summary>Height above the baseline in design units.</summary>
-    public int Ascender { get; }
+    public int Ascender => Metric(ref _ascender);
 
     /// <summary>Depth below the baseline in design units (negative).</summary>
-    public int Descender { get; }
+    public int Descender => Metric(ref _descender);
 
     /// <summary>Extra gap between lines in design units.</summary>
-    public int LineGap { get; }
+    public int LineGap => Metric(ref _lineGap);
 
-    /// <summary>Reads a TrueType (.ttf) file.</summary>
-    public static FontFace Load(string path) => new(path, File.ReadAllBytes(path));
+    /// <summary>Reads a TrueType (.ttf) file now.</summary>
+    public static FontFace Load(string path)
+    {
+        var face = new FontFace(path, null);
+        face.Read();
+        return face;
+    }
+
+    /// <summary>A face whose file is read when a text first needs it; <paramref name="coverage"/> (inclusive code point ranges)
+    /// limits it to its script, so other characters never read it.</summary>
+    public static FontFace Open(string path, IReadOnlyList<(int First, int Last)>? coverage = null) => new(path, coverage);
 
     /// <summary>True when the face has a glyph for the code point.</summary>
     public bool HasGlyph(int codepoint) => GlyphIndex(codepoint) != 0;
@@ -74,11 +106,30 @@ public sealed class FontFace
     /// <summary>The glyph index of a code point (0: missing).</summary>
     public int GlyphIndex(int codepoint)
     {
+        if (_coverage is not null && !Covers(_coverage, codepoint))
+            return 0;
+        Read();
         if (_glyphOfCodepoint.TryGetValue(codepoint, out var g))
             return g;
         g = Lookup(codepoint);
         _glyphOfCodepoint[codepoint] = g;
         return g;
+    }
+
+    private int Metric(ref int field)
+    {
+        Read();
+        return field;
+    }
+
+    private static bool Covers(IReadOnlyList<(int First, int Last)> ranges, int codepoint)
+    {
+        foreach (var (first, last) in ranges)
+        {
+            if (codepoint >= first && codepoint <= last)
+                return true;
+        }
+        return false;
     }
 
     private ushort Lookup(int cp)

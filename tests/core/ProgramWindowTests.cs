@@ -79,6 +79,13 @@ public sealed class ProgramWindowTests
             return false;
         }
 
+        /// <summary>Sends the program a termination request, as a session ending or a service manager would.</summary>
+        public void Terminate()
+        {
+            using var kill = Process.Start("kill", ["-TERM", $"{_process.Id}"]);
+            kill.WaitForExit();
+        }
+
         public int Exit()
         {
             if (!_process.WaitForExit(60_000))
@@ -134,6 +141,44 @@ public sealed class ProgramWindowTests
         Assert.Equal(0, program.Exit());
 
         Assert.Equal(["focus False", "focus True", "orientation LandscapeLeft", "quit, exit token cancelled False"], program.Events);
+    }
+
+    [Fact]
+    public void ATerminationRequestQuitsAsAClosedWindowDoes()
+    {
+        using var program = new RunningProgram(frames: 100_000);
+        Assert.True(program.WaitFor("scene: 1 Terms"), "The terms scene never showed:\n" + program.Output);
+        program.Events.Clear();
+
+        program.Terminate();
+        Assert.Equal(0, program.Exit());
+
+        Assert.Contains("quit, exit token cancelled False", program.Events);
+        var prefs = JObject.Parse(File.ReadAllText(Path.Combine(program.DataPath, "prefs.json")));
+        Assert.Equal(1, (int)prefs["entries"]!["DataCacheIntLongMigration"]!["value"]!);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "in-the-way/data", "The data folder")]
+    [InlineData("--screenshot", "in-the-way/shots/a.png", "The screenshot")]
+    public void AnUnusablePathGivesAClearMessageAndAnExitCodeBeforeTheWindowOpens(string option, string under, string message)
+    {
+        var work = Path.Combine(Path.GetTempPath(), "zenq-bad-paths", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        File.WriteAllText(Path.Combine(work, "in-the-way"), "a file where a folder is wanted");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = work };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", "5", "--data-dir", Path.Combine(work, "data"), option, Path.Combine(work, under) })
+            start.ArgumentList.Add(arg);
+        start.Environment.Remove("DISPLAY");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        Directory.Delete(work, true);
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.StartsWith(message, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors + output.Result, StringComparison.Ordinal);
     }
 
     [Fact]

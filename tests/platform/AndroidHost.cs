@@ -14,11 +14,15 @@ public sealed class AndroidHost : IDisposable
     public AndroidHost(DeviceProfile? profile = null, Action<DeviceProfile>? change = null)
     {
         AndroidBridges.ResetForTests();
-        Phone = new TestPhone(profile, change);
+        var device = profile ?? DeviceProfiles.Default();
+        change?.Invoke(device);
         var options = new HostOptions { WriteLogFile = false };
-        DeviceHosting.ApplyTo(options, Phone.Runtime.Profile);
+        DeviceHosting.ApplyTo(options, device);
         Host = new HeadlessHost(options);
-        DeviceHosting.ApplyAfterStart(Host, Phone.Runtime.Profile);
+        DeviceHosting.ApplyAfterStart(Host, device);
+        // The phone's delays run on the frame clock, so stepping frames moves them as it moves the program's own.
+        Phone = new TestPhone(device, clock: Host.Clock);
+        Runtime.PackageName = Zenq.Program.AppPackageId() ?? Runtime.PackageName;
         // Android callbacks reach the main thread through the thread manager, as in the program.
         ThreadManagerInitializer.InitializeAfterAssembliesLoaded();
         ThreadManagerInitializer.InitializeAfterSceneLoad();

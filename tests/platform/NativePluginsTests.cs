@@ -105,7 +105,7 @@ public sealed class NativePluginsTests
         ShareDialog.ShareApp("Try this:");
         SharingAndroidHelper.OpenChooser("Share", "Hello", "Subject", [1, 2, 3], ["com.whatsapp"]);
 
-        Assert.Equal(["Play with me", "Try this: https://play.example.com/store/apps/details?id=com.velmora.zenq", "Hello"], host.Runtime.ClipboardHistory);
+        Assert.Equal(["Play with me", "Try this: https://play.example.com/store/apps/details?id=com.zenq.cards", "Hello"], host.Runtime.ClipboardHistory);
         Assert.Equal(["Share", "Hello", "Subject"], host.Calls(SharingAndroidHelper.HelperClassName, "OpenChooser")[0].Args.Take(3));
     }
 

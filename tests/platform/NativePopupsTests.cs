@@ -49,6 +49,28 @@ public sealed class NativePopupsTests
     }
 
     [Fact]
+    public void DelayedAndroidCallsRunOnTheHostsClockSoSteppingFramesDeliversThem()
+    {
+        using var host = new AndroidHost();
+        var answered = 0;
+        host.Runtime.Rules.When(Utils.AlertResponseListenerInterfaceName, "onPositiveResponse").Delays(TimeSpan.FromSeconds(1));
+        NativePopups.Question("T", "M", "Yes", () => answered++, "No", null);
+
+        host.Runtime.Dialogs.PressTop(DialogButton.Positive);
+        Assert.True(host.Host.StepUntil(() =>
+        {
+            host.Runtime.WaitIdle();
+            return answered == 1;
+        }, maxFrames: 120));
+
+        // A delayed call made on the main thread holds up its frame for the delay instead of waiting for a clock it moves itself.
+        host.Runtime.Rules.When("com.corvane.NativeUtility", "GetCountryCode").Delays(TimeSpan.FromSeconds(2));
+        var before = host.Host.Clock.GetUtcNow();
+        Assert.Equal("US", CorvaneCore.Utilities.Native.CountryCode);
+        Assert.Equal(TimeSpan.FromSeconds(2), host.Host.Clock.GetUtcNow() - before);
+    }
+
+    [Fact]
     public void AMissingNegativeCallbackMeansANegativePressRunsNothing()
     {
         using var host = new AndroidHost();

@@ -54,6 +54,45 @@ public sealed class DeviceProfileTests
         Assert.Throws<FormatException>(() => DeviceProfiles.Parse(json));
     }
 
+    // Each of these once ended the start in an unhandled exception, or hung or killed the window on an absurd size.
+    [Theory]
+    [InlineData("""{ "screen": null }""")]
+    [InlineData("""{ "safeArea": null }""")]
+    [InlineData("""{ "cutouts": null }""")]
+    [InlineData("""{ "cutouts": [ null ] }""")]
+    [InlineData("""{ "country": null }""")]
+    [InlineData("""{ "language": null }""")]
+    [InlineData("""{ "platform": null }""")]
+    [InlineData("""{ "installedApps": null }""")]
+    [InlineData("""{ "installedApps": [ { "packageId": null } ] }""")]
+    [InlineData("""{ "storePageUrl": null }""")]
+    [InlineData("""{ "screen": { "widthDp": 1e9, "heightDp": 1e9 } }""")]
+    [InlineData("""{ "screen": { "widthDp": 3000, "heightDp": 3900, "density": 8 } }""")]
+    [InlineData("""{ "screen": { "widthDp": NaN } }""")]
+    [InlineData("""{ "screen": { "heightDp": Infinity } }""")]
+    [InlineData("""{ "screen": { "widthDp": -411 } }""")]
+    [InlineData("""{ "screen": { "density": NaN } }""")]
+    [InlineData("""{ "screen": { "density": Infinity } }""")]
+    [InlineData("""{ "screen": { "widthDp": 1e40 } }""")]
+    [InlineData("""{ "safeArea": { "top": NaN } }""")]
+    [InlineData("""{ "safeArea": { "bottom": -10 } }""")]
+    [InlineData("""{ "safeArea": { "top": 500, "bottom": 500 } }""")]
+    [InlineData("""{ "cutouts": [ { "width": Infinity } ] }""")]
+    public void AProfileWithANullMemberOrAnAbsurdSizeGivesAWarningAndTheBuiltInPhone(string json)
+    {
+        Assert.Throws<FormatException>(() => DeviceProfiles.Parse(json));
+
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, json);
+        var warnings = new List<string>();
+        var profile = DeviceProfiles.FromStartup(["--device", file], warnings.Add, _ => null);
+        File.Delete(file);
+
+        Assert.Equal(DeviceProfiles.Default().Name, profile.Name);
+        Assert.Equal((1079, 2339), (profile.WidthPixels, profile.HeightPixels));
+        Assert.Contains("using the built-in phone", Assert.Single(warnings));
+    }
+
     [Fact]
     public void TheOptionWinsOverTheEnvironmentAndABrokenFileFallsBackToTheBuiltInPhone()
     {

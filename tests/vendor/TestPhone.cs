@@ -6,15 +6,17 @@ namespace Tests.Vendor;
 /// <summary>A fresh simulated phone installed as the current one, with its own data folder and a manual clock.</summary>
 public sealed class TestPhone : IDisposable
 {
-    public TestPhone(DeviceProfile? profile = null, Action<DeviceProfile>? change = null)
+    /// <param name="clock">The clock the phone's delays run on; its own when none is given (a host passes its frame clock).</param>
+    public TestPhone(DeviceProfile? profile = null, Action<DeviceProfile>? change = null, Engine.Hosting.ManualTimeProvider? clock = null)
     {
+        Clock = clock ?? new Engine.Hosting.ManualTimeProvider();
         DataFolder = Path.Combine(Path.GetTempPath(), "zenq-phone-" + Guid.NewGuid().ToString("N"));
         var used = profile ?? DeviceProfiles.Default();
         change?.Invoke(used);
         Runtime = AndroidRuntime.Install(new AndroidRuntime(used, DataFolder, Clock));
     }
 
-    public Engine.Hosting.ManualTimeProvider Clock { get; } = new();
+    public Engine.Hosting.ManualTimeProvider Clock { get; }
 
     public string DataFolder { get; }
 

@@ -96,8 +96,8 @@ public sealed class AndroidRuntime : IDisposable
     /// <summary>The system log.</summary>
     public SystemLog Logcat { get; } = new();
 
-    /// <summary>This app's package id (its store page, its own launches).</summary>
-    public string PackageName { get; set; } = "com.velmora.zenq";
+    /// <summary>This app's package id (its store page, its own launches); the program sets its own.</summary>
+    public string PackageName { get; set; } = "com.example.app";
 
     /// <summary>Package ids of the apps the program launched, oldest first.</summary>
     public IReadOnlyList<string> LaunchedApps
@@ -354,7 +354,7 @@ public sealed class AndroidRuntime : IDisposable
         {
             var rule = Rules.Match(className, method);
             if (rule is { Delay: var delay } && delay > TimeSpan.Zero)
-                Task.Delay(delay, Time).Wait();
+                Wait(delay);
             if (rule?.ThrowClass is { } javaException)
                 throw new JavaException(javaException, rule.ThrowMessage);
             var result = NewReference(rule is { HasAnswer: true, Answer: { } answer }
@@ -372,6 +372,16 @@ public sealed class AndroidRuntime : IDisposable
         {
             Calls.End(record);
         }
+    }
+
+    // The engine's main thread is the one that moves a manual frame clock, so it cannot wait for that clock to move:
+    // there the call itself takes the time, as a slow call holds up a real frame.
+    private void Wait(TimeSpan delay)
+    {
+        if (Time is Engine.Hosting.ManualTimeProvider frameClock && Engine.MainThread.IsCurrent)
+            frameClock.Advance(delay);
+        else
+            Task.Delay(delay, Time).Wait();
     }
 
     // Every object handed to the program is a new reference to it, released on its own, as a JNI local reference is.

@@ -12,20 +12,53 @@ public sealed class CallRecorder : IDisposable
 
     private readonly object _lock = new();
     private readonly List<CallRecord> _calls = [];
-    private readonly StreamWriter? _file;
+    private StreamWriter? _file;
     private long _sequence;
 
     internal CallRecorder(string? dataFolder, string fileName = FileName)
     {
         if (dataFolder is null)
             return;
-        Directory.CreateDirectory(dataFolder);
-        FilePath = Path.Combine(dataFolder, fileName);
-        _file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        var path = Path.Combine(dataFolder, fileName);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            _file = OpenForAppending(path);
+            FilePath = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The record is for the developer: a file that cannot be written leaves it in memory only.
+            Engine.Log.Warning($"The call record \"{path}\" cannot be written ({e.Message}); calls are kept in memory only.");
+        }
     }
 
     /// <summary>The JSON-lines file, or null when the record is kept in memory only.</summary>
-    public string? FilePath { get; }
+    public string? FilePath { get; private set; }
+
+    // A killed run can leave its last line unfinished; this run's first line starts on a line of its own.
+    private static StreamWriter OpenForAppending(string path)
+    {
+        var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        try
+        {
+            var unfinished = false;
+            if (stream.Length > 0)
+            {
+                stream.Seek(-1, SeekOrigin.End);
+                unfinished = stream.ReadByte() != '\n';
+            }
+            stream.Seek(0, SeekOrigin.End);
+            if (unfinished)
+                stream.WriteByte((byte)'\n');
+            return new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>A snapshot of all records, oldest first.</summary>
     public IReadOnlyList<CallRecord> All
@@ -82,7 +115,19 @@ public sealed class CallRecorder : IDisposable
         if (record.Error is not null)
             line["error"] = record.Error;
         lock (_lock)
-            _file.WriteLine(line.ToString(Formatting.None));
+        {
+            try
+            {
+                _file?.WriteLine(line.ToString(Formatting.None));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full or vanished disk ends the file, never the call being recorded.
+                Engine.Log.Warning($"The call record \"{FilePath}\" cannot be written any more ({e.Message}); calls are kept in memory only.");
+                CloseFile();
+                FilePath = null;
+            }
+        }
     }
 
     /// <summary>A short text for a recorded value, as the call record prints it.</summary>
@@ -111,6 +156,19 @@ public sealed class CallRecorder : IDisposable
     public void Dispose()
     {
         lock (_lock)
+            CloseFile();
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
             _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its last flush failed: nothing more can be kept of it.
+        }
+        _file = null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Hosting;
 
@@ -13,7 +14,29 @@ public static class DeviceHosting
         ArgumentNullException.ThrowIfNull(profile);
         options.Platform = ToPlatform(profile);
         options.SystemLanguage = profile.Language;
+        options.Culture = ToCulture(profile);
         options.Screen = ToScreen(profile);
+    }
+
+    /// <summary>The phone's locale, its language in its country ("de-AT"); the language alone when the pair is not a known locale, the invariant culture for an unknown language.</summary>
+    public static CultureInfo ToCulture(DeviceProfile profile)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        try
+        {
+            return CultureInfo.GetCultureInfo(profile.Language + "-" + profile.Country, predefinedOnly: true);
+        }
+        catch (CultureNotFoundException)
+        {
+        }
+        try
+        {
+            return CultureInfo.GetCultureInfo(profile.Language);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
+        }
     }
 
     /// <summary>

@@ -57,6 +57,9 @@ public sealed class DeviceProfile
     /// <summary>Whether this app may post notifications.</summary>
     public bool NotificationsEnabled { get; set; } = true;
 
+    /// <summary>Whether this phone is one of ours for testing: it gets the debug menu and the other test-device tools.</summary>
+    public bool TestDevice { get; set; }
+
     /// <summary>Whether the platform is Android.</summary>
     public bool IsAndroid => Platform == AndroidPlatform;
 
@@ -106,24 +109,74 @@ public sealed class DeviceProfile
     public bool HasApp(string packageId) =>
         InstalledApps.Any(a => string.Equals(a.PackageId, packageId, StringComparison.Ordinal));
 
+    /// <summary>The largest screen side in dp a profile may give (tablets reach about 1400).</summary>
+    public const float MaxSideDp = 4000;
+
+    /// <summary>The largest density a profile may give (phones reach about 4).</summary>
+    public const float MaxDensity = 10;
+
+    /// <summary>The largest screen side in pixels, the size of a texture the window can still draw.</summary>
+    public const int MaxSidePixels = 16384;
+
     /// <summary>The profile's problems, empty when it can be used.</summary>
     public IReadOnlyList<string> Validate()
     {
         var problems = new List<string>();
-        if (!IsAndroid && !IsIos)
+        // A member written as null in the file arrives here as null, whatever its declared type says.
+        foreach (var (name, value) in new (string, object?)[]
+        {
+            ("platform", Platform), ("model", Model), ("osVersion", OsVersion), ("country", Country), ("language", Language),
+            ("screen", Screen), ("safeArea", SafeArea), ("cutouts", Cutouts), ("installedApps", InstalledApps),
+            ("store", Store), ("storePageUrl", StorePageUrl),
+        })
+        {
+            if (value is null)
+                problems.Add($"{name} must not be null");
+        }
+        if (Platform is not null && !IsAndroid && !IsIos)
             problems.Add($"platform must be \"{AndroidPlatform}\" or \"{IosPlatform}\", not \"{Platform}\"");
-        if (!(Screen.WidthDp > 0) || !(Screen.HeightDp > 0))
-            problems.Add("screen widthDp and heightDp must be above 0");
-        if (!(Screen.Density > 0))
-            problems.Add("screen density must be above 0");
-        if (Country.Length != 2 || !Country.All(char.IsAsciiLetterUpper))
+        if (Screen is not null && ValidScreen(Screen, problems) && SafeArea is not null)
+            ValidateSafeArea(problems);
+        if (Cutouts is not null && Cutouts.Any(c => c is null || !IsSize(c.X) || !IsSize(c.Y) || !IsSize(c.Width) || !IsSize(c.Height)))
+            problems.Add("cutouts need a finite x, y, width and height of at least 0 each");
+        if (InstalledApps is not null && InstalledApps.Any(a => a?.PackageId is null || a.Name is null))
+            problems.Add("installedApps need a packageId and a name each");
+        if (Country is not null && (Country.Length != 2 || !Country.All(char.IsAsciiLetterUpper)))
             problems.Add($"country must be an upper-case two-letter code, not \"{Country}\"");
-        if (Language.Length != 2 || !Language.All(char.IsAsciiLetterLower))
+        if (Language is not null && (Language.Length != 2 || !Language.All(char.IsAsciiLetterLower)))
             problems.Add($"language must be a lower-case two-letter code, not \"{Language}\"");
         if (FormFactor is not (null or "phone" or "tablet"))
             problems.Add($"formFactor must be \"phone\" or \"tablet\", not \"{FormFactor}\"");
-        if (!StorePageUrl.Contains("{0}", StringComparison.Ordinal))
+        if (StorePageUrl is not null && !StorePageUrl.Contains("{0}", StringComparison.Ordinal))
             problems.Add("storePageUrl must contain {0} for the package id");
         return problems;
+    }
+
+    private static bool IsSize(float value) => float.IsFinite(value) && value >= 0;
+
+    private static bool ValidScreen(DeviceScreen screen, List<string> problems)
+    {
+        // NaN fails every comparison, so each test is written as what a usable value is.
+        var sides = screen.WidthDp > 0 && screen.WidthDp <= MaxSideDp && screen.HeightDp > 0 && screen.HeightDp <= MaxSideDp;
+        var density = screen.Density > 0 && screen.Density <= MaxDensity;
+        if (!sides)
+            problems.Add($"screen widthDp and heightDp must be above 0 and at most {MaxSideDp}");
+        if (!density)
+            problems.Add($"screen density must be above 0 and at most {MaxDensity}");
+        if (!sides || !density)
+            return false;
+        if (Math.Max(screen.WidthDp, screen.HeightDp) * screen.Density <= MaxSidePixels)
+            return true;
+        problems.Add($"the screen must be at most {MaxSidePixels} pixels on a side");
+        return false;
+    }
+
+    private void ValidateSafeArea(List<string> problems)
+    {
+        var insets = SafeArea;
+        if (!IsSize(insets.Top) || !IsSize(insets.Bottom) || !IsSize(insets.Left) || !IsSize(insets.Right))
+            problems.Add("safeArea insets must be finite and at least 0");
+        else if (insets.Left + insets.Right >= Screen.WidthDp || insets.Top + insets.Bottom >= Screen.HeightDp)
+            problems.Add("safeArea insets must leave part of the screen");
     }
 }

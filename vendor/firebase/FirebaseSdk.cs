@@ -41,7 +41,7 @@ public sealed class FirebaseSdk : IDisposable
         Worker = new AndroidThread("Firebase worker", OnUncaught);
         // A fresh installation reaches a server without values; removing the file later makes fetches fail.
         if (freshInstall)
-            AtomicFile.WriteAllText(ServerFilePath!, "{}\n");
+            WriteFile(ServerFilePath!, "{}\n");
         _app = ReadState<AppState>(AppFileName) ?? new AppState();
         RemoteConfig = new FirebaseRemoteConfig(this);
     }
@@ -247,14 +247,20 @@ public sealed class FirebaseSdk : IDisposable
     {
         if (Folder is null)
             return;
+        WriteFile(Path.Combine(Folder, fileName), JsonConvert.SerializeObject(state, Formatting.Indented));
+    }
+
+    // The service's files must never stop the program: a folder that cannot be written keeps the state in memory.
+    private static void WriteFile(string path, string text)
+    {
         try
         {
-            Directory.CreateDirectory(Folder);
-            AtomicFile.WriteAllText(Path.Combine(Folder, fileName), JsonConvert.SerializeObject(state, Formatting.Indented));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.WriteAllText(path, text);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Firebase: writing {fileName} failed: {e.Message}");
+            Log.Warning($"Firebase: writing {Path.GetFileName(path)} failed: {e.Message}");
         }
     }
 
