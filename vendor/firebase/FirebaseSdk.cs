@@ -1,5 +1,6 @@
 using Engine;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
 using Vendor.Android;
 
@@ -247,7 +248,7 @@ public sealed class FirebaseSdk : IDisposable
     {
         if (Folder is null)
             return;
-        WriteFile(Path.Combine(Folder, fileName), JsonConvert.SerializeObject(state, Formatting.Indented));
+        WriteFile(Path.Combine(Folder, fileName), JsonConvert.SerializeObject(state, Formatting.Indented, new StringEnumConverter()));
     }
 
     // The service's files must never stop the program: a folder that cannot be written keeps the state in memory.
