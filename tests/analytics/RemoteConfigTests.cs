@@ -124,4 +124,13 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(1, runs);
         Assert.Equal("", new PlaceholderRemoteConfig(new ConfigurationManager()).GetString("InventoryConfig"));
     }
+
+    [Fact]
+    public void AnAssetWrittenWithoutDefaultsOrWithAnEmptyValueGivesTexts()
+    {
+        Assert.Empty(new RemoteConfigConfiguration { defaults = null! }.Defaults);
+        var asset = new RemoteConfigConfiguration();
+        asset.defaults["k"] = null!;
+        Assert.Equal("", asset.Defaults["k"]);
+    }
 }
