@@ -213,5 +213,19 @@ public sealed class RemoteConfigModuleTests : LaunchTestBase
         Assert.InRange((Time.Provider.GetUtcNow() - fetchingFrom).TotalSeconds, 3, 3.2);
     }
 
+    [Fact]
+    public void AFailureToSetTheDefaultsIsLoggedAndStartUpGoesOn()
+    {
+        using var launch = Launch(new Dictionary<string, string> { ["k"] = "v" }, testDevice: true, defaults: new Dictionary<string, string> { ["d"] = "1" });
+        launch.Sdk.Rules.When(nameof(FirebaseRemoteConfig), "SetDefaultsAsync").Throws(message: "no storage");
+        launch.Start();
+        Assert.True(launch.StepUntilFetchEnded());
+
+        Assert.Equal(Status.Fetched, launch.Module.Status);
+        Assert.Equal(("", ValueSource.StaticValue), Read(launch.Module, "d"));
+        Assert.Equal("v", launch.Module.GetString("k"));
+        Assert.Contains(launch.Core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("Setting the remote-configuration defaults failed.", StringComparison.Ordinal));
+    }
+
     private static (string, ValueSource) Read(RemoteConfig config, string key) => (config[key].StringValue, config.GetValue(key).Source);
 }
