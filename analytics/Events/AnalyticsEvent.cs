@@ -6,16 +6,16 @@ namespace CorvaneCore.Analytics;
 /// <summary>One analytics event on the bus; the providers pick it up, filter it and hand it to their services.</summary>
 public readonly record struct AnalyticsEvent : IAnalyticsEvent, IHistoryTracked, ICustomNameable, ICustomDataExposing, IGroupedEvent
 {
-    private readonly IEnumerable<CvParameter>? _parameters;
+    private readonly IReadOnlyList<CvParameter>? _parameters;
     private readonly string? _groupId;
 
-    /// <summary>An event with every property given; a null parameter sequence counts as none.</summary>
+    /// <summary>An event with every property given; the parameters are copied, and a null sequence counts as none.</summary>
     public AnalyticsEvent(string eventId, TargetProviders targetProviders, IEnumerable<CvParameter>? parameters, bool isSampled, string? groupId)
     {
         EventId = eventId;
         IsSampled = isSampled;
         TargetProviders = targetProviders;
-        _parameters = parameters;
+        _parameters = parameters?.ToArray() ?? [];
         _groupId = groupId;
     }
 
@@ -59,7 +59,7 @@ public readonly record struct AnalyticsEvent : IAnalyticsEvent, IHistoryTracked,
     public TargetProviders TargetProviders { get; }
 
     /// <summary>The parameters in producer order; never null.</summary>
-    public IEnumerable<CvParameter> Parameters => _parameters ?? [];
+    public IReadOnlyList<CvParameter> Parameters => _parameters ?? [];
 
     /// <inheritdoc />
     public string GroupId => _groupId ?? "";

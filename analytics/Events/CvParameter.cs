@@ -1,6 +1,8 @@
+using System.Globalization;
+
 namespace CorvaneCore.Analytics;
 
-/// <summary>One named value of an analytics event; exactly one of the three values is set, by the constructor used.</summary>
+/// <summary>One named parameter of an analytics event: text, a whole number or a fraction.</summary>
 public readonly record struct CvParameter
 {
     /// <summary>A text parameter.</summary>
@@ -17,7 +19,7 @@ public readonly record struct CvParameter
         LongValue = value;
     }
 
-    /// <summary>A decimal parameter.</summary>
+    /// <summary>A fraction parameter.</summary>
     public CvParameter(string id, double value)
     {
         Id = id;
@@ -30,12 +32,13 @@ public readonly record struct CvParameter
     /// <summary>The text value, or null.</summary>
     public string? StringValue { get; }
 
-    /// <summary>The whole-number value, when this is one.</summary>
+    /// <summary>The whole-number value, if any.</summary>
     public long? LongValue { get; }
 
-    /// <summary>The decimal value, when this is one.</summary>
+    /// <summary>The fraction value, if any.</summary>
     public double? DoubleValue { get; }
 
-    /// <summary>The value as text in the device's culture; "" when no value is set.</summary>
-    public override string ToString() => StringValue ?? LongValue?.ToString() ?? DoubleValue?.ToString() ?? "";
+    /// <summary>The value as text in the current culture; "" when none is set.</summary>
+    public override string ToString() =>
+        StringValue ?? LongValue?.ToString(CultureInfo.CurrentCulture) ?? DoubleValue?.ToString(CultureInfo.CurrentCulture) ?? "";
 }

@@ -1,6 +1,6 @@
 namespace CorvaneCore.Analytics;
 
-/// <summary>Marks the bus records that are analytics facts; the analytics debug page lists every one the history holds.</summary>
+/// <summary>Marks the bus records that carry analytics facts.</summary>
 public interface IAnalyticsEvent
 {
 }

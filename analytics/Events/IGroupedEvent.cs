@@ -1,8 +1,8 @@
 namespace CorvaneCore.Analytics;
 
-/// <summary>A record that belongs to an event group, so that a whole group can be switched off remotely.</summary>
+/// <summary>An analytics record that belongs to a named group, which the group filter can drop.</summary>
 public interface IGroupedEvent
 {
-    /// <summary>The group; empty when the record names none.</summary>
+    /// <summary>The group's name; empty for none.</summary>
     string GroupId { get; }
 }

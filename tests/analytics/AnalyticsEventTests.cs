@@ -30,7 +30,7 @@ public sealed class AnalyticsEventTests
         Assert.Equal(sampled, e.IsSampled);
         Assert.Equal(group, e.GroupId);
         Assert.NotNull(e.Parameters);
-        Assert.Equal(parameters, e.Parameters.Count());
+        Assert.Equal(parameters, e.Parameters.Count);
     }
 
     [Fact]
@@ -40,6 +40,11 @@ public sealed class AnalyticsEventTests
         Assert.Equal("EventId: e, Parameters: ", new AnalyticsEvent("e", TargetProviders.Firebase).Data);
         Assert.Equal("EventId: e, Parameters: b: x, a: 1, ", new AnalyticsEvent("e", B, A).Data);
         Assert.Equal("EventId: , Parameters: ", default(AnalyticsEvent).Data);
+
+        var producers = new[] { A };
+        var sent = new AnalyticsEvent("e", producers);
+        producers[0] = B;
+        Assert.Equal("a", Assert.Single(sent.Parameters).Id);
     }
 
     [Fact]

@@ -211,4 +211,16 @@ public sealed class FirebaseSdkTests : IDisposable
         _sdk.IsOnline = false;
         Assert.False(_sdk.IsOnline);
     }
+
+    [Fact]
+    public void TheFallbackServiceCompletesItsTasksAtOnce()
+    {
+        _sdk.Dispose();
+        var fallback = FirebaseSdk.Current;
+        Assert.NotSame(_sdk, fallback);
+        Assert.Null(fallback.Folder);
+        Assert.True(FirebaseRemoteConfig.DefaultInstance.FetchAsync(TimeSpan.Zero).IsCompletedSuccessfully);
+        Assert.True(FirebaseRemoteConfig.DefaultInstance.ActivateAsync().IsCompletedSuccessfully);
+        _sdk = fallback;
+    }
 }

@@ -31,10 +31,16 @@ public sealed class FirebaseSdk : IDisposable
     private readonly List<Exception> _uncaught = [];
     private AppState _app = new();
     private bool? _online;
+    private readonly bool _completeInline;
 
-    /// <summary>A service keeping its files in the data folder (in memory only without one), on the given clock.</summary>
-    public FirebaseSdk(string? dataFolder = null, TimeProvider? time = null)
+    /// <summary>
+    /// A service keeping its files in the data folder (in memory only without one), on the given clock. With
+    /// <paramref name="completeInline"/> tasks complete on the calling thread instead of the worker, so that a run without
+    /// anyone waiting for the worker (the fallback service) goes the same way every time.
+    /// </summary>
+    public FirebaseSdk(string? dataFolder = null, TimeProvider? time = null, bool completeInline = false)
     {
+        _completeInline = completeInline;
         Time = time ?? TimeProvider.System;
         Folder = dataFolder is null ? null : Path.Combine(dataFolder, FolderName);
         var freshInstall = Folder is not null && !Directory.Exists(Folder);
@@ -47,13 +53,13 @@ public sealed class FirebaseSdk : IDisposable
         RemoteConfig = new FirebaseRemoteConfig(this);
     }
 
-    /// <summary>The service the program talks to; an in-memory one on first use when none was installed.</summary>
+    /// <summary>The service the program talks to; an in-memory one completing its tasks inline on first use when none was installed.</summary>
     public static FirebaseSdk Current
     {
         get
         {
             lock (CurrentLock)
-                return _current ??= new FirebaseSdk();
+                return _current ??= new FirebaseSdk(completeInline: true);
         }
     }
 
@@ -167,7 +173,7 @@ public sealed class FirebaseSdk : IDisposable
             answer();
             Calls.End(record);
         }
-        void Complete() => Worker.Post(() =>
+        void Complete() => Dispatch(() =>
         {
             if (Volatile.Read(ref ended) != 0)
                 return;
@@ -192,7 +198,7 @@ public sealed class FirebaseSdk : IDisposable
             }
         });
         if (timeout is { } limit)
-            After(limit, () => Worker.Post(() => End(() =>
+            After(limit, () => Dispatch(() => End(() =>
             {
                 var error = new FirebaseException($"{method} timed out after {limit.TotalMilliseconds:0} ms.");
                 record.Error = nameof(FirebaseException) + ": " + error.Message;
@@ -205,6 +211,14 @@ public sealed class FirebaseSdk : IDisposable
         else
             Complete();
         return completion.Task;
+    }
+
+    private void Dispatch(Action work)
+    {
+        if (_completeInline)
+            work();
+        else
+            Worker.Post(work);
     }
 
     private void After(TimeSpan delay, Action action)
