@@ -1,9 +1,10 @@
 using Engine;
 using Sound;
+using UI.Settings;
 
 namespace UI.SceneBuilders;
 
-/// <summary>Builds the persistent play scene (scene 2) as far as the UI shell needs it: the table felt and the sound manager.</summary>
+/// <summary>Builds the persistent play scene (scene 2) as far as the UI shell needs it: the table felt, the sound manager and the settings screen.</summary>
 /// <remarks>The card table adds its play singleton, which then owns the sound manager.</remarks>
 public static class PlaySceneBuilder
 {
@@ -25,6 +26,7 @@ public static class PlaySceneBuilder
             var sound = new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
             sound.clips = SoundLibrary.LoadClips();
             sound.GameObject.AddComponent<SoundManagerStarter>();
+            GameSettingsBuilder.Build(sound.settingsSFXEntry);
             return sound;
         });
     }
