@@ -218,6 +218,13 @@ public class SettingsModal : BaseFullScreenModal, IQuestionProvider, ISubPanelPa
             LocalizationController.OnLocalizationUpdateEvent -= OnLocalizationChange;
     }
 
+    /// <summary>Forgets the last screen and the change listeners (tests run many screens in one process).</summary>
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        OnSettingInvoked = null;
+    }
+
     /// <summary>Makes a row for the entry under the parent; none for an entry of no known kind.</summary>
     protected virtual SettingsEntryGo? CreateEntry(SettingsEntryAbstract entry, RectTransform parent)
     {

@@ -97,6 +97,26 @@ public static class SettingsScreenBuilder
         });
     }
 
+    /// <summary>A sub panel template on its own nested canvas: an ivory face that slides in from the right.</summary>
+    public static T SubPanel<T>(string name, Transform templates, out RectTransform contents) where T : SettingsSubPanel, new()
+    {
+        var root = UiFactory.Stretch(name, templates);
+        root.GameObject.AddComponent<Canvas>();
+        var panel = root.GameObject.AddComponent<T>();
+        var animator = root.GameObject.AddComponent<ShowableAnimator>();
+        animator.SetTransitionAnimations(TransitionAnimation.SwipeLeft, TransitionAnimation.SwipeRight);
+        animator.showAnimationDuration = 0.25f;
+        animator.openEaseType = Engine.Tweening.Ease.OutCubic;
+        animator.hideAnimationDuration = 0.2f;
+        panel.animator = animator;
+        contents = UiFactory.Stretch("Contents", root);
+        panel.contentsParentRectTransform = contents;
+        panel.contentsParentCanvasGroup = contents.GameObject.AddComponent<CanvasGroup>();
+        UiFactory.AddImage(UiFactory.Stretch("Face", contents), UiSprites.Panel, UiPalette.Ivory, raycastTarget: true);
+        UiFactory.AddImage(UiFactory.Stretch("Face Top", contents, new Vector4(0, 100, 0, 0)), null, UiPalette.Ivory);
+        return panel;
+    }
+
     /// <summary>A vertical scrolled list filling the area; answers its content, where the rows go.</summary>
     public static RectTransform BuildScrollList(RectTransform area, out ScrollRect scroll, int paddingTop = 8, int paddingBottom = 48, float spacing = 0)
     {

@@ -90,7 +90,7 @@ public static class GameSettingsBuilder
     {
         var entry = Entry(new SettingsSubPanelEntry(), name, titleKey);
         entry.id = id;
-        var panel = SubPanel<T>(name.Replace("Entry", "Panel", StringComparison.Ordinal), templates, out var contents);
+        var panel = SettingsScreenBuilder.SubPanel<T>(name.Replace("Entry", "Panel", StringComparison.Ordinal), templates, out var contents);
         fill(panel, contents);
         switch (panel)
         {
@@ -106,26 +106,6 @@ public static class GameSettingsBuilder
         }
         entry.subPanelTemplate = panel;
         return entry;
-    }
-
-    /// <summary>A sub panel template on its own nested canvas: an ivory face that slides in from the right.</summary>
-    private static T SubPanel<T>(string name, Transform templates, out RectTransform contents) where T : SettingsSubPanel, new()
-    {
-        var root = UiFactory.Stretch(name, templates);
-        root.GameObject.AddComponent<Canvas>();
-        var panel = root.GameObject.AddComponent<T>();
-        var animator = root.GameObject.AddComponent<ShowableAnimator>();
-        animator.SetTransitionAnimations(TransitionAnimation.SwipeLeft, TransitionAnimation.SwipeRight);
-        animator.showAnimationDuration = 0.25f;
-        animator.openEaseType = Engine.Tweening.Ease.OutCubic;
-        animator.hideAnimationDuration = 0.2f;
-        panel.animator = animator;
-        contents = UiFactory.Stretch("Contents", root);
-        panel.contentsParentRectTransform = contents;
-        panel.contentsParentCanvasGroup = contents.GameObject.AddComponent<CanvasGroup>();
-        UiFactory.AddImage(UiFactory.Stretch("Face", contents), UiSprites.Panel, UiPalette.Ivory, raycastTarget: true);
-        UiFactory.AddImage(UiFactory.Stretch("Face Top", contents, new Vector4(0, 100, 0, 0)), null, UiPalette.Ivory);
-        return panel;
     }
 
     private static string Text(string key, string fallback) => LocalizationController.Get(key, fallback) ?? fallback;
