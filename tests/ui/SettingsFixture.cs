@@ -31,9 +31,10 @@ public sealed class SettingsFixture : IDisposable
     /// <summary>Builds the screen and runs its first frame, so its rows exist.</summary>
     public SettingsModal Build(params SettingsEntryAbstract[] entries) => Build(_ => entries);
 
-    public SettingsModal Build(Func<Transform, IReadOnlyList<SettingsEntryAbstract>> entries)
+    public SettingsModal Build(Func<Transform, IReadOnlyList<SettingsEntryAbstract>> entries, Action<SettingsModal>? configure = null)
     {
         Screen = SettingsScreenBuilder.Build([], 50, entries);
+        configure?.Invoke(Screen);
         Ui.Step(2);
         return Screen;
     }
