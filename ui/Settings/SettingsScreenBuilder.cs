@@ -143,16 +143,23 @@ public static class SettingsScreenBuilder
     /// <summary>A row object with its layout height, pressed face and title, under <paramref name="parent"/>.</summary>
     public static RectTransform Row(string name, Transform parent, float height, out Image face, out Text title, float titleRight = 320)
     {
-        var row = UiFactory.Anchored(name, parent, new Vector2(0.5f, 1), new Vector2(0, height), Vector2.Zero, new Vector2(0.5f, 1));
-        var layout = row.GameObject.AddComponent<LayoutElement>();
-        layout.PreferredHeight = height;
-        layout.MinHeight = height;
+        var row = LayoutRow(name, parent, height);
         face = UiFactory.AddImage(UiFactory.Stretch("Face", row), null, UiPalette.Ivory, raycastTarget: true);
         title = UiFactory.AddText(UiFactory.Stretch("Title", row, new Vector4(RowInset, 0, titleRight, 0)), "", 46, RowText, TextAlignment.MiddleLeft);
         title.AutoSize = true;
         title.FontSizeMin = 30;
         title.FontSizeMax = 46;
         title.RaycastTarget = false;
+        return row;
+    }
+
+    // A full-width object of a fixed height in a vertical list.
+    private static RectTransform LayoutRow(string name, Transform parent, float height)
+    {
+        var row = UiFactory.Anchored(name, parent, new Vector2(0.5f, 1), new Vector2(0, height), Vector2.Zero, new Vector2(0.5f, 1));
+        var layout = row.GameObject.AddComponent<LayoutElement>();
+        layout.PreferredHeight = height;
+        layout.MinHeight = height;
         return row;
     }
 
@@ -278,20 +285,14 @@ public static class SettingsScreenBuilder
 
     private static GameObject BuildSeparator(Transform templates)
     {
-        var line = UiFactory.Anchored("Separator", templates, new Vector2(0.5f, 1), new Vector2(0, 3), Vector2.Zero, new Vector2(0.5f, 1));
-        var layout = line.GameObject.AddComponent<LayoutElement>();
-        layout.PreferredHeight = 3;
-        layout.MinHeight = 3;
+        var line = LayoutRow("Separator", templates, 3);
         UiFactory.AddImage(UiFactory.Stretch("Line", line, new Vector4(RowInset, 0, RowInset, 0)), null, new Color(0.35f, 0.3f, 0.2f, 0.12f));
         return line.GameObject;
     }
 
     private static SettingsHeaderEntryGo BuildHeaderRow(Transform templates)
     {
-        var row = UiFactory.Anchored("Header Row", templates, new Vector2(0.5f, 1), new Vector2(0, 104), Vector2.Zero, new Vector2(0.5f, 1));
-        var layout = row.GameObject.AddComponent<LayoutElement>();
-        layout.PreferredHeight = 104;
-        layout.MinHeight = 104;
+        var row = LayoutRow("Header Row", templates, 104);
         var title = UiFactory.AddText(UiFactory.Stretch("Title", row, new Vector4(RowInset, 14, RowInset, 0)), "", 34, HeaderText, TextAlignment.BottomLeft,
             FontStyles.Bold | FontStyles.UpperCase);
         title.CharacterSpacing = 3;

@@ -1,21 +1,11 @@
 using Engine.Rendering;
-using Engine.UI;
 using ModalSystem.Scripts.Settings.Entries;
 
 namespace ModalSystem.Scripts.Settings.Views;
 
-/// <summary>What the picture rows share: wiring, the stored picture and the next one.</summary>
+/// <summary>The stored picture of a picture entry, and the next one.</summary>
 internal static class PictureRows
 {
-    /// <summary>Makes the row's button run <paramref name="onClick"/>, listed once however often the row is set up.</summary>
-    public static void Wire(Button? button, Action onClick)
-    {
-        if (button is null)
-            return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(_ => onClick());
-    }
-
     /// <summary>The stored index and its picture; no picture when the index lies outside the list (the row keeps what it shows).</summary>
     public static Sprite? Stored(SettingsEntryAbstract? entry, out int index)
     {
