@@ -175,6 +175,21 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyClosesASubPanelOpenedByIdBeforeTheScreen()
+    {
+        BuildWithPanels();
+        _f.Screen.CallSubPanelWithId("Rules");
+        _f.Ui.Step(40);
+
+        _f.Ui.TapBack();
+        _f.Ui.Step(30);
+        Assert.Equal((VisibilityState.Hidden, VisibilityState.Shown), (PanelOf(_rules).VisibilityState, _f.Screen.VisibilityState));
+        _f.Ui.TapBack();
+        _f.Ui.Step(30);
+        Assert.Equal(VisibilityState.Hidden, _f.Screen.VisibilityState);
+    }
+
+    [Fact]
     public void HidingTheScreenHidesEveryOpenSubPanelAndTheNextOpeningStartsAtTheTopOfTheList()
     {
         BuildWithPanels([.. Enumerable.Range(0, 20).Select(i => SettingsFixture.Named(new SettingsActionEntry(), "Row" + i))]);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using ModalSystem.Scripts.Back_Button;
 using ModalSystem.Scripts.Modals;
 using ModalSystem.Scripts.Popups;
 using ModalSystem.Scripts.Settings.Entries;
@@ -195,6 +196,17 @@ public class SettingsModal : BaseFullScreenModal, IQuestionProvider, ISubPanelPa
     {
         base.OnBeforeShow();
         RefreshBeforeShow();
+    }
+
+    /// <summary>Fully shown: a sub panel that finished opening first (opened by id) stays above the screen for the back key.</summary>
+    protected override void OnShown()
+    {
+        base.OnShown();
+        foreach (var panel in _activeSubPanels)
+        {
+            if (panel.VisibilityState == VisibilityState.Shown)
+                BackButtonController.Instance?.Register(panel);
+        }
     }
 
     /// <inheritdoc />

@@ -355,7 +355,7 @@ public static class SettingsScreenBuilder
         caption.FontSizeMin = 26;
         caption.FontSizeMax = 40;
         caption.RaycastTarget = false;
-        var arrow = UiFactory.Anchored("Arrow", box, new Vector2(1, 0.5f), new Vector2(36, 36), new Vector2(-30, 0), new Vector2(1, 0.5f));
+        var arrow = UiFactory.Anchored("Arrow", box, new Vector2(1, 0.5f), new Vector2(36, 36), new Vector2(-48, 0), new Vector2(0.5f));
         var arrowImage = UiFactory.AddImage(arrow, ChevronSprite, UiPalette.DeepGreen);
         arrowImage.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
         var dropdown = box.GameObject.AddComponent<Dropdown>();
