@@ -72,7 +72,7 @@ public static class Program
             InitSceneBuilder.Build(scene);
             SplashBuilder.Build();
             if (report)
-                GameObject.DontDestroyOnLoad(new GameObject("Reporter").AddComponent<BackKeyReporter>());
+                GameObject.KeepAcrossScenes(new GameObject("Reporter").AddComponent<BackKeyReporter>());
         });
         TermsSceneBuilder.Register();
         PlaySceneBuilder.Register();

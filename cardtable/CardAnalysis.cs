@@ -177,6 +177,7 @@ public static class CardAnalysis
     public static List<Set> GetBiggestUniqueSequencesWithinSuit(Info info)
     {
         ArgumentNullException.ThrowIfNull(info);
+        info.CheckJokerExtraction();
         return info.ensuredCardsOfSuit is null ? new List<Set>() : GetBiggestUniqueSequences(info, info.ensuredCardsOfSuit);
     }
 
@@ -184,6 +185,7 @@ public static class CardAnalysis
     public static List<Set> GetBiggestTripletWithinRank(Info info)
     {
         ArgumentNullException.ThrowIfNull(info);
+        info.CheckJokerExtraction();
         var result = new List<Set>(1);
         if (info.ensuredCardsOfRank is null)
             return result;
@@ -198,6 +200,7 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(info);
         ArgumentNullException.ThrowIfNull(setOfSuit);
+        info.CheckJokerExtraction();
         var runs = GetSequences(info, setOfSuit);
         var kept = 0;
         for (var i = 0; i < runs.Count; i++)
@@ -218,6 +221,7 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(info);
         ArgumentNullException.ThrowIfNull(cardsByRank);
+        info.CheckJokerExtraction();
         if (!cardsByRank.HasMinimalNaturalCount())
             return null;
         var count = cardsByRank.cards.Count;
@@ -304,7 +308,8 @@ public static class CardAnalysis
                     j++;
                     continue;
                 }
-                if (built.WildCount < info.wildBudget && e.rank != Rank.AceHigh)
+                // Nothing ranks above the high ace: a run ending there goes to the termination step.
+                if (built.WildCount < info.wildBudget && e.rank != Rank.AceHigh && !last.IsLastRank())
                 {
                     built.ImplantNewWildByAnalysis(new Card(last.rank + 1, last.suit, -1), WildIds.GetNewWildId());
                     continue;

@@ -92,7 +92,8 @@ public static class Services
             AssignReference(record);
     }
 
-    /// <summary>Puts the record's module into every property whose interface its class implements; a later module wins.</summary>
+    /// <summary>Puts the record's module into every property whose interface it holds the claim of in the module map.</summary>
+    // A module that lost the claim of an interface is built under its own class only; it must not serve that interface here.
     public static void AssignReference(ModuleInitInfo record)
     {
         ArgumentNullException.ThrowIfNull(record);
@@ -100,10 +101,13 @@ public static class Services
             return;
         foreach (var property in _properties)
         {
-            if (property.PropertyType.IsAssignableFrom(record.ConcreteType))
+            if (property.PropertyType.IsAssignableFrom(record.ConcreteType) && HoldsClaim(record, property.PropertyType))
                 property.SetValue(null, record.Instance);
         }
     }
+
+    private static bool HoldsClaim(ModuleInitInfo record, Type contract) =>
+        CorvaneInitializer.ModuleInfoMap.TryGetValue(contract, out var claimant) && ReferenceEquals(claimant, record);
 
     /// <summary>Empties every property and the subscription; for tests that start the module system again in one process.</summary>
     internal static void ResetForTests()

@@ -14,6 +14,6 @@ public sealed class AppEventsTrackerModule
         var go = new GameObject(nameof(AppEventsTracker));
         var tracker = go.AddComponent<AppEventsTracker>();
         tracker.Mediator = mediator;
-        GameObject.DontDestroyOnLoad(go);
+        GameObject.KeepAcrossScenes(go);
     }
 }

@@ -36,7 +36,7 @@ public interface IInventory
     /// <summary>The item's capacity; 2147483647 when unlimited.</summary>
     int GetItemsCapacity(string itemId);
 
-    /// <summary>The stored entries.</summary>
+    /// <summary>A read-only copy of the stored entries; changing it changes nothing stored.</summary>
     IReadOnlyList<Item> Items { get; }
 
     /// <summary>Whether a hook handler is registered for the item.</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using CorvaneCore.Storage.DataCache.Scripts;
 using CorvaneCore.Utilities;
 using Engine;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace CorvaneCore.InventorySystem;
@@ -21,7 +20,7 @@ public sealed partial class Inventory
         /// <summary>The record found in the older store, or an empty one; the flag is set either way.</summary>
         public static Data Migrate()
         {
-            var root = ParseObject(DataCache.LoadString(LegacyKey));
+            var root = Data.ParseObject(DataCache.LoadString(LegacyKey));
             var found = FindEntry(root);
             Prefs.SetString(MigratedKey, "true");
             return found ?? new Data();
@@ -64,13 +63,5 @@ public sealed partial class Inventory
                 DataCache.Deserialize<Data>((string)text!)?.Normalized(),
             _ => null,
         };
-
-        private static JObject? ParseObject(string? json)
-        {
-            if (string.IsNullOrEmpty(json))
-                return null;
-            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-            return JToken.ReadFrom(reader) as JObject;
-        }
     }
 }

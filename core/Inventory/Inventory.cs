@@ -17,7 +17,7 @@ public sealed partial class Inventory : IInventory
     /// <summary>The key of the stored record.</summary>
     public const string DataKey = "corvane-inventory-data";
 
-    /// <summary>Where an unreadable stored record is kept aside.</summary>
+    /// <summary>The start of the keys under which unreadable stored records are kept aside, each followed by a time stamp of its own.</summary>
     public const string UnreadableDataKey = DataKey + ".unreadable";
 
     private const int NoLimit = int.MaxValue;
@@ -45,8 +45,8 @@ public sealed partial class Inventory : IInventory
     /// <inheritdoc />
     public event Action<IReadOnlyList<Item>>? OnItemsRemoved;
 
-    /// <inheritdoc />
-    public IReadOnlyList<Item> Items => _data.Items.AsReadOnly();
+    /// <summary>A read-only copy of the stored entries as they are now; changing it changes nothing stored.</summary>
+    public IReadOnlyList<Item> Items => _data.Items.Select(i => i.Clone()).ToList().AsReadOnly();
 
     /// <summary>Whether the initial items have been granted.</summary>
     internal bool InitialItemsAdded => _data.InitialItemsAdded;
@@ -60,7 +60,7 @@ public sealed partial class Inventory : IInventory
         if (added is { } amount)
             RaiseAdded([new Item(itemId, amount)]);
         Save();
-        OnInventoryChanged?.Invoke();
+        RaiseChanged();
     }
 
     /// <inheritdoc />
@@ -81,7 +81,7 @@ public sealed partial class Inventory : IInventory
             ApplyAddingRule(item.ItemId, item.Count, out _);
         }
         Save();
-        OnInventoryChanged?.Invoke();
+        RaiseChanged();
         RaiseAdded(items.Select(i => i.Clone()).ToArray());
     }
 
@@ -95,7 +95,7 @@ public sealed partial class Inventory : IInventory
             ApplyAddingRule(config.ItemId, config.Count, out _);
         }
         Save();
-        OnInventoryChanged?.Invoke();
+        RaiseChanged();
         RaiseAdded(itemConfigs.Select(c => new Item(c.ItemId, c.Count)).ToArray());
     }
 
@@ -107,7 +107,7 @@ public sealed partial class Inventory : IInventory
         if (entry is null)
             return true;
         Save();
-        OnInventoryChanged?.Invoke();
+        RaiseChanged();
         RaiseRemoved([entry.Clone()]);
         return true;
     }
@@ -125,7 +125,7 @@ public sealed partial class Inventory : IInventory
                 removed.Add(new Item(item.ItemId, item.Count));
         }
         Save();
-        OnInventoryChanged?.Invoke();
+        RaiseChanged();
         RaiseRemoved(removed);
     }
 
@@ -136,7 +136,7 @@ public sealed partial class Inventory : IInventory
         RemoveItems(_data.Items.Select(i => i.Clone()).ToArray());
         _data = new Data();
         Save();
-        OnInventoryChanged?.Invoke();
+        RaiseChanged();
     }
 
     /// <inheritdoc />
@@ -183,7 +183,7 @@ public sealed partial class Inventory : IInventory
             RebuildHooks(config.Hooks);
             RebuildCapacities(config.Capacities);
             Save();
-            OnInventoryChanged?.Invoke();
+            RaiseChanged();
         }
         catch (Exception e)
         {
@@ -296,9 +296,29 @@ public sealed partial class Inventory : IInventory
 
     private Item? Find(string itemId) => _data.Items.Find(i => i.ItemId == itemId);
 
-    private void RaiseAdded(IReadOnlyList<Item> items) => OnItemsAdded?.Invoke(items);
+    private void RaiseChanged() => Notify(OnInventoryChanged, nameof(OnInventoryChanged), static listener => listener());
 
-    private void RaiseRemoved(IReadOnlyList<Item> items) => OnItemsRemoved?.Invoke(items);
+    private void RaiseAdded(IReadOnlyList<Item> items) => Notify(OnItemsAdded, nameof(OnItemsAdded), listener => listener(items));
+
+    private void RaiseRemoved(IReadOnlyList<Item> items) => Notify(OnItemsRemoved, nameof(OnItemsRemoved), listener => listener(items));
+
+    // Each listener runs on its own: one that throws is logged and costs neither the save nor the other listeners.
+    private void Notify<TListener>(TListener? listeners, string name, Action<TListener> call) where TListener : Delegate
+    {
+        if (listeners is null)
+            return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                call((TListener)listener);
+            }
+            catch (Exception e)
+            {
+                _ = new HandledException(e, this, $"A listener of {name} failed.");
+            }
+        }
+    }
 
     private void Save() => DataCache.SaveString(DataKey, DataCache.Serialize(_data));
 
@@ -318,6 +338,13 @@ public sealed partial class Inventory : IInventory
     {
         if (Prefs.HasKey(DataCacheLiteInventoryMigrator.LegacyKey) && !Prefs.HasKey(DataCacheLiteInventoryMigrator.MigratedKey))
         {
+            // Without its flag the legacy cache looks unmigrated, but a current record is newer than anything in it.
+            if (DataCache.HasData(DataKey))
+            {
+                Log.Warning($"[{LogTag}] The legacy inventory cache is not marked migrated but a current record exists; the current record is kept.");
+                Prefs.SetString(DataCacheLiteInventoryMigrator.MigratedKey, "true");
+                return ReadCurrentData();
+            }
             var migrated = DataCacheLiteInventoryMigrator.TryMigrate(this);
             if (migrated is not null)
             {
@@ -329,20 +356,32 @@ public sealed partial class Inventory : IInventory
         return ReadCurrentData();
     }
 
-    // Unreadable stored data must never stop start-up: keep the raw text aside and start empty.
+    // Unreadable stored data must never stop start-up or be saved over: what can be read is kept, item by item, and
+    // whenever any of it could not be read the stored value is copied aside under a key of its own first.
     private Data ReadCurrentData()
     {
+        var problems = new List<string>();
+        Data data;
         try
         {
             var json = DataCache.LoadString(DataKey);
-            return string.IsNullOrEmpty(json) ? new Data() : (DataCache.Deserialize<Data>(json) ?? new Data()).Normalized();
+            if (string.IsNullOrEmpty(json))
+                return new Data();
+            data = Data.Salvage(json, problems);
         }
         catch (Exception e)
         {
-            _ = new HandledException(e, this, $"The stored inventory is unreadable; it is kept under \"{UnreadableDataKey}\" and the inventory starts empty.");
-            Prefs.SetString(UnreadableDataKey, Prefs.GetString(DataKey));
+            var copy = DataCache.KeepAside(DataKey);
+            _ = new HandledException(e, this, $"The stored inventory is unreadable; it is kept under \"{copy}\" and the inventory starts empty.");
             return new Data();
         }
+        if (problems.Count > 0)
+        {
+            var copy = DataCache.KeepAside(DataKey);
+            foreach (var problem in problems)
+                Log.Warning($"[{LogTag}] The stored inventory's {problem} is unreadable and left out; the stored record is kept under \"{copy}\".");
+        }
+        return data;
     }
 
     private static IReadOnlyDictionary<string, Type> FindHookHandlerTypes()

@@ -10,7 +10,7 @@ public interface IMediator : IHistoryTracker
     /// <summary>Adds a handler at the end of T's list; adding one twice makes it run twice.</summary>
     void Listen<T>(Action<T> action) where T : struct;
 
-    /// <summary>Listens with every one-parameter method of the interface whose parameter is a value type, each for its parameter's type.</summary>
+    /// <summary>Listens with every one-parameter method of the interface whose parameter is a message type (a non-nullable value type), each for its parameter's type; a returned value is ignored. All of them or, on a failure, none.</summary>
     void ListenFrom<TInterface>(TInterface instance) where TInterface : class;
 
     /// <summary>Calls the handler once with the last recorded T if there is one; otherwise listens.</summary>

@@ -10,6 +10,7 @@ public class Mediator : IMediator
 {
     private static readonly TimeSpan RequestPollInterval = TimeSpan.FromMilliseconds(35);
     private static readonly MethodInfo ListenMethod = typeof(Mediator).GetMethod(nameof(Listen))!;
+    private static readonly MethodInfo DiscardResultMethod = typeof(Mediator).GetMethod(nameof(DiscardResult), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly IHistoryTracker _historyTracker;
 
@@ -46,17 +47,44 @@ public class Mediator : IMediator
         if (!typeof(TInterface).IsInterface)
             throw new ArgumentException("Generic type must be an interface. Specify the interface as the generic parameter.");
         var map = instance.GetType().GetInterfaceMap(typeof(TInterface));
-        var byInterfaceMethod = map.InterfaceMethods.Zip(map.TargetMethods).ToDictionary(p => p.First, p => p.Second);
+        var targets = map.InterfaceMethods.Zip(map.TargetMethods).ToDictionary(p => p.First, p => p.Second);
+        // Every handler is built before the first is registered, so a failure leaves the bus as it was.
+        var handlers = new List<(MethodInfo Listen, Delegate Handler)>();
         foreach (var method in typeof(TInterface).GetMethods().OrderBy(m => m.MetadataToken))
         {
-            var parameters = method.GetParameters();
-            if (parameters.Length != 1 || !parameters[0].ParameterType.IsValueType || method.ReturnType != typeof(void))
+            if (!TryGetMessageType(method, out var messageType))
                 continue;
-            var messageType = parameters[0].ParameterType;
-            var handler = Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(messageType), instance, byInterfaceMethod[method]);
-            ListenMethod.MakeGenericMethod(messageType).Invoke(this, [handler]);
+            var target = targets.GetValueOrDefault(method, method);
+            handlers.Add((ListenMethod.MakeGenericMethod(messageType), BuildHandler(instance, target, messageType)));
         }
+        foreach (var (listen, handler) in handlers)
+            listen.Invoke(this, BindingFlags.DoNotWrapExceptions, null, [handler], null);
     }
+
+    // A handler method takes one message, a plain value type; what it returns is ignored.
+    private static bool TryGetMessageType(MethodInfo method, out Type messageType)
+    {
+        var parameters = method.GetParameters();
+        messageType = parameters.Length == 1 ? parameters[0].ParameterType : typeof(void);
+        return parameters.Length == 1 && !method.IsStatic && !method.ContainsGenericParameters
+            && IsPlainValueType(messageType)
+            && (method.ReturnType == typeof(void) || IsPlainType(method.ReturnType));
+    }
+
+    // Types that can stand as a message type argument: no nullable, by-ref or by-ref-like types, pointers or open generics.
+    private static bool IsPlainValueType(Type type) => type.IsValueType && Nullable.GetUnderlyingType(type) is null && IsPlainType(type);
+
+    private static bool IsPlainType(Type type) => !type.IsByRef && !type.IsByRefLike && !type.IsPointer && !type.ContainsGenericParameters;
+
+    private static Delegate BuildHandler(object instance, MethodInfo target, Type messageType)
+    {
+        if (target.ReturnType == typeof(void))
+            return Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(messageType), instance, target);
+        var function = Delegate.CreateDelegate(typeof(Func<,>).MakeGenericType(messageType, target.ReturnType), instance, target);
+        return (Delegate)DiscardResultMethod.MakeGenericMethod(messageType, target.ReturnType).Invoke(null, [function])!;
+    }
+
+    private static Action<T> DiscardResult<T, TResult>(Func<T, TResult> handler) => message => handler(message);
 
     /// <inheritdoc />
     public virtual void InvokeOrListen<T>(Action<T> action) where T : struct

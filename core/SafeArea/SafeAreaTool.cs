@@ -97,7 +97,7 @@ public sealed class SafeAreaTool : Component, IImmediateGuiClient
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        DontDestroyOnLoad(GameObject);
+        KeepAcrossScenes(GameObject);
         ImmediateGui.EnsureHost();
     }
 

@@ -17,10 +17,10 @@ public static class TaskExtensions
     public static bool IsStatusSuccess(this Task? task) => task is { IsCompletedSuccessfully: true };
 
     /// <summary>
-    /// Polls the condition on a pool thread every <paramref name="frequency"/> ms until it holds. A time-out (ms, -1 none)
-    /// stops the poll and fails with <see cref="TimeoutException"/>; a condition that throws fails the task with its error.
+    /// Tests the condition at once and then every <paramref name="frequency"/> ms, on the caller's context (the main
+    /// thread when called there), until it holds. A time-out (ms, -1 none) fails with <see cref="TimeoutException"/>;
+    /// a condition that throws fails the task with its error. Either way the testing stops when the wait ends.
     /// </summary>
-    /// <remarks>The condition runs off the caller's thread: it may only read state that is safe to read from another thread.</remarks>
     public static Task WaitUntil(Func<bool> condition, int frequency = 25, int timeout = -1)
     {
         ArgumentNullException.ThrowIfNull(condition);
@@ -63,26 +63,26 @@ public static class TaskExtensions
         }
     }
 
+    // Awaiting without leaving the captured context keeps every test of the condition on the caller's thread.
     private static async Task Poll(Func<bool> condition, int frequency, int timeout)
     {
+        if (condition())
+            return;
         var clock = Time.Provider;
-        using var stop = new CancellationTokenSource();
-        var poll = Task.Run(() => PollLoop(condition, frequency, clock, stop.Token));
-        var delay = timeout < 0
-            ? Task.Delay(Timeout.InfiniteTimeSpan, clock, stop.Token)
-            : Task.Delay(TimeSpan.FromMilliseconds(timeout), clock, stop.Token);
-
-        var first = await Task.WhenAny(poll, delay);
-        stop.Cancel();
-        if (first == delay)
+        using var ticks = new PeriodicTimer(TimeSpan.FromMilliseconds(Math.Max(1, frequency)), clock);
+        using var expiry = timeout < 0 ? new CancellationTokenSource() : new CancellationTokenSource(TimeSpan.FromMilliseconds(timeout), clock);
+        try
+        {
+            do
+            {
+                await ticks.WaitForNextTickAsync(expiry.Token);
+                expiry.Token.ThrowIfCancellationRequested();
+            }
+            while (!condition());
+        }
+        catch (OperationCanceledException) when (expiry.IsCancellationRequested)
+        {
             throw new TimeoutException();
-        await poll;
-    }
-
-    private static async Task PollLoop(Func<bool> condition, int frequency, TimeProvider clock, CancellationToken stop)
-    {
-        var period = TimeSpan.FromMilliseconds(Math.Max(1, frequency));
-        while (!condition())
-            await Task.Delay(period, clock, stop).ConfigureAwait(false);
+        }
     }
 }

@@ -21,7 +21,7 @@ public static class ThreadManagerInitializer
     {
         var go = new GameObject(nameof(ThreadManagerHost));
         var host = go.AddComponent<ThreadManagerHost>();
-        GameObject.DontDestroyOnLoad(go);
+        GameObject.KeepAcrossScenes(go);
         ThreadManager.Initialize(host, true);
     }
 }

@@ -14,6 +14,7 @@ public sealed class FlexibleColumnsGridLayoutAdapter : Component
 
     private GridLayoutGroup? grid;
     private float lastColumnsCount;
+    private bool boundsWarned;
 
     /// <inheritdoc />
     protected override void OnFrame()
@@ -26,11 +27,22 @@ public sealed class FlexibleColumnsGridLayoutAdapter : Component
         if (step <= 0)
             return;
         var width = grid.RectTransform.Rect.Width - grid.Padding.Left - grid.Padding.Right;
-        var columns = Math.Max(Math.Clamp((int)MathF.Floor(width / step), MinColumnsCount, MaxColumnsCount), 1);
+        var columns = Math.Max(ClampToBounds((int)MathF.Floor(width / step)), 1);
         if (MathF.Abs(columns - lastColumnsCount) < 1e-5f)
             return;
         lastColumnsCount = columns;
         grid.Constraint = GridLayoutGroup.GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;
+    }
+
+    // Bounds entered the wrong way round still give a usable range; the mistake is reported once.
+    private int ClampToBounds(int columns)
+    {
+        if (MinColumnsCount <= MaxColumnsCount)
+            return Math.Clamp(columns, MinColumnsCount, MaxColumnsCount);
+        if (!boundsWarned)
+            Log.Warning($"{Name}: the minimum column count {MinColumnsCount} is above the maximum {MaxColumnsCount}; using the range between them.", this);
+        boundsWarned = true;
+        return Math.Clamp(columns, MaxColumnsCount, MinColumnsCount);
     }
 }

@@ -58,8 +58,8 @@ public static class UiAnimation
         Tween.Kill(panel);
         apply(0f);
         var tween = Tween.Value(0f, target, Duration, apply)
-            .SetEase(appear ? Ease.OutCubic : Ease.OutQuart)
-            .SetUpdate(true)
+            .SetEasing(appear ? Easing.OutCubic : Easing.OutQuart)
+            .SetIgnoreTimeScale(true)
             .SetTarget(panel);
         if (onComplete != null)
             tween.OnComplete(onComplete);

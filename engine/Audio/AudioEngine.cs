@@ -155,7 +155,7 @@ internal sealed class AudioEngine(bool keepRecord = true)
         if (v.Sound is { } s)
         {
             Raylib.SetSoundVolume(s, volume);
-            Raylib.SetSoundPitch(s, v.Source.Pitch);
+            Raylib.SetSoundPitch(s, PitchOf(v));
             Raylib.SetSoundPan(s, 0.5f - v.Source.Pan / 2);
         }
         if (v.Music is { } m)
@@ -164,6 +164,12 @@ internal sealed class AudioEngine(bool keepRecord = true)
             Raylib.SetMusicPitch(m, v.Source.Pitch);
         }
     }
+
+    // A one-shot keeps the pitch it started with: a later pitched one-shot on the same source must not bend it.
+    private static float PitchOf(Voice v) => v.Record.OneShot ? v.Record.Pitch : v.Source.Pitch;
+
+    /// <summary>The pitch a playing voice is given on the device now.</summary>
+    internal float PlayingPitch(AudioPlayback playback) => _voices.FirstOrDefault(v => ReferenceEquals(v.Record, playback)) is { } v ? PitchOf(v) : playback.Pitch;
 
     public void Stop(AudioSource source, bool oneShotsToo)
     {

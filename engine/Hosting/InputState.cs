@@ -3,6 +3,9 @@ using System.Numerics;
 namespace Engine.Hosting;
 
 /// <summary>Input state latched once per frame: the host (or a test) feeds raw state, the frame reads edges.</summary>
+/// <remarks>Pointer presses and releases are queued with where they happened, so none is lost however quickly they follow
+/// each other: a frame reports at most one press and one release (a press then a release is a click in one frame); what is
+/// left waits for the next frames.</remarks>
 public sealed class InputState : IInputSource
 {
     private readonly HashSet<HostKey> _held = [];
@@ -11,9 +14,9 @@ public sealed class InputState : IInputSource
     private readonly HashSet<HostKey> _released = [];
     private readonly HashSet<HostKey> _pressQueue = [];
     private readonly System.Text.StringBuilder _typing = new();
+    private readonly Queue<(bool Down, Vector2 Position)> _pointerEvents = new();
     private bool _pointerRaw;
     private bool _pointerBefore;
-    private bool _pointerPressQueued;
     private float _scrollRaw;
 
     /// <inheritdoc />
@@ -59,8 +62,8 @@ public sealed class InputState : IInputSource
     public void SetPointer(Vector2 position, bool down)
     {
         _pointerRawPosition = position;
-        if (down && !_pointerRaw)
-            _pointerPressQueued = true;
+        if (down != _pointerRaw)
+            _pointerEvents.Enqueue((down, position));
         _pointerRaw = down;
     }
 
@@ -91,12 +94,26 @@ public sealed class InputState : IInputSource
         _heldBefore.Clear();
         _heldBefore.UnionWith(_held);
 
-        PointerPosition = _pointerRawPosition;
-        PointerPressedThisFrame = _pointerPressQueued || (_pointerRaw && !_pointerBefore);
-        PointerReleasedThisFrame = _pointerBefore && !_pointerRaw || (_pointerPressQueued && !_pointerRaw);
-        IsPointerDown = _pointerRaw;
-        _pointerBefore = _pointerRaw;
-        _pointerPressQueued = false;
+        var down = _pointerBefore;
+        var pressed = false;
+        var released = false;
+        var position = _pointerRawPosition;
+        if (!down && _pointerEvents.TryPeek(out var press) && press.Down)
+        {
+            _pointerEvents.Dequeue();
+            (pressed, down, position) = (true, true, press.Position);
+        }
+        if (down && _pointerEvents.TryPeek(out var release) && !release.Down)
+        {
+            _pointerEvents.Dequeue();
+            (released, down, position) = (true, false, release.Position);
+        }
+        // With nothing left waiting the pointer is where it is now; otherwise where the last event of this frame happened.
+        PointerPosition = _pointerEvents.Count == 0 ? _pointerRawPosition : position;
+        PointerPressedThisFrame = pressed;
+        PointerReleasedThisFrame = released;
+        IsPointerDown = down;
+        _pointerBefore = down;
         ScrollDelta = _scrollRaw;
         _scrollRaw = 0;
         TypedText = _typing.ToString();

@@ -18,6 +18,11 @@ public sealed class WindowHost : EngineHost
     private string? _screenshotRequest;
     private readonly ConsoleLogSink _console = new();
     private bool _windowOpen;
+    private double _frameSeconds = 1.0 / 60;
+    private X11RawButtons? _rawButtons;
+    private bool _rawDown;
+    private bool _rawSeen;
+    private int _unseenPressSamples;
 
     /// <summary>A window host; the data folder is the options' one, else the user's data folder for the product.</summary>
     public WindowHost(HostOptions options, WindowOptions? window = null)
@@ -65,6 +70,7 @@ public sealed class WindowHost : EngineHost
         var last = Stopwatch.GetTimestamp();
         var delta = 1.0 / 60;
         _signalClock.Start();
+        SampleInput();
         while (IsRunning)
         {
             if (Raylib.WindowShouldClose())
@@ -73,7 +79,7 @@ public sealed class WindowHost : EngineHost
                 break;
             }
             PollSignals();
-            PollInput();
+            _input.BeginFrame();
             if (_window.MaxFrames is { } max && FramesRun == max - 1)
             {
                 if (_window.ScreenshotPath is { } shot)
@@ -82,6 +88,7 @@ public sealed class WindowHost : EngineHost
             }
             RunFrame(delta);
             FramesRun++;
+            WaitForNextFrame(last);
             var now = Stopwatch.GetTimestamp();
             delta = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
@@ -96,6 +103,7 @@ public sealed class WindowHost : EngineHost
         var initial = _profile.Scaled(_window.Scale ?? 0.4f);
         Raylib.InitWindow(initial.Width, initial.Height, _window.Title);
         _windowOpen = true;
+        _rawButtons = X11RawButtons.TryOpen();
         // Escape is the phone's back key; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate(Application.TargetFrameRate);
@@ -115,7 +123,25 @@ public sealed class WindowHost : EngineHost
         return Math.Min(1f, desktopHeight * _window.DesktopHeightShare / _profile.Height);
     }
 
-    private static void ApplyFrameRate(int rate) => Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+    // The frame rate is kept here, not by Raylib: its wait would batch a whole frame's input into one poll.
+    private void ApplyFrameRate(int rate)
+    {
+        _frameSeconds = 1.0 / (rate > 0 ? rate : 60);
+        Raylib.SetTargetFPS(0);
+    }
+
+    // Raylib keeps only the button's state at each poll, so a press and release between two polls are lost. Polling every
+    // millisecond or so while the frame waits, and queueing each change, keeps clicks far shorter than a frame.
+    private void WaitForNextFrame(long frameStart)
+    {
+        SampleInput();
+        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < _frameSeconds)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            SampleInput();
+        }
+    }
 
     private void PollSignals()
     {
@@ -161,10 +187,36 @@ public sealed class WindowHost : EngineHost
             SetMemoryUsage(usage);
     }
 
-    private void PollInput()
+    // Reads what Raylib gathered at its last poll (pointer, keys, wheel, typed text); call once after each poll.
+    private void SampleInput()
     {
         var mouse = Raylib.GetMousePosition();
-        _input.SetPointer(new Vector2(mouse.X, Screen.Height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var position = new Vector2(mouse.X, Screen.Height - mouse.Y);
+        var polledDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_rawButtons is { } raw)
+        {
+            // Every change, in order; a press counts only over the window (the events come from the whole screen).
+            raw.Drain(down =>
+            {
+                _rawSeen = true;
+                if (down && (_rawDown || !Raylib.IsCursorOnScreen()))
+                    return;
+                _rawDown = down;
+                _input.SetPointer(position, down);
+            });
+            _input.SetPointer(position, _rawDown);
+            // The window has held a press for a while that no raw event told of: they do not reach us here.
+            _unseenPressSamples = polledDown && !_rawSeen ? _unseenPressSamples + 1 : 0;
+            if (_unseenPressSamples > 50)
+            {
+                raw.Dispose();
+                _rawButtons = null;
+            }
+        }
+        else
+        {
+            _input.SetPointer(position, polledDown);
+        }
         // Reused: one host key can stand for two keys (left and right shift), and this runs every frame.
         var held = _heldKeys;
         held.Clear();
@@ -181,7 +233,6 @@ public sealed class WindowHost : EngineHost
         int codepoint;
         while ((codepoint = Raylib.GetCharPressed()) != 0)
             _input.Type(char.ConvertFromUtf32(codepoint));
-        _input.BeginFrame();
     }
 
     private void Render()
@@ -222,6 +273,8 @@ public sealed class WindowHost : EngineHost
         if (!_windowOpen)
             return;
         _windowOpen = false;
+        _rawButtons?.Dispose();
+        _rawButtons = null;
         Raylib.CloseWindow();
     }
 

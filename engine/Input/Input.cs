@@ -38,6 +38,9 @@ public static class Input
     /// <summary>True in the frame the key went down.</summary>
     public static bool GetKeyDown(HostKey key) => Source?.WasKeyPressed(key) ?? false;
 
+    /// <summary>True in the frame the key went down and then, while it stays held, after a short delay at the typing repeat rate.</summary>
+    public static bool GetKeyRepeat(HostKey key) => KeyRepeat.Query(Source, key);
+
     /// <summary>True in the frame the key went up.</summary>
     public static bool GetKeyUp(HostKey key) => Source?.WasKeyReleased(key) ?? false;
 

@@ -31,6 +31,8 @@ internal struct StyledChar
 /// <summary>Turns rich text into styled characters and a list of links. Unknown tags stay as literal text; known tags we do not draw are dropped.</summary>
 internal static class RichTextParser
 {
+    private const int ReplacementCharacter = 0xFFFD;
+
     private static readonly HashSet<string> Ignored = new(StringComparer.OrdinalIgnoreCase)
     {
         "material", "quad", "font", "sprite", "mark", "voffset", "cspace", "mspace", "indent", "line-height", "pos", "space",
@@ -81,7 +83,8 @@ internal static class RichTextParser
             }
             else
             {
-                cp = c;
+                // A lone surrogate half is no character: it shows as the replacement mark.
+                cp = char.IsSurrogate(c) ? ReplacementCharacter : c;
                 i++;
             }
             if (cp == '\r')

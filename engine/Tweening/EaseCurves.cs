@@ -7,58 +7,58 @@ public static class EaseCurves
     public const float DefaultOvershoot = 1.70158f;
 
     /// <summary>Evaluates an ease at progress t (clamped to 0..1); <paramref name="overshoot"/> shapes Back.</summary>
-    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot)
+    public static float Evaluate(Easing ease, float t, float overshoot = DefaultOvershoot)
     {
         t = Math.Clamp(t, 0f, 1f);
-        if (ease == Ease.Unset)
-            ease = Tween.DefaultEase == Ease.Unset ? Ease.OutQuad : Tween.DefaultEase;
+        if (ease == Easing.Unset)
+            ease = Tween.DefaultEasing == Easing.Unset ? Easing.OutQuad : Tween.DefaultEasing;
         const float pi = MathF.PI;
         switch (ease)
         {
-            case Ease.Linear: return t;
-            case Ease.InSine: return 1 - MathF.Cos(t * pi / 2);
-            case Ease.OutSine: return MathF.Sin(t * pi / 2);
-            case Ease.InOutSine: return -(MathF.Cos(pi * t) - 1) / 2;
-            case Ease.InQuad: return PowIn(t, 2);
-            case Ease.OutQuad: return PowOut(t, 2);
-            case Ease.InOutQuad: return PowInOut(t, 2);
-            case Ease.InCubic: return PowIn(t, 3);
-            case Ease.OutCubic: return PowOut(t, 3);
-            case Ease.InOutCubic: return PowInOut(t, 3);
-            case Ease.InQuart: return PowIn(t, 4);
-            case Ease.OutQuart: return PowOut(t, 4);
-            case Ease.InOutQuart: return PowInOut(t, 4);
-            case Ease.InQuint: return PowIn(t, 5);
-            case Ease.OutQuint: return PowOut(t, 5);
-            case Ease.InOutQuint: return PowInOut(t, 5);
-            case Ease.InExpo: return t == 0 ? 0 : MathF.Pow(2, 10 * t - 10);
-            case Ease.OutExpo: return t == 1 ? 1 : 1 - MathF.Pow(2, -10 * t);
-            case Ease.InOutExpo:
+            case Easing.Linear: return t;
+            case Easing.InSine: return 1 - MathF.Cos(t * pi / 2);
+            case Easing.OutSine: return MathF.Sin(t * pi / 2);
+            case Easing.InOutSine: return -(MathF.Cos(pi * t) - 1) / 2;
+            case Easing.InQuad: return PowIn(t, 2);
+            case Easing.OutQuad: return PowOut(t, 2);
+            case Easing.InOutQuad: return PowInOut(t, 2);
+            case Easing.InCubic: return PowIn(t, 3);
+            case Easing.OutCubic: return PowOut(t, 3);
+            case Easing.InOutCubic: return PowInOut(t, 3);
+            case Easing.InQuart: return PowIn(t, 4);
+            case Easing.OutQuart: return PowOut(t, 4);
+            case Easing.InOutQuart: return PowInOut(t, 4);
+            case Easing.InQuint: return PowIn(t, 5);
+            case Easing.OutQuint: return PowOut(t, 5);
+            case Easing.InOutQuint: return PowInOut(t, 5);
+            case Easing.InExpo: return t == 0 ? 0 : MathF.Pow(2, 10 * t - 10);
+            case Easing.OutExpo: return t == 1 ? 1 : 1 - MathF.Pow(2, -10 * t);
+            case Easing.InOutExpo:
                 if (t == 0 || t == 1)
                     return t;
                 return t < 0.5f ? MathF.Pow(2, 20 * t - 10) / 2 : (2 - MathF.Pow(2, -20 * t + 10)) / 2;
-            case Ease.InCirc: return 1 - MathF.Sqrt(1 - t * t);
-            case Ease.OutCirc: return MathF.Sqrt(1 - (t - 1) * (t - 1));
-            case Ease.InOutCirc:
+            case Easing.InCirc: return 1 - MathF.Sqrt(1 - t * t);
+            case Easing.OutCirc: return MathF.Sqrt(1 - (t - 1) * (t - 1));
+            case Easing.InOutCirc:
                 return t < 0.5f ? (1 - MathF.Sqrt(1 - 4 * t * t)) / 2 : (MathF.Sqrt(1 - MathF.Pow(-2 * t + 2, 2)) + 1) / 2;
-            case Ease.InBack: return (overshoot + 1) * t * t * t - overshoot * t * t;
-            case Ease.OutBack: return 1 + (overshoot + 1) * MathF.Pow(t - 1, 3) + overshoot * MathF.Pow(t - 1, 2);
-            case Ease.InOutBack:
+            case Easing.InBack: return (overshoot + 1) * t * t * t - overshoot * t * t;
+            case Easing.OutBack: return 1 + (overshoot + 1) * MathF.Pow(t - 1, 3) + overshoot * MathF.Pow(t - 1, 2);
+            case Easing.InOutBack:
             {
                 var c2 = overshoot * 1.525f;
                 return t < 0.5f
                     ? 4 * t * t * ((c2 + 1) * 2 * t - c2) / 2
                     : (MathF.Pow(2 * t - 2, 2) * ((c2 + 1) * (t * 2 - 2) + c2) + 2) / 2;
             }
-            case Ease.InElastic:
+            case Easing.InElastic:
                 if (t == 0 || t == 1)
                     return t;
                 return -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * pi / 3));
-            case Ease.OutElastic:
+            case Easing.OutElastic:
                 if (t == 0 || t == 1)
                     return t;
                 return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * pi / 3)) + 1;
-            case Ease.InOutElastic:
+            case Easing.InOutElastic:
             {
                 if (t == 0 || t == 1)
                     return t;
@@ -67,9 +67,9 @@ public static class EaseCurves
                     ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * c5)) / 2
                     : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * c5) / 2 + 1;
             }
-            case Ease.InBounce: return 1 - OutBounce(1 - t);
-            case Ease.OutBounce: return OutBounce(t);
-            case Ease.InOutBounce: return t < 0.5f ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2;
+            case Easing.InBounce: return 1 - OutBounce(1 - t);
+            case Easing.OutBounce: return OutBounce(t);
+            case Easing.InOutBounce: return t < 0.5f ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2;
             default: return t;
         }
     }

@@ -19,7 +19,7 @@ public sealed class Sequence : Tween
 
     internal static Sequence Create()
     {
-        var s = new Sequence { Ease = Ease.Linear };
+        var s = new Sequence { Easing = Easing.Linear };
         s.Register(true);
         return s;
     }
@@ -140,7 +140,7 @@ public sealed class Sequence : Tween
         var yoyoBack = LoopType == LoopType.Yoyo && loopIndex % 2 == 1;
         if (yoyoBack)
             p = 1 - p;
-        var target = EaseCurves.Evaluate(Ease, p, Overshoot) * Duration;
+        var target = EaseCurves.Evaluate(Easing, p, Overshoot) * Duration;
         if (_atStart)
         {
             // Callbacks and tweens at time 0 start with the sequence, after its own start callback.

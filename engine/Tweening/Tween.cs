@@ -12,8 +12,8 @@ public abstract class Tween
     private float _absolute;
     private int _loopsDone;
 
-    /// <summary>Ease used by tweens that set none (<see cref="Ease.Unset"/>): OutQuad unless changed.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    /// <summary>Easing used by tweens that set none (<see cref="Easing.Unset"/>): OutQuad unless changed.</summary>
+    public static Easing DefaultEasing { get; set; } = Easing.OutQuad;
 
     /// <summary>Which new tweens start by themselves.</summary>
     public static AutoPlay DefaultAutoPlay { get; set; } = AutoPlay.All;
@@ -46,13 +46,13 @@ public abstract class Tween
     public LoopType LoopType { get; internal set; } = LoopType.Restart;
 
     /// <summary>The ease of the tween's own progress.</summary>
-    public Ease Ease { get; internal set; } = Ease.Unset;
+    public Easing Easing { get; internal set; } = Easing.Unset;
 
     /// <summary>Overshoot of Back eases.</summary>
     public float Overshoot { get; internal set; } = EaseCurves.DefaultOvershoot;
 
     /// <summary>True when the tween runs on unscaled time (goes on at time scale 0).</summary>
-    public bool IsIndependentUpdate { get; internal set; }
+    public bool IgnoresTimeScale { get; internal set; }
 
     /// <summary>Whether the tween is killed when it completes.</summary>
     public bool AutoKill { get; internal set; } = DefaultAutoKill;

@@ -129,7 +129,7 @@ public static class TweenExtensions
     private static Tweener<Vector3> Punch(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         var origin = Vector3.Zero;
-        var tw = Tween.To(() => Vector3.Zero, _ => { }, Vector3.One, duration).SetTarget(t).SetEase(Ease.Linear);
+        var tw = Tween.To(() => Vector3.Zero, _ => { }, Vector3.One, duration).SetTarget(t).SetEasing(Easing.Linear);
         tw.OnStart(() => origin = get());
         tw.Evaluator = (_, _, p) =>
         {
@@ -150,7 +150,7 @@ public static class TweenExtensions
         var rng = new Random(seed);
         var offsets = Enumerable.Range(0, steps + 1).Select(i => i == 0 || i == steps ? Vector3.Zero
             : new Vector3((float)(rng.NextDouble() * 2 - 1), (float)(rng.NextDouble() * 2 - 1), (float)(rng.NextDouble() * 2 - 1)) * strength).ToArray();
-        var tw = Tween.To(() => Vector3.Zero, _ => { }, Vector3.One, duration).SetTarget(t).SetEase(Ease.Linear);
+        var tw = Tween.To(() => Vector3.Zero, _ => { }, Vector3.One, duration).SetTarget(t).SetEasing(Easing.Linear);
         tw.OnStart(() => origin = get());
         tw.Evaluator = (_, _, p) =>
         {

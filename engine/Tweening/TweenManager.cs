@@ -54,7 +54,7 @@ internal sealed class TweenManager
                     continue;
                 try
                 {
-                    t.Advance(t.IsIndependentUpdate ? unscaledDelta : scaledDelta);
+                    t.Advance(t.IgnoresTimeScale ? unscaledDelta : scaledDelta);
                 }
                 catch (Exception e)
                 {

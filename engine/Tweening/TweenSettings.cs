@@ -4,10 +4,10 @@ namespace Engine.Tweening;
 public static class TweenSettings
 {
     /// <summary>Sets the ease.</summary>
-    public static T SetEase<T>(this T t, Ease ease) where T : Tween { t.Ease = ease; return t; }
+    public static T SetEasing<T>(this T t, Easing ease) where T : Tween { t.Easing = ease; return t; }
 
     /// <summary>Sets the ease and the overshoot of Back eases.</summary>
-    public static T SetEase<T>(this T t, Ease ease, float overshoot) where T : Tween { t.Ease = ease; t.Overshoot = overshoot; return t; }
+    public static T SetEasing<T>(this T t, Easing ease, float overshoot) where T : Tween { t.Easing = ease; t.Overshoot = overshoot; return t; }
 
     /// <summary>Waits this many seconds before the first loop.</summary>
     public static T SetDelay<T>(this T t, float seconds) where T : Tween
@@ -40,7 +40,7 @@ public static class TweenSettings
     public static T SetLink<T>(this T t, GameObject gameObject) where T : Tween { t.Link = gameObject; return t; }
 
     /// <summary>Runs the tween on unscaled time (true) or scaled time (false).</summary>
-    public static T SetUpdate<T>(this T t, bool isIndependentUpdate) where T : Tween { t.IsIndependentUpdate = isIndependentUpdate; return t; }
+    public static T SetIgnoreTimeScale<T>(this T t, bool ignoreTimeScale) where T : Tween { t.IgnoresTimeScale = ignoreTimeScale; return t; }
 
     /// <summary>Whether the tween is killed when it completes.</summary>
     public static T SetAutoKill<T>(this T t, bool autoKill = true) where T : Tween { t.AutoKill = autoKill; return t; }

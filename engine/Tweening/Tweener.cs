@@ -81,7 +81,7 @@ public sealed class Tweener<T> : Tween
         var p = Duration <= 0 ? 1f : loopTime / Duration;
         if (LoopType == LoopType.Yoyo && loopIndex % 2 == 1)
             p = 1 - p;
-        var eased = EaseCurves.Evaluate(Ease, p, Overshoot);
+        var eased = EaseCurves.Evaluate(Easing, p, Overshoot);
         var start = StartValue;
         var end = EndValue;
         if (LoopType == LoopType.Incremental && loopIndex > 0)

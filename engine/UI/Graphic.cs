@@ -40,6 +40,9 @@ public abstract class Graphic : UIBehaviour
     /// <summary>True when a screen point (pixels, y up) hits this graphic's shape.</summary>
     public virtual bool HitTest(Vector2 screenPoint, UiDrawContext context) => context.Contains(RectTransform, screenPoint);
 
+    /// <summary>Set while drawing fails, so the failure is logged once.</summary>
+    internal bool DrawFaultReported { get; set; }
+
     /// <summary>Adds this graphic's draw commands.</summary>
     internal abstract void Populate(UiDrawContext context, float groupAlpha);
 }

@@ -1,11 +1,14 @@
 using System.Text;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Text;
 
 namespace Engine.UI;
 
-/// <summary>A text input: a click focuses it, typed keys edit it at the caret (backspace, delete, arrows, home, end),
-/// Enter submits (or breaks the line in multi-line fields). Every change notifies, programmatic ones included.</summary>
+/// <summary>A text input: a click focuses it, typed keys edit it at the caret (backspace, delete, arrows, home, end; held
+/// keys repeat), Enter submits (or breaks the line in multi-line fields). Every change notifies, programmatic ones included.</summary>
+/// <remarks>Edits go by text element, so a surrogate pair or an emoji with modifiers is typed, deleted, stepped over and cut at
+/// the character limit (counted in UTF-16 code units) whole.</remarks>
 public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler
 {
     private string _text = "";
@@ -41,7 +44,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     public bool IsFocused => _focused;
 
     /// <summary>Caret index in the text.</summary>
-    public int CaretPosition { get => _caret; set => _caret = Math.Clamp(value, 0, _text.Length); }
+    public int CaretPosition { get => _caret; set => _caret = TextElements.Snap(_text, value); }
 
     /// <summary>The text; setting it filters it by the content type and notifies.</summary>
     public string Text
@@ -93,7 +96,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
             return;
         }
         _text = filtered;
-        _caret = Math.Clamp(_caret, 0, _text.Length);
+        _caret = TextElements.Snap(_text, _caret);
         Refresh();
         if (notify)
             OnValueChanged.Invoke(_text);
@@ -112,25 +115,26 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         _blink += Time.UnscaledDeltaTime;
         var text = _text;
         var caret = _caret;
-        foreach (var ch in Engine.Input.Input.InputString)
+        foreach (var element in TextElements.Split(Engine.Input.Input.InputString))
         {
-            if (char.IsControl(ch))
+            if (char.IsControl(element[0]))
                 continue;
-            var piece = Filter(ch.ToString(), text[..caret]);
-            if (piece.Length == 0 || (CharacterLimit > 0 && text.Length >= CharacterLimit))
+            var piece = Filter(element, text[..caret]);
+            if (piece.Length == 0 || (CharacterLimit > 0 && text.Length + piece.Length > CharacterLimit))
                 continue;
             text = text.Insert(caret, piece);
             caret += piece.Length;
         }
-        if (Key(HostKey.Backspace) && caret > 0)
+        if (Repeat(HostKey.Backspace) && caret > 0)
         {
-            text = text.Remove(caret - 1, 1);
-            caret--;
+            var from = TextElements.Previous(text, caret);
+            text = text.Remove(from, caret - from);
+            caret = from;
         }
-        if (Key(HostKey.Delete) && caret < text.Length)
-            text = text.Remove(caret, 1);
-        if (Key(HostKey.Left)) caret = Math.Max(0, caret - 1);
-        if (Key(HostKey.Right)) caret = Math.Min(text.Length, caret + 1);
+        if (Repeat(HostKey.Delete) && caret < text.Length)
+            text = text.Remove(caret, TextElements.Next(text, caret) - caret);
+        if (Repeat(HostKey.Left)) caret = TextElements.Previous(text, caret);
+        if (Repeat(HostKey.Right)) caret = TextElements.Next(text, caret);
         if (Key(HostKey.Home)) caret = 0;
         if (Key(HostKey.End)) caret = text.Length;
         var submit = false;
@@ -151,13 +155,11 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
             var paste = Filter(Clipboard.Text, text[..caret]);
             if (!MultiLine)
                 paste = paste.Replace("\n", " ");
+            // What does not fit is left off the paste, whole elements at a time, not off the text after the caret.
+            if (CharacterLimit > 0)
+                paste = TextElements.Truncate(paste, CharacterLimit - text.Length);
             text = text.Insert(caret, paste);
             caret += paste.Length;
-            if (CharacterLimit > 0 && text.Length > CharacterLimit)
-            {
-                text = text[..CharacterLimit];
-                caret = Math.Min(caret, text.Length);
-            }
         }
         _caret = caret;
         if (text != _text)
@@ -176,20 +178,26 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
 
     private static bool Key(HostKey key) => Engine.Input.Input.GetKeyDown(key);
 
+    private static bool Repeat(HostKey key) => Engine.Input.Input.GetKeyRepeat(key);
+
     private string Filter(string input, string before)
     {
         var sb = new StringBuilder();
         var soFar = before;
-        foreach (var c in input)
+        // Whole elements: a surrogate pair is kept or dropped as one, and a lone half is dropped.
+        foreach (var element in TextElements.Split(input))
         {
-            if (Accepts(c, soFar + sb))
-                sb.Append(c);
+            var accepted = true;
+            foreach (var c in element)
+                accepted &= Accepts(c, soFar + sb) && !(element.Length == 1 && char.IsSurrogate(c));
+            if (accepted)
+                sb.Append(element);
         }
         var result = sb.ToString();
         if (!MultiLine)
             result = result.Replace("\n", "").Replace("\r", "");
         if (CharacterLimit > 0 && before.Length + result.Length > CharacterLimit && before.Length == 0)
-            result = result[..Math.Max(0, CharacterLimit)];
+            result = TextElements.Truncate(result, CharacterLimit);
         return result;
     }
 
@@ -209,14 +217,15 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
             Placeholder.Enabled = _text.Length == 0 && !_focused;
         if (TextComponent is null)
             return;
-        var shown = ContentType == InputContentType.Password ? new string('•', _text.Length) : _text;
+        var password = ContentType == InputContentType.Password;
+        var shown = password ? new string('•', TextElements.Count(_text)) : _text;
         if (!_focused)
         {
             TextComponent.Content = Escape(shown);
             return;
         }
         var caretOn = (int)(_blink / 0.5f) % 2 == 0;
-        var at = Math.Clamp(_caret, 0, shown.Length);
+        var at = password ? TextElements.Count(_text[..Math.Clamp(_caret, 0, _text.Length)]) : Math.Clamp(_caret, 0, shown.Length);
         TextComponent.Content = Escape(shown[..at]) + (caretOn ? "|" : "<alpha=#00>|</alpha>") + Escape(shown[at..]);
     }
 

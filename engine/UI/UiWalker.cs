@@ -132,7 +132,7 @@ internal static class UiWalker
                 if (list is not null && show && alpha > 0)
                 {
                     list.MarkSource(graphic);
-                    graphic.Populate(ctx, alpha);
+                    Populate(graphic, ctx, alpha, list);
                 }
                 if (hits is not null && graphic.RaycastTarget && blocks && raycaster)
                     hits.Add(new UiHitEntry(graphic, ctx, clip, interactable));
@@ -162,6 +162,25 @@ internal static class UiWalker
                 list.Clip = clip;
                 list.Mask = mask;
             }
+        }
+    }
+
+    // One graphic that cannot draw is left out rather than costing the whole frame; it is reported once, not every frame.
+    private static void Populate(Graphic graphic, UiDrawContext ctx, float alpha, DrawList list)
+    {
+        var mark = list.Commands.Count;
+        try
+        {
+            graphic.Populate(ctx, alpha);
+            graphic.DrawFaultReported = false;
+        }
+        catch (Exception e)
+        {
+            list.Commands.RemoveRange(mark, list.Commands.Count - mark);
+            if (graphic.DrawFaultReported)
+                return;
+            graphic.DrawFaultReported = true;
+            Log.Error($"'{graphic.GameObject.Name}' cannot be drawn and is left out: {e}");
         }
     }
 

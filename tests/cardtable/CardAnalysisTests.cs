@@ -54,6 +54,8 @@ public class CardAnalysisTests
         // A wild standing for a card gives way to the natural card of its rank that follows it; otherwise it fills its place.
         { "5H 6H* 6H 7H", 0, JokerPlacementMode.Both, ["5H|6H|7H", "5H|6H|7H"] },
         { "5H 6H* 7H", 0, JokerPlacementMode.Both, ["5H|6H*|7H", "5H|6H*|7H"] },
+        // A wild that follows a run ending at the high ace is passed over: no place lies above the ace.
+        { "QH KH KH*", 2, JokerPlacementMode.Both, ["QH|KH|#H*|JH*", "QH|KH|#H*|JH*"] },
     };
 
     [Theory]
@@ -61,6 +63,66 @@ public class CardAnalysisTests
     public void GetAllValidMeldsListsRunsTwiceThenTriplets(string pool, int budget, JokerPlacementMode direction, string[] expected)
     {
         Assert.Equal(expected, Codes(CardAnalysis.GetAllValidMelds(Request(pool, budget, direction))));
+    }
+
+    [Theory]
+    [InlineData("QH KH KH*", 2)]
+    [InlineData("QH KH KH*", 3)]
+    [InlineData("JH QH KH KH*", 4)]
+    [InlineData("QS KS #S*", 2)]
+    [InlineData("AH QH KH KH* -J*", -1)]
+    public void NoWildIsPlacedAboveTheHighAce(string pool, int budget)
+    {
+        var results = CardAnalysis.GetAllValidMelds(Request(pool, budget));
+        Assert.All(results.SelectMany(set => set.cards), card => Assert.InRange(card.rank, Rank.Joker, Rank.AceHigh));
+        foreach (var set in results)
+            _ = set.cards.Sum(CardValues.GetCardValue);
+    }
+
+    // Every entry that takes a request reads a budget of -1 as "the pool's jokers": they leave the pool and make the budget.
+    public static TheoryData<string, string, string[]> MinusOneBudget => new()
+    {
+        { nameof(CardAnalysis.GetAllValidMelds), "5H 7H -J*", ["5H|6H*|7H", "5H|6H*|7H"] },
+        { nameof(CardAnalysis.GetBiggestUniqueSequencesBySuit), "5H 7H -J*", ["5H|6H*|7H", "5H|6H*|7H"] },
+        { nameof(CardAnalysis.GetBiggestUniqueSequences), "5H 7H -J*", ["5H|6H*|7H", "5H|6H*|7H"] },
+        { nameof(CardAnalysis.GetBiggestUniqueSequencesWithinSuit), "5H 7H -J*", ["5H|6H*|7H", "5H|6H*|7H"] },
+        { nameof(CardAnalysis.GetAllValidMeldsOptimized) + "/runs", "5H 7H -J*", ["5H|6H*|7H", "5H|6H*|7H"] },
+        { nameof(CardAnalysis.GetAllBiggestUniqueTriplets), "7H 7C 7D -J*", ["7H|7C|7D|7S*"] },
+        { nameof(CardAnalysis.GetBiggestTriplet), "7H 7C 7D -J*", ["7H|7C|7D|7S*"] },
+        { nameof(CardAnalysis.GetBiggestTripletWithinRank), "7H 7C 7D -J*", ["7H|7C|7D|7S*"] },
+        { nameof(CardAnalysis.GetAllValidMeldsOptimized) + "/groups", "7H 7C 7D -J*", ["7H|7C|7D|7S*"] },
+        { nameof(CardAnalysis.GetAllValidMeldsOptimized), "7H 7C 7D -J*", ["7H|7C|7D|7S*"] },
+        { nameof(CardAnalysis.GetAllValidCardsInMelds), "5H 7H -J*", ["5H|-J*|6H*|7H"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MinusOneBudget))]
+    public void EveryEntryTakesThePoolsJokersAsTheBudgetForMinusOne(string entry, string pool, string[] expected)
+    {
+        var info = new CardAnalysis.Info(SetOf(pool));
+        var first = info.source.cards[0];
+        // The entries that read the rank and suit sets get them made beforehand, as their callers do.
+        var ofSuit = new Set(info.source.cards.Where(c => c.suit == first.suit).ToList());
+        var ofRank = new Set(info.source.cards.Where(c => c.rank == first.rank).ToList());
+        info.CompareCardsToRankAndSuit(first);
+        var results = entry switch
+        {
+            nameof(CardAnalysis.GetAllValidMelds) => CardAnalysis.GetAllValidMelds(info),
+            nameof(CardAnalysis.GetBiggestUniqueSequencesBySuit) => CardAnalysis.GetBiggestUniqueSequencesBySuit(info),
+            nameof(CardAnalysis.GetBiggestUniqueSequences) => CardAnalysis.GetBiggestUniqueSequences(info, ofSuit),
+            nameof(CardAnalysis.GetBiggestUniqueSequencesWithinSuit) => CardAnalysis.GetBiggestUniqueSequencesWithinSuit(info),
+            nameof(CardAnalysis.GetAllValidMeldsOptimized) + "/runs" => CardAnalysis.GetAllValidMeldsOptimized(info, isSequence: true),
+            nameof(CardAnalysis.GetAllBiggestUniqueTriplets) => CardAnalysis.GetAllBiggestUniqueTriplets(info),
+            nameof(CardAnalysis.GetBiggestTriplet) => [.. new[] { CardAnalysis.GetBiggestTriplet(info, ofRank, ConfigCS.minimalCardsPerMeld) }.OfType<Set>()],
+            nameof(CardAnalysis.GetBiggestTripletWithinRank) => CardAnalysis.GetBiggestTripletWithinRank(info),
+            nameof(CardAnalysis.GetAllValidMeldsOptimized) + "/groups" => CardAnalysis.GetAllValidMeldsOptimized(info, isSequence: false),
+            nameof(CardAnalysis.GetAllValidMeldsOptimized) => CardAnalysis.GetAllValidMeldsOptimized(info),
+            nameof(CardAnalysis.GetAllValidCardsInMelds) => [CardAnalysis.GetAllValidCardsInMelds(info)],
+            _ => throw new ArgumentOutOfRangeException(nameof(entry)),
+        };
+        Assert.Equal(expected, Codes(results));
+        Assert.Equal(1, info.wildBudget);
+        Assert.DoesNotContain(info.source.cards, card => card.IsRawJoker());
     }
 
     [Fact]

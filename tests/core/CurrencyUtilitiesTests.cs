@@ -158,22 +158,66 @@ public class CurrencyUtilitiesTests
     public void AmountsWithoutALocaleUseTheInvariantShortestForm(string amount, string? code, string expected) =>
         Assert.Equal(expected, CurrencyUtilities.FormatCurrency(decimal.Parse(amount, CultureInfo.InvariantCulture), code));
 
-    // Which locale a currency gets is the platform's locale list (ICU here): its first specific culture in list order.
+    // Which locale a currency gets, and its separators and grouping, are the platform's locale data (ICU here): the
+    // expectations are built from that data, so an update of it changes them with the code. The rows pin the digits.
     [Theory]
-    [InlineData("USD", "1234.567", "1,234.56")]
-    [InlineData("usd", "1234.567", "1,234.56")]              // the locale map ignores case
-    [InlineData("EUR", "1234.567", "1.234,56")]
-    [InlineData("CHF", "1234.5", "1\u2019234.50")]
-    [InlineData("INR", "1234567.891", "12,34,567.89")]
-    [InlineData("JPY", "5", "5.00")]
-    [InlineData("UAH", "1234.567", "1\u00A0234,56")]         // Cyrillic locale (ru-UA)
-    [InlineData("KZT", "1000000", "1\u00A0000\u00A0000,00")] // Cyrillic locale (kk-KZ)
-    [InlineData("BYN", "0.999", "0,99")]                      // truncated, never rounded up
-    [InlineData("SAR", "1234.567", "1\u066C234\u066B56")]    // right-to-left locale (ar-SA), Arabic separators
-    [InlineData("ILS", "-0.019", "\u061C-0\u066B01")]        // right-to-left locale (ar-IL) with its letter mark
-    public void AmountsUseTheNumberFormatOfALocaleOfTheCurrency(string code, string amount, string expected)
+    [InlineData("USD", "1234.567", "1234", "56")]
+    [InlineData("usd", "1234.567", "1234", "56")]          // the locale map ignores case
+    [InlineData("EUR", "1234.567", "1234", "56")]
+    [InlineData("CHF", "1234.5", "1234", "50")]
+    [InlineData("INR", "1234567.891", "1234567", "89")]    // groups of two above the first three
+    [InlineData("JPY", "5", "5", "00")]
+    [InlineData("UAH", "1234.567", "1234", "56")]          // Cyrillic locale
+    [InlineData("KZT", "1000000", "1000000", "00")]
+    [InlineData("BYN", "0.999", "0", "99")]                // truncated, never rounded up
+    [InlineData("SAR", "1234.567", "1234", "56")]          // right-to-left locale
+    [InlineData("ILS", "-0.019", "-0", "01")]              // right-to-left locale; its negative sign may carry a letter mark
+    public void AmountsUseTheNumberFormatOfALocaleOfTheCurrency(string code, string amount, string whole, string cents)
     {
-        Assert.Equal(expected, CurrencyUtilities.FormatCurrency(decimal.Parse(amount, CultureInfo.InvariantCulture), code));
+        var culture = FirstCultureUsing(code);
+        Assert.Equal(Written(culture.NumberFormat, whole, cents),
+            CurrencyUtilities.FormatCurrency(decimal.Parse(amount, CultureInfo.InvariantCulture), code));
+    }
+
+    private static CultureInfo FirstCultureUsing(string code) =>
+        CultureInfo.GetCultures(CultureTypes.SpecificCultures).First(c =>
+        {
+            try
+            {
+                return string.Equals(new RegionInfo(c.Name).ISOCurrencySymbol, code, StringComparison.OrdinalIgnoreCase);
+            }
+            catch (ArgumentException)
+            {
+                return false;
+            }
+        });
+
+    // The digits as the locale writes a number with two decimals: its group sizes, separators and negative pattern.
+    private static string Written(NumberFormatInfo format, string whole, string cents)
+    {
+        var negative = whole.StartsWith('-');
+        var digits = negative ? whole[1..] : whole;
+        var groups = new List<string>();
+        var sizes = format.NumberGroupSizes;
+        var end = digits.Length;
+        for (var i = 0; end > 0; i = Math.Min(i + 1, sizes.Length - 1))
+        {
+            var size = sizes.Length == 0 || sizes[i] == 0 ? end : sizes[i];
+            var start = Math.Max(0, end - size);
+            groups.Insert(0, digits[start..end]);
+            end = start;
+        }
+        var number = string.Join(format.NumberGroupSeparator, groups) + format.NumberDecimalSeparator + cents;
+        if (!negative)
+            return number;
+        return format.NumberNegativePattern switch
+        {
+            0 => "(" + number + ")",
+            2 => format.NegativeSign + " " + number,
+            3 => number + format.NegativeSign,
+            4 => number + " " + format.NegativeSign,
+            _ => format.NegativeSign + number,
+        };
     }
 
     [Fact]

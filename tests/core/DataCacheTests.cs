@@ -43,7 +43,7 @@ public sealed class DataCacheTests : IDisposable
         var savers = Engine.Object.FindObjectsByType<DataCacheSaver>(includeInactive: true);
         var saver = Assert.Single(savers);
         Assert.Equal("DataCachePlayerPrefsSaver", saver.Name);
-        Assert.Equal(HideFlags.HideAndDontSave, saver.GameObject.HideFlags);
+        Assert.Equal(ObjectFlags.HiddenNotSavedNotUnloaded, saver.GameObject.ObjectFlags);
 
         Engine.Object.DestroyImmediate(saver.GameObject);
         DataCache.SaveInt("b", 2);
@@ -53,14 +53,21 @@ public sealed class DataCacheTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableKeyListIsKeptAsideAndSavesGoOn()
+    public void EachUnreadableKeyListIsKeptAsideUnderItsOwnKeyAndSavesGoOn()
     {
-        Prefs.SetString(DataCache.KeyListId, "%%% not base64");
-        DataCache.SaveString("after", "x");
-        Assert.Equal("x", DataCache.LoadString("after"));
-        Assert.Equal(["after"], DataCache.LoadData<IdsList>(DataCache.KeyListId)!.Ids);
-        Assert.Equal("%%% not base64", Prefs.GetString(DataCache.UnreadableKeyListId));
-        Assert.Single(_core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("The stored key list is unreadable", StringComparison.Ordinal));
+        string[] damaged = ["%%% not base64", DataCacheSample.Base64("{\"Ids\":")];
+        foreach (var raw in damaged)
+        {
+            Prefs.SetString(DataCache.KeyListId, raw);
+            DataCache.SaveString("after", "x");
+            Assert.Equal("x", DataCache.LoadString("after"));
+            Assert.Equal(["after"], DataCache.LoadData<IdsList>(DataCache.KeyListId)!.Ids);
+        }
+        var copies = AsideCopies.KeptUnder(_core.Log);
+        Assert.Equal(2, copies.Distinct().Count());
+        Assert.All(copies, key => Assert.StartsWith(DataCache.UnreadableKeyListId + "-", key));
+        Assert.Equal(damaged, copies.Select(key => Prefs.GetString(key)));
+        Assert.Equal(2, _core.Log.OfLevel(LogLevel.Error).Count(e => e.Message.Contains("The stored key list is unreadable", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -125,28 +132,58 @@ public sealed class DataCacheTests : IDisposable
     }
 
     [Fact]
-    public void FailedFlushIsLoggedAndTheNextFocusLossWritesAgain()
+    public void AChangeReachesTheFileWithinAboutASecondWithoutAFocusLoss()
+    {
+        _core.Host.Step();
+        var file = Path.Combine(_core.Host.DataPath, "prefs.json");
+        DataCache.SaveString("s", "héllo");
+        DataCache.SaveInt("i", 7);
+
+        _core.Host.Step(50);
+        Assert.False(File.Exists(file));
+        _core.Host.Step(15);
+        // Read as the next process would after a kill: the stored forms are the usual ones.
+        var entries = (JObject)JObject.Parse(File.ReadAllText(file))["entries"]!;
+        Assert.Equal(DataCacheSample.Base64("héllo"), (string)entries["s"]!["value"]!);
+        Assert.Equal(7, (int)entries["i"]!["value"]!);
+        Assert.Equal(1, PlayerPrefsSaver.Writes);
+
+        // Nothing changed since: no more writes.
+        _core.Host.Step(120);
+        Assert.Equal(1, PlayerPrefsSaver.Writes);
+        Prefs.SetInt("direct", 1);
+        _core.Host.Step(70);
+        Assert.Equal(2, PlayerPrefsSaver.Writes);
+    }
+
+    [Fact]
+    public void FailedFlushIsLoggedOnceIsNoWriteAndIsRetriedUntilTheDiskRecovers()
     {
         _core.Host.Step();
         DataCache.SaveString("kept", "1");
         var file = Path.Combine(_core.Host.DataPath, "prefs.json");
+        var attempts = 0;
         var diskFull = true;
         AtomicFile.WriteHook = (_, _) =>
         {
+            attempts++;
             if (diskFull)
                 throw new IOException("No space left on device");
         };
 
         _core.Host.SetFocus(false);
         _core.Host.Step();
+        Assert.Equal(1, attempts);
+        _core.Host.Step(200);
         Assert.False(File.Exists(file));
-        Assert.Single(_core.Log.OfLevel(LogLevel.Exception), e => e.Exception is IOException);
+        Assert.Equal(0, PlayerPrefsSaver.Writes);
+        Assert.InRange(attempts, 3, 5);
+        Assert.Single(_core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("Writing the preferences store failed", StringComparison.Ordinal));
 
         diskFull = false;
-        _core.Host.SetFocus(true);
-        _core.Host.SetFocus(false);
-        _core.Host.Step();
+        _core.Host.Step(70);
         Assert.Equal("MQ==", (string)JObject.Parse(File.ReadAllText(file))["entries"]!["kept"]!["value"]!);
+        Assert.Equal(1, PlayerPrefsSaver.Writes);
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public sealed class InventoryTests : IDisposable
     private static string Initial(params (string Id, int Count)[] entries) =>
         "{\"InitialItems\":[" + string.Join(",", entries.Select(e => $"{{\"ItemId\":\"{e.Id}\",\"Count\":{e.Count}}}")) + "]}";
 
+    private static string Base64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+
     private static string StoredJson() =>
         Encoding.UTF8.GetString(Convert.FromBase64String(Prefs.GetString(Inventory.DataKey)));
 
@@ -172,18 +174,145 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableStoredInventoryIsKeptAsideAndTheInventoryStartsEmpty()
+    public void EachUnreadableStoredInventoryIsKeptAsideUnderItsOwnKeyAndTheInventoryStartsEmpty()
     {
-        foreach (var raw in new[] { "%%% not base64", Convert.ToBase64String(Encoding.UTF8.GetBytes("{\"Items\":[{\"ItemId\":")) })
+        string[] damaged = ["%%% not base64", Base64("{\"Items\":[{\"ItemId\":"), Base64("[1,2]")];
+        foreach (var raw in damaged)
         {
             Prefs.SetString(Inventory.DataKey, raw);
             var inventory = NewInventory();
             Assert.Empty(inventory.Items);
-            Assert.Equal(raw, Prefs.GetString(Inventory.UnreadableDataKey));
             inventory.AddItem("item_coin", 1);
             Assert.Equal(1, NewInventory().GetItemsCount("item_coin"));
         }
-        Assert.Equal(2, _core.Log.OfLevel(LogLevel.Error).Count(e => e.Message.Contains("The stored inventory is unreadable", StringComparison.Ordinal)));
+        var copies = AsideCopies.KeptUnder(_core.Log);
+        Assert.Equal(3, copies.Distinct().Count());
+        Assert.All(copies, key => Assert.StartsWith(Inventory.UnreadableDataKey + "-", key));
+        Assert.Equal(damaged, copies.Select(key => Prefs.GetString(key)));
+        Assert.Equal(3, _core.Log.OfLevel(LogLevel.Error).Count(e => e.Message.Contains("The stored inventory is unreadable", StringComparison.Ordinal)));
+    }
+
+    private const string NoAds = "{\"ItemId\":\"item_no_ads\",\"Count\":1}";
+
+    [Theory]
+    [InlineData("{\"InitialItemsAdded\":true,\"Items\":[" + NoAds + ",{\"ItemId\":\"item_coin\",\"Count\":\"abc\"}]}", "item 1")]
+    [InlineData("{\"InitialItemsAdded\":true,\"Items\":[" + NoAds + ",{\"ItemId\":\"item_coin\",\"Count\":99999999999}]}", "item 1")]
+    [InlineData("{\"InitialItemsAdded\":true,\"Items\":[" + NoAds + ",{\"ItemId\":\"item_coin\",\"Count\":[2]}]}", "item 1")]
+    [InlineData("{\"InitialItemsAdded\":true,\"Items\":[{\"ItemId\":{\"a\":1},\"Count\":2}," + NoAds + "]}", "item 0")]
+    [InlineData("{\"InitialItemsAdded\":true,\"Items\":[" + NoAds + ",{\"ItemId\":\"\",\"Count\":2}]}", "item 1")]
+    [InlineData("{\"InitialItemsAdded\":true,\"Items\":[" + NoAds + ",{\"Count\":2}]}", "item 1")]
+    [InlineData("{\"InitialItemsAdded\":true,\"Items\":[" + NoAds + ",7]}", "item 1")]
+    [InlineData("{\"InitialItemsAdded\":true,\"Items\":[null," + NoAds + "]}", "item 0")]
+    [InlineData("{\"InitialItemsAdded\":\"perhaps\",\"Items\":[" + NoAds + "]}", "initial flag")]
+    [InlineData("{\"InitialItemsAdded\":null,\"Items\":[" + NoAds + "]}", "initial flag")]
+    [InlineData("{\"InitialItemsAdded\":true,\"Items\":{\"ItemId\":\"item_coin\",\"Count\":2}}", "item list")]
+    public void OneUnreadableMemberOfTheStoredInventoryCostsThatMemberAloneAndTheRecordIsKeptAside(string json, string member)
+    {
+        var raw = Base64(json);
+        Prefs.SetString(Inventory.DataKey, raw);
+
+        var inventory = NewInventory();
+        var expected = member == "item list" ? 0 : 1;
+        Assert.Equal(expected, inventory.GetItemsCount("item_no_ads"));
+        Assert.Equal(0, inventory.GetItemsCount("item_coin"));
+        // A record exists, so the grant counts as done even when its flag could not be read.
+        Assert.True(inventory.InitialItemsAdded);
+        _remote.Fetch(Key, Initial(("item_coin", 5)));
+        Assert.Equal(0, inventory.GetItemsCount("item_coin"));
+
+        var warning = Assert.Single(_core.Log.OfLevel(LogLevel.Warning), e => e.Message.Contains("is unreadable and left out", StringComparison.Ordinal));
+        Assert.Contains("inventory's " + member, warning.Message);
+        Assert.Equal(raw, Prefs.GetString(Assert.Single(AsideCopies.KeptUnder(_core.Log))));
+
+        // What was read is what the next save writes; the damaged copy stays where it was put.
+        inventory.AddItem("item_no_rewarded", 1);
+        Assert.Equal(expected, NewInventory().GetItemsCount("item_no_ads"));
+        Assert.Equal(raw, Prefs.GetString(AsideCopies.KeptUnder(_core.Log)[0]));
+    }
+
+    [Fact]
+    public void ARecordWrittenByThisBuildLoadsWithoutWarnings()
+    {
+        var inventory = NewInventory();
+        inventory.AddItems([new Item("item_no_ads", 1), new Item("item_coin", 0)]);
+        _remote.Fetch(Key, Initial(("item_coin", 3)));
+        Assert.Equal("{\"InitialItemsAdded\":true,\"Items\":[{\"ItemId\":\"item_no_ads\",\"Count\":1},{\"ItemId\":\"item_coin\",\"Count\":3}]}", StoredJson());
+
+        var again = NewInventory();
+        Assert.Equal([("item_no_ads", 1), ("item_coin", 3)], again.Items.Select(i => (i.ItemId, i.Count)));
+        Assert.True(again.InitialItemsAdded);
+        Assert.Empty(_core.Log.OfLevel(LogLevel.Warning));
+        Assert.Empty(AsideCopies.KeptUnder(_core.Log));
+    }
+
+    [Theory]
+    [InlineData(nameof(Inventory.OnItemsAdded))]
+    [InlineData(nameof(Inventory.OnItemsRemoved))]
+    [InlineData(nameof(Inventory.OnInventoryChanged))]
+    public void AThrowingListenerCostsNeitherTheSaveNorTheOtherListeners(string failing)
+    {
+        var inventory = NewInventory();
+        var heard = new List<string>();
+        void Throw(string name)
+        {
+            if (name == failing)
+                throw new InvalidOperationException("listener failed");
+        }
+        inventory.OnItemsAdded += _ => Throw(nameof(Inventory.OnItemsAdded));
+        inventory.OnItemsRemoved += _ => Throw(nameof(Inventory.OnItemsRemoved));
+        inventory.OnInventoryChanged += () => Throw(nameof(Inventory.OnInventoryChanged));
+        inventory.OnItemsAdded += items => heard.Add("added " + string.Join(",", items));
+        inventory.OnItemsRemoved += items => heard.Add("removed " + string.Join(",", items));
+        inventory.OnInventoryChanged += () => heard.Add("changed");
+
+        inventory.AddItem("item_coin", 5);
+        Assert.Equal(5, NewInventory().GetItemsCount("item_coin"));
+        Assert.True(inventory.RemoveItem("item_coin", 2));
+        Assert.Equal(3, NewInventory().GetItemsCount("item_coin"));
+        inventory.AddItems([new Item("item_no_ads", 1)]);
+        Assert.Equal(1, NewInventory().GetItemsCount("item_no_ads"));
+
+        Assert.Equal(["added item_coin: 5", "changed", "changed", "removed item_coin: 3", "changed", "added item_no_ads: 1"], heard);
+        Assert.All(_core.Log.OfLevel(LogLevel.Error), e => Assert.Contains("A listener of " + failing + " failed.", e.Message));
+        Assert.Equal(failing == nameof(Inventory.OnInventoryChanged) ? 3 : failing == nameof(Inventory.OnItemsAdded) ? 2 : 1,
+            _core.Log.OfLevel(LogLevel.Error).Count);
+    }
+
+    [Fact]
+    public void ItemsIsACopyThatCannotChangeWhatIsStored()
+    {
+        var inventory = NewInventory();
+        inventory.AddItem("item_coin", 2);
+        var changes = 0;
+        inventory.OnInventoryChanged += () => changes++;
+        var before = StoredJson();
+
+        var items = inventory.Items;
+        items[0].Count = 99;
+        Assert.Throws<NotSupportedException>(() => ((IList<Item>)items).Add(new Item("item_no_ads", 1)));
+
+        Assert.Equal(2, inventory.GetItemsCount("item_coin"));
+        Assert.Equal(2, inventory.Items[0].Count);
+        Assert.Equal(before, StoredJson());
+        Assert.Equal(0, changes);
+    }
+
+    [Fact]
+    public void ALostMigrationFlagNeverLetsTheLegacyCacheReplaceTheCurrentRecord()
+    {
+        DataCache.SaveString(Inventory.DataCacheLiteInventoryMigrator.LegacyKey,
+            "{\"CloudContent\":[{\"Id\":\"corvane-inventory-data\",\"Data\":{\"InitialItemsAdded\":true,\"Items\":[{\"ItemId\":\"item_coin\",\"Count\":4}]}}]}");
+        var first = NewInventory();
+        first.AddItem("item_coin", 6);
+        first.AddItem("item_no_ads", 1);
+        Prefs.DeleteKey(Inventory.DataCacheLiteInventoryMigrator.MigratedKey);
+
+        var inventory = NewInventory();
+        Assert.Equal(10, inventory.GetItemsCount("item_coin"));
+        Assert.Equal(1, inventory.GetItemsCount("item_no_ads"));
+        Assert.Equal("true", Prefs.GetString(Inventory.DataCacheLiteInventoryMigrator.MigratedKey));
+        Assert.Single(_core.Log.OfLevel(LogLevel.Warning), e => e.Message.Contains("the current record is kept", StringComparison.Ordinal));
+        Assert.Equal(10, NewInventory().GetItemsCount("item_coin"));
     }
 
     [Theory]

@@ -17,6 +17,10 @@ public sealed class MediatorTests : IDisposable
         void NoParameter();
         void TwoParameters(Tracked a, Other b);
         void ReferenceParameter(string text);
+        void NullableParameter(Untracked? maybe);
+        void SpanParameter(ReadOnlySpan<int> values);
+        void Generic<T>(T message) where T : struct;
+        int Counted(Other message);
     }
 
     private sealed class Handlers : IHandlers
@@ -27,6 +31,14 @@ public sealed class MediatorTests : IDisposable
         public void NoParameter() => Calls.Add("none");
         public void TwoParameters(Tracked a, Other b) => Calls.Add("two");
         public void ReferenceParameter(string text) => Calls.Add("text");
+        public void NullableParameter(Untracked? maybe) => Calls.Add("nullable");
+        public void SpanParameter(ReadOnlySpan<int> values) => Calls.Add("span");
+        public void Generic<T>(T message) where T : struct => Calls.Add("generic");
+        public int Counted(Other message)
+        {
+            Calls.Add($"other {message.Value}");
+            return Calls.Count;
+        }
     }
 
     private readonly CoreHost _core = new();
@@ -213,18 +225,20 @@ public sealed class MediatorTests : IDisposable
     }
 
     [Fact]
-    public void ListenFromRegistersOnlyOneValueParameterMethods()
+    public void ListenFromRegistersEveryOneMessageMethodAndSkipsTheRestWithoutFailing()
     {
         var handlers = new Handlers();
         _bus.ListenFrom<IHandlers>(handlers);
         _bus.Send(new Tracked(1));
         _bus.Send(new Untracked(2));
-        Assert.Equal(["tracked 1", "untracked 2"], handlers.Calls);
-        Assert.Equal(2, _bus.Listeners.Count());
+        _bus.Send(new Other(5));
+        // A method that returns a value is a handler too; methods that cannot take a message are skipped.
+        Assert.Equal(["tracked 1", "untracked 2", "other 5"], handlers.Calls);
+        Assert.Equal(3, _bus.Listeners.Count());
 
         _bus.Unlisten<Tracked>(handlers.OnTracked);
         _bus.Send(new Tracked(3));
-        Assert.Equal(["tracked 1", "untracked 2"], handlers.Calls);
+        Assert.Equal(["tracked 1", "untracked 2", "other 5"], handlers.Calls);
 
         var error = Assert.Throws<ArgumentException>(() => _bus.ListenFrom(handlers));
         Assert.Equal("Generic type must be an interface. Specify the interface as the generic parameter.", error.Message);

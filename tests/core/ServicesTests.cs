@@ -2,6 +2,7 @@ using CorvaneCore;
 using CorvaneCore.Consent;
 using CorvaneCore.CustomerSupport;
 using CorvaneCore.DeleteAccount;
+using CorvaneCore.InstallationInfo;
 using CorvaneCore.Modules;
 
 namespace Tests.Core;
@@ -14,6 +15,13 @@ public sealed class ServicesTests
         public void ShowPopup() { }
         public void OpenContactUs() { }
         public void SendAppRatingMessage(string message) { }
+    }
+
+    // Gathered after TwoServices, so both of its interfaces are claimed already and it claims none.
+    [Module]
+    public sealed class LosesTheClaim : IDeleteAccount, IInstallationInfo
+    {
+        public void ShowPopup() { }
     }
 
     [Fact]
@@ -29,5 +37,19 @@ public sealed class ServicesTests
         Assert.Same(Services.DeleteAccount, Services.CustomerSupport);
         Assert.NotNull(Services.Configurations);
         Assert.Null(Services.Consent);
+    }
+
+    [Fact]
+    public void OnlyTheModuleHoldingAnInterfacesClaimFillsItsProperty()
+    {
+        using var core = new CoreHost([typeof(TwoServices), typeof(LosesTheClaim)]);
+        core.StartModules();
+        core.Host.Step(3);
+
+        Assert.Equal(ModuleStatus.Initialized, core.Record<LosesTheClaim>().Status);
+        Assert.True(core.Record<LosesTheClaim>().InitOrder > core.Record<TwoServices>().InitOrder);
+        Assert.IsType<TwoServices>(Services.DeleteAccount);
+        // All or none: the interface nobody else claimed is not served by the module that lost the other one.
+        Assert.Null(Services.InstallationInfo);
     }
 }

@@ -135,7 +135,7 @@ public sealed partial class StartupTests
 
             Assert.True(boot.StepUntilTermsScene());
             Assert.NotNull(Services.Inventory);
-            Assert.Equal("e0l0ZW1z", Prefs.GetString(Inventory.UnreadableDataKey));
+            Assert.Equal("e0l0ZW1z", Prefs.GetString(Assert.Single(AsideCopies.KeptUnder(boot.Log))));
             Assert.Contains(boot.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("The stored inventory is unreadable", StringComparison.Ordinal));
         }
         finally

@@ -47,6 +47,29 @@ public sealed class TaskExtensionsTests : IDisposable
     }
 
     [Fact]
+    public void PolledWaitTestsOnTheMainThreadAtOnceAndThenEveryPeriodUntilItHolds()
+    {
+        _core.Host.Step();
+        var start = Time.RealtimeSinceStartupAsDouble;
+        var checks = new List<(int Thread, double At)>();
+        var wait = TaskExtensions.WaitUntil(() =>
+        {
+            checks.Add((Environment.CurrentManagedThreadId, Time.RealtimeSinceStartupAsDouble - start));
+            return checks.Count == 4;
+        }, 250, 5000);
+        Assert.Single(checks);
+
+        Assert.True(_core.Host.StepUntil(() => wait.IsCompleted, 600));
+        Assert.True(wait.IsCompletedSuccessfully);
+        Assert.All(checks, c => Assert.Equal(MainThread.Id, c.Thread));
+        var frame = 1.0 / 60;
+        Assert.All(checks.Select((c, i) => c.At - i * 0.25), late => Assert.InRange(late, 0, 2 * frame));
+
+        _core.Host.Step(120);
+        Assert.Equal(4, checks.Count);
+    }
+
+    [Fact]
     public void PolledWaitTimesOutAfterItsTimeOfManualTimeAndStopsPolling()
     {
         var evaluations = 0;

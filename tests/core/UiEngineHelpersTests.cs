@@ -39,7 +39,7 @@ public sealed class UiEngineHelpersTests : ScreenTestBase
         colours.Average(c => c.R), colours.Average(c => c.G), colours.Average(c => c.B), colours.Average(c => c.A));
 
     [Fact]
-    public void ResizeSamplesNearestAndAverageAsSpecified()
+    public void ResizeNearestRepeatsPixelsAverageBlendsNeighboursAndTheSourceStays()
     {
         var source = FourColours();
         AssertPixels([A, A, B, B, A, A, B, B, C, C, D, D, C, C, D, D], source.ResizeTexture(ImageFilterMode.Nearest, 2));

@@ -42,12 +42,16 @@ public sealed class UiKitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1000f, 4)]
-    [InlineData(700f, 3)]
-    [InlineData(300f, 2)]   // below the minimum
-    [InlineData(5000f, 4)]  // above the maximum
-    public void FlexibleGridFitsAsManyColumnsAsTheWidthAllows(float width, int columns)
+    [InlineData(1000f, 2, 4, 4)]
+    [InlineData(700f, 2, 4, 3)]
+    [InlineData(300f, 2, 4, 2)]   // below the minimum
+    [InlineData(5000f, 2, 4, 4)]  // above the maximum
+    [InlineData(1000f, 4, 2, 4)]  // bounds the wrong way round: the range between them
+    [InlineData(700f, 4, 2, 3)]
+    [InlineData(300f, 4, 2, 2)]
+    public void FlexibleGridFitsAsManyColumnsAsTheWidthAllows(float width, int min, int max, int columns)
     {
+        using var log = Log.Capture();
         NewCanvas();
         var rect = Child(_canvas.Transform, "Grid", new Vector2(width, 500));
         var grid = rect.GameObject.AddComponent<GridLayoutGroup>();
@@ -55,11 +59,13 @@ public sealed class UiKitTests : IDisposable
         grid.CellSize = new Vector2(180, 180);
         grid.Spacing = new Vector2(20, 20);
         var adapter = rect.GameObject.AddComponent<FlexibleColumnsGridLayoutAdapter>();
-        adapter.MinColumnsCount = 2;
-        adapter.MaxColumnsCount = 4;
-        _host.Step(2);
+        adapter.MinColumnsCount = min;
+        adapter.MaxColumnsCount = max;
+        _host.Step(3);
         Assert.Equal(GridLayoutGroup.GridConstraint.FixedColumnCount, grid.Constraint);
         Assert.Equal(columns, grid.ConstraintCount);
+        Assert.Empty(log.OfLevel(LogLevel.Exception));
+        Assert.Equal(min > max ? 1 : 0, log.OfLevel(LogLevel.Warning).Count(e => e.Message.Contains("minimum column count", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class HostDisposeTests
         {
             first.Step();
             kept = new GameObject("kept").AddComponent<Recorder>();
-            Object.DontDestroyOnLoad(kept.GameObject);
+            Object.KeepAcrossScenes(kept.GameObject);
             child = new GameObject("child").AddComponent<Recorder>();
             child.Transform.SetParent(kept.Transform);
             sceneObject = new GameObject("scene").AddComponent<Recorder>();

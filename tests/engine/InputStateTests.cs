@@ -53,4 +53,33 @@ public sealed class InputStateTests
         Assert.Equal("", input.TypedText);
         Assert.Equal(0f, input.ScrollDelta);
     }
+
+    // Pointer changes fed between two frames ("d" down, "u" up, at x = 1, 2, ...), then what each frame reports:
+    // "p" pressed, "r" released, "h" held afterwards, "-" nothing, with the x where it happened.
+    [Theory]
+    [InlineData(false, "du", "pr@2 -@2")]
+    [InlineData(false, "dudu", "pr@2 pr@4 -@4")]
+    [InlineData(true, "ud", "r@1 ph@2 h@2")]
+    [InlineData(false, "dud", "pr@2 ph@3 h@3")]
+    [InlineData(true, "udu", "r@1 pr@3 -@3")]
+    public void EveryPressAndReleaseIsQueuedAndDeliveredInOrder(bool heldBefore, string changes, string frames)
+    {
+        var input = new InputState();
+        if (heldBefore)
+        {
+            input.SetPointer(Vector2.Zero, true);
+            input.BeginFrame();
+        }
+        for (var i = 0; i < changes.Length; i++)
+            input.SetPointer(new Vector2(i + 1, 0), changes[i] == 'd');
+
+        var seen = new List<string>();
+        foreach (var _ in frames.Split(' '))
+        {
+            input.BeginFrame();
+            var what = (input.PointerPressedThisFrame ? "p" : "") + (input.PointerReleasedThisFrame ? "r" : "") + (input.IsPointerDown ? "h" : "");
+            seen.Add((what.Length == 0 ? "-" : what) + "@" + input.PointerPosition.X);
+        }
+        Assert.Equal(frames, string.Join(' ', seen));
+    }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Hosting;
+using Newtonsoft.Json.Linq;
 
 namespace Tests.EngineTests;
 
@@ -172,26 +173,62 @@ public sealed class PrefsTests : IDisposable
         }
     }
 
-    [Fact]
-    public void OneBadEntryIsSkippedAndTheOthersKept()
+    [Theory]
+    [InlineData("{\"type\":\"int\",\"value\":null}", "a null value")]
+    [InlineData("7", "not an object")]
+    [InlineData("null", "not an object")]
+    [InlineData("{\"type\":\"bool\",\"value\":true}", "unknown type \"bool\"")]
+    [InlineData("{\"type\":5,\"value\":1}", "unknown type 5")]
+    [InlineData("{\"value\":1}", "no type")]
+    [InlineData("{\"type\":\"string\"}", "no value")]
+    [InlineData("{\"type\":\"int\",\"value\":\"abc\"}", "'bad' (")]
+    [InlineData("{\"type\":\"int\",\"value\":99999999999}", "'bad' (")]
+    [InlineData("{\"type\":\"float\",\"value\":[1]}", "'bad' (")]
+    public void ADamagedEntryIsReportedByKeyAndKeptAsideWhileTheOthersLoad(string entry, string reason)
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllText(Path.Combine(_folder, "prefs.json"), """
-            {"format":1,"entries":{
-              "good":{"type":"int","value":3},
-              "null":{"type":"int","value":null},
-              "word":{"type":"int","value":"abc"},
-              "huge":{"type":"int","value":99999999999},
-              "list":{"type":"float","value":[1]},
-              "text":{"type":"string","value":"kept"}}}
-            """);
-        using var host = NewHost();
-        using var log = Log.Capture();
-        Assert.Equal(3, Prefs.GetInt("good"));
-        Assert.Equal("kept", Prefs.GetString("text"));
-        Assert.False(Prefs.HasKey("null") || Prefs.HasKey("word") || Prefs.HasKey("huge") || Prefs.HasKey("list"));
+        var path = Path.Combine(_folder, "prefs.json");
+        for (var start = 1; start <= 2; start++)
+        {
+            File.WriteAllText(path, "{\"format\":1,\"entries\":{\"good\":{\"type\":\"int\",\"value\":3},\"bad\":" + entry +
+                                    ",\"text\":{\"type\":\"string\",\"value\":\"kept\"}}}");
+            using var host = NewHost();
+            using var log = Log.Capture();
+            Assert.Equal(3, Prefs.GetInt("good"));
+            Assert.Equal("kept", Prefs.GetString("text"));
+            Assert.False(Prefs.HasKey("bad"));
+            var warning = Assert.Single(log.OfLevel(LogLevel.Warning));
+            Assert.StartsWith("Preference 'bad' (", warning.Message);
+            Assert.Contains(reason, warning.Message);
+
+            // The next save drops the key from the file; its raw entry stays in a copy of its own.
+            Prefs.Save();
+            Assert.Null(JObject.Parse(File.ReadAllText(path))["entries"]!["bad"]);
+            var copies = Directory.GetFiles(_folder, "prefs.json.damaged-*");
+            Assert.Equal(start, copies.Length);
+            Assert.All(copies, copy => Assert.True(JToken.DeepEquals(JToken.Parse(entry), JObject.Parse(File.ReadAllText(copy))["entries"]!["bad"])));
+        }
         Assert.Empty(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
-        Assert.True(log.Contains(LogLevel.Warning, "word"));
+    }
+
+    [Fact]
+    public void ADamagedEntryThatCannotBeKeptAsideLeavesTheFileUntouched()
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "prefs.json");
+        const string Damaged = "{\"format\":1,\"entries\":{\"coins\":{\"type\":\"int\",\"value\":500},\"bad\":{\"type\":\"int\"}}}";
+        File.WriteAllText(path, Damaged);
+        using (var host = NewHost())
+        using (var log = Log.Capture())
+        {
+            AtomicFile.WriteHook = (_, _) => throw new IOException("read-only folder");
+            Assert.Equal(500, Prefs.GetInt("coins"));
+            AtomicFile.WriteHook = null;
+            Assert.True(log.Contains(LogLevel.Warning, "could not be kept aside"));
+            Prefs.SetInt("coins", 1);
+            host.Quit();
+        }
+        Assert.Equal(Damaged, File.ReadAllText(path));
     }
 
     [Fact]
@@ -211,5 +248,21 @@ public sealed class PrefsTests : IDisposable
         using (new HeadlessHost(new HostOptions { PersistentDataPath = _folder }))
             Log.Warning("written to the file");
         Assert.Contains("[Warning] written to the file", File.ReadAllText(Path.Combine(_folder, "engine.log")));
+    }
+
+    [Fact]
+    public void TheLogFileRollsOverToOnePreviousCopyAtItsSizeLimit()
+    {
+        var path = Path.Combine(_folder, "capped.log");
+        using (var sink = new FileLogSink(path, maxBytes: 4096))
+        {
+            for (var i = 0; i < 500; i++)
+                sink.Write(new LogEntry(LogLevel.Error, $"fault {i} every frame", null, null, DateTimeOffset.UtcNow, 1));
+        }
+        var previous = Path.Combine(_folder, "capped-prev.log");
+        Assert.InRange(new FileInfo(path).Length, 1, 4096);
+        Assert.InRange(new FileInfo(previous).Length, 4096, 4096 + 200);
+        Assert.Equal(["capped-prev.log", "capped.log"], Directory.GetFiles(_folder, "capped*").Select(Path.GetFileName).Order());
+        Assert.Contains("fault 499 every frame", File.ReadAllText(path));
     }
 }

@@ -59,7 +59,7 @@ public sealed class SceneTests : EngineTest
         Host.Start();
         var kept = new GameObject("kept");
         new GameObject("kept-child").Transform.SetParent(kept.Transform);
-        Object.DontDestroyOnLoad(kept.Transform.GetChild(0).GameObject);
+        Object.KeepAcrossScenes(kept.Transform.GetChild(0).GameObject);
         new GameObject("dropped");
         Scenes.LoadScene(1);
         Host.Step();

@@ -71,6 +71,33 @@ public sealed class XvfbDisplay : IDisposable
         }
     }
 
+    /// <summary>Points DISPLAY at this display for windows opened in this process, both for .NET and for the window
+    /// library (which reads the native environment); the earlier value comes back on dispose.</summary>
+    public IDisposable UseInProcess()
+    {
+        var previous = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
+        _ = SetNativeEnvironment("DISPLAY", Name, 1);
+        return new Restore(previous);
+    }
+
+    private sealed class Restore(string? previous) : IDisposable
+    {
+        public void Dispose()
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", previous);
+            _ = previous is not null ? SetNativeEnvironment("DISPLAY", previous, 1) : UnsetNativeEnvironment("DISPLAY");
+        }
+    }
+
+#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
+    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
+    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv", CharSet = CharSet.Ansi)]
+    private static extern int UnsetNativeEnvironment(string name);
+#pragma warning restore SYSLIB1054
+
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 }

@@ -272,8 +272,8 @@ public sealed class LocalizationControllerTests : LocalizationTestBase
     {
         EnglishAndGerman().OnActivated();
         Assert.Equal("Zenq", LocalizationController.AppName);
-        LocalizationController.FallbackLanguageDictionary!.data["app_name"] = "Zenq Rummy";
-        Assert.Equal("Zenq Rummy", LocalizationController.AppName);
+        LocalizationController.FallbackLanguageDictionary!.data["app_name"] = "Zenq Test";
+        Assert.Equal("Zenq Test", LocalizationController.AppName);
     }
 
     [Fact]

@@ -92,6 +92,26 @@ public sealed class ProgramStartTests : IDisposable
         Assert.Equal("Ajustes", LocalizationController.Get("cv_settings_modal_title"));
     }
 
+    [Theory]
+    [InlineData("en", "MELDING CARD GAME")]
+    [InlineData("de", "KARTENSPIEL ZUM MELDEN")]
+    [InlineData("es", "JUEGO DE CARTAS DE COMBINACIONES")]
+    [InlineData("ru", "КАРТОЧНАЯ ИГРА С КОМБИНАЦИЯМИ")]
+    public void LogoNamesTheKindOfGameInThePlayersLanguageOnOneLine(string language, string kind)
+    {
+        using var host = NewHost(systemLanguage: language);
+        StartProgram(host);
+        var backdrop = UI.SceneBuilders.TableBackdrop.Build("Backdrop", withLogo: true, withCards: false);
+        host.Step();
+
+        var line = backdrop.Transform.Find("Header/Logo/Subtitle")!.GetComponent<Engine.UI.Text>()!;
+        Assert.Equal(kind, line.Content);
+        Assert.Equal(1, line.Layout.LineCount);
+        Assert.False(line.Layout.Overflowed);
+        Assert.True(line.Layout.Width <= line.RectTransform.Rect.Width + 0.5f, $"{line.Layout.Width} is wider than the line's box");
+        Assert.Equal("Zenq", LocalizationController.Get(LocalizationController.AppDisplayNameKey));
+    }
+
     [Fact]
     public void BuiltTablesStartTheProgramWithEnglishForKeysAnotherLanguageLacks()
     {

@@ -97,6 +97,26 @@ public sealed class NativeDialogPresenterTests
     }
 
     [Fact]
+    public void BackspaceTakesAWholeEmojiAndALoneHalfIsNeverTyped()
+    {
+        using var host = new AndroidHost();
+        NativeDialogPresenter.Attach(host.Runtime);
+        string? typed = null;
+        NativePopups.Input("Name", "Who are you?", "your name", "OK", t => typed = t, "Cancel", null);
+        host.Host.Step();
+
+        host.Host.InputState.Type("Ann\U0001F600\U0001F600\uD83D");
+        host.Host.Step();
+        host.Host.InputState.TapKey(HostKey.Backspace);
+        host.Host.Step();
+        host.Host.InputState.TapKey(HostKey.Enter);
+        host.Host.Step();
+        host.Settle();
+
+        Assert.Equal("Ann\U0001F600", typed);
+    }
+
+    [Fact]
     public void EnterAnswersAnInputWithTheTypedText()
     {
         using var host = new AndroidHost();

@@ -57,6 +57,64 @@ public sealed class PromptTests : IDisposable
         Assert.Equal(1, _ui.ButtonSounds);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASecondPromptAnswersTheOpenOneAsCancelAndTakesTheNextAnswer(bool whileShowing)
+    {
+        var prompt = NewPrompt();
+        var first = new List<bool>();
+        var second = new List<bool>();
+        prompt.Question(new QuestionFields("One", "First?", "Yes", "No"), first.Add);
+        _ui.Step(whileShowing ? 2 : 20);
+
+        prompt.Question(new QuestionFields("Two", "Second?", "Yes", "No"), second.Add);
+        Assert.Equal([false], first);
+        Assert.Empty(second);
+        Assert.Equal("Two", prompt.txtTitle!.Content);
+        _ui.Step(20);
+        _ui.Tap(ButtonOf(prompt, "Yes"));
+        _ui.Step(20);
+
+        Assert.Equal([false], first);
+        Assert.Equal([true], second);
+    }
+
+    [Fact]
+    public void ACallerThatAsksAgainOnEveryCancelCannotHoldTheNextPromptBack()
+    {
+        var prompt = NewPrompt();
+        void Ask() => prompt.Question(new QuestionFields("Again", "Sure?", "Yes", "No"), yes =>
+        {
+            if (!yes)
+                Ask();
+        });
+        Ask();
+        var answers = new List<bool>();
+        prompt.Question(new QuestionFields("Other", "Now?", "Yes", "No"), answers.Add);
+        _ui.Step(20);
+
+        Assert.Equal("Other", prompt.txtTitle!.Content);
+        Assert.True(_ui.Log.Contains("asks again"));
+        _ui.Tap(ButtonOf(prompt, "Yes"));
+        Assert.Equal([true], answers);
+    }
+
+    [Fact]
+    public void APromptMadeAndShownInOneFrameIsPlacedBeforeItIsDrawn()
+    {
+        _ui.Host.SetScreen(new Engine.Hosting.ScreenProfile(1080, 2400, 420, null, null));
+        _ui.Step();
+        var prompt = ConfirmationPromptBuilder.Build(20);
+        prompt.Question(new QuestionFields("Now", "Placed?", "Yes", "No"), null);
+        var placed = prompt.panel!.SizeDelta;
+        _ui.Step(2);
+
+        Assert.Equal(placed, prompt.panel.SizeDelta);
+        var canvas = prompt.GameObject.GetComponentInParent<Canvas>(true)!.RectTransform.Rect.Size;
+        Assert.Equal(new Vector2(0.8f * canvas.X, 0.35f * canvas.Y), placed);
+    }
+
     [Fact]
     public void AlertClosesOnceAndPromptsReuseTheirButtons()
     {

@@ -197,6 +197,71 @@ public sealed class ShowableTests : IDisposable
     }
 
     [Theory]
+    [InlineData(11, 10, false)]
+    [InlineData(10, 10, true)]
+    [InlineData(30, 5, true)]
+    public void AWindowShownLaterDrawsAndTakesTapsAboveAnEarlierOne(int firstOrder, int laterOrder, bool laterMadeFirst)
+    {
+        var later = laterMadeFirst ? Window(laterOrder, TransitionAnimation.None) : null;
+        var first = Window(firstOrder, TransitionAnimation.None);
+        later ??= Window(laterOrder, TransitionAnimation.None);
+        var laterCanvas = later.GameObject.GetComponentInParent<Canvas>(true)!;
+        _ui.Step();
+        first.Show();
+        _ui.Step();
+        later.Show();
+        _ui.Step();
+
+        var drawn = Engine.Hosting.VisualRuntime.Current.SortedCanvases(RenderMode.ScreenSpaceOverlay);
+        Assert.Same(laterCanvas, drawn[^1]);
+        _ui.Tap(new Vector2(540, 60));
+        Assert.Equal(VisibilityState.Hidden, later.VisibilityState);
+        Assert.Equal(VisibilityState.Shown, first.VisibilityState);
+        Assert.Equal(laterOrder, laterCanvas.SortingOrder);
+
+        _ui.TapBack();
+        Assert.Equal(VisibilityState.Hidden, first.VisibilityState);
+        Assert.Equal(firstOrder, first.GameObject.GetComponentInParent<Canvas>(true)!.SortingOrder);
+    }
+
+    private sealed class CloseableScreen : BaseFullScreenModal
+    {
+    }
+
+    [Theory]
+    [InlineData("terms card")]
+    [InlineData("full screen")]
+    public void AWindowMadeAtRunTimeAnswersTheButtonsItsCreationHookWired(string kind)
+    {
+        _ui.Step();
+        AShowable window;
+        Button button;
+        if (kind == "terms card")
+        {
+            var card = UI.SceneBuilders.TermsSceneBuilder.BuildAcceptCard();
+            (window, button) = (card, card.playButton!);
+        }
+        else
+        {
+            Button? close = null;
+            window = UiFactory.CreateWindow<CloseableScreen>("Screen", 10, (w, contents) =>
+            {
+                w.showCloseButton = true;
+                w.btnClose = close = UiFactory.CreateButton("Close", contents, new Vector2(0.5f), new Vector2(200, 120), Vector2.Zero,
+                    Engine.Rendering.Color.White, Engine.Rendering.Color.Black, Engine.Rendering.Color.Black, "X", out _);
+            });
+            button = close!;
+        }
+        window.SetTransitionAnimations(TransitionAnimation.None, TransitionAnimation.None);
+        window.Show();
+        _ui.Step();
+
+        _ui.Tap(button.GameObject.GetComponent<RectTransform>()!);
+        _ui.Step();
+        Assert.Equal(VisibilityState.Hidden, window.VisibilityState);
+    }
+
+    [Theory]
     [InlineData(HideBehaviour.DisableCanvasComponent, false, true, false)]
     [InlineData(HideBehaviour.DisableCanvasObject, true, false, false)]
     [InlineData(HideBehaviour.DestroyCanvasObject | HideBehaviour.DestroyModalObject | HideBehaviour.DisableCanvasObject, true, true, true)]

@@ -76,6 +76,32 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void APitchedOneShotLeavesTheOneShotsStillPlayingAtTheirOwnPitch()
+    {
+        var source = new GameObject("Effects").AddComponent<AudioSource>();
+        var clip = Clip(SoundClip.cardTap);
+        source.PlayOneShot(clip);
+        source.Pitch = 1.4f;
+        source.PlayOneShot(clip);
+        _ui.Step();
+        var audio = Engine.Hosting.VisualRuntime.Current.Audio;
+        var taps = Heard("cardTap");
+
+        Assert.All(taps, p => Assert.True(p.IsPlaying));
+        Assert.Equal([1f, 1.4f], taps.Select(p => p.Pitch));
+        Assert.Equal([1f, 1.4f], taps.Select(audio.PlayingPitch));
+    }
+
+    [Fact]
+    public void InitializingTwiceStillSoundsEachButtonOnce()
+    {
+        var sound = NewManager();
+        sound.Initialize();
+        SoundBridge.PlayButtonSound!();
+        Assert.Single(Heard("button"));
+    }
+
+    [Fact]
     public void AnIdWithSeveralClipsPlaysOneOfThemAtPitchOneAndTheTestBotSilencesNamedEffects()
     {
         var three = new CustomClip { id = SoundClip.success, sounds = [Clip(SoundClip.success), Clip(SoundClip.bigPing), Clip(SoundClip.smallPing)] };

@@ -22,7 +22,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
             var found = Engine.Object.FindAnyObjectByType<T>();
             _instance = found ?? new GameObject(typeof(T).FullName!).AddComponent<T>();
             if (Application.IsPlaying)
-                DontDestroyOnLoad(_instance.GameObject);
+                KeepAcrossScenes(_instance.GameObject);
             _instance.OnAwake();
             return _instance;
         }

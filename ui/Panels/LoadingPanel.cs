@@ -44,11 +44,11 @@ public sealed class LoadingPanel : Component
                     if (labels is not null && !labels.IsDestroyed)
                         labels.Alpha = color.A > 0 ? a / color.A : 0;
                 })
-                .SetEase(Ease.InOutSine).SetTarget(overlay).SetLink(overlay.GameObject);
+                .SetEasing(Easing.InOutSine).SetTarget(overlay).SetLink(overlay.GameObject);
             if (keepOverNextScene is { } kept)
             {
                 // The cover outlives its scene until it has faded, then goes with its canvas.
-                DontDestroyOnLoad(kept);
+                KeepAcrossScenes(kept);
                 Fade.OnComplete(() => Destroy(kept));
             }
         }

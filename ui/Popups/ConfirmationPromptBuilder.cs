@@ -13,11 +13,12 @@ namespace UI;
 public static class ConfirmationPromptBuilder
 {
     /// <summary>Makes the prompt on its own canvas, hidden until asked.</summary>
-    public static VlConfirmationPrompt Build(int sortingOrder)
+    public static VlConfirmationPrompt Build(int sortingOrder) => UiFactory.CreateWindow<VlConfirmationPrompt>("Confirmation Prompt", sortingOrder, Fill);
+
+    private static void Fill(VlConfirmationPrompt prompt, RectTransform contents)
     {
-        var prompt = UiFactory.CreateWindow<VlConfirmationPrompt>("Confirmation Prompt", sortingOrder, out var contents);
         prompt.animator!.showAnimationDuration = 0.25f;
-        prompt.animator.openEaseType = Engine.Tweening.Ease.OutBack;
+        prompt.animator.openEaseType = Engine.Tweening.Easing.OutBack;
         prompt.popupType = VlModalWindowPopupType.Center;
 
         var panel = UiFactory.Anchored("Panel", contents, new Vector2(0.5f), new Vector2(864, 672), Vector2.Zero, new Vector2(0.5f));
@@ -61,6 +62,5 @@ public static class ConfirmationPromptBuilder
         holder.txt = label;
         template.GameObject.SetActive(false);
         prompt.buttonTemplate = holder;
-        return prompt;
     }
 }

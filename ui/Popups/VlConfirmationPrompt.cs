@@ -6,7 +6,8 @@ using ModalSystem.Scripts.Showable;
 namespace ModalSystem.Scripts.Popups;
 
 /// <summary>A question or alert box: title, body, an optional image and one reusable button per answer.</summary>
-/// <remarks>Each prompt answers once: the first answer is delivered, later taps while it hides change nothing.</remarks>
+/// <remarks>Each prompt answers once: the first answer is delivered, later taps while it hides change nothing; a new prompt
+/// over one still open answers the open one with <see cref="ConfirmationOption.Cancel"/>.</remarks>
 public class VlConfirmationPrompt : VlModalWindowPopup, IQuestionProvider, IAlertProvider
 {
 #pragma warning disable CA1051 // editor data
@@ -23,6 +24,7 @@ public class VlConfirmationPrompt : VlModalWindowPopup, IQuestionProvider, IAler
     /// <summary>The answer button template.</summary>
     public ConfirmationButton? buttonTemplate;
 #pragma warning restore CA1051
+    private const int MaxCancelRounds = 8;
     private Action<ConfirmationOption>? _responseCallback;
     private readonly List<ConfirmationButton> _confButtons = [];
     private Sprite? _designedSprite;
@@ -36,6 +38,18 @@ public class VlConfirmationPrompt : VlModalWindowPopup, IQuestionProvider, IAler
         Action<ConfirmationOption>? responseCallback, ConfirmationOption defaultOption, IReadOnlyList<string>? buttonsTextsOverride)
     {
         ArgumentNullException.ThrowIfNull(confOptions);
+        // A prompt still waiting for its answer is replaced: its caller hears a cancel rather than nothing at all.
+        // That caller may ask again from its handler, so go on while it does, but not for ever.
+        for (var round = 0; _responseCallback is { } earlier; round++)
+        {
+            _responseCallback = null;
+            if (round == MaxCancelRounds)
+            {
+                Log.Warning("A prompt's caller asks again every time it is answered as cancelled; its question is dropped.");
+                break;
+            }
+            earlier(ConfirmationOption.Cancel);
+        }
         _responseCallback = responseCallback;
         buttons.Clear();
         foreach (var b in _confButtons)

@@ -16,12 +16,27 @@ public class VlModalWindowPopup : BaseModal
     public Button? closeButton;
 #pragma warning restore CA1051
     private RectTransform? _parentRectTransform;
+    private bool _placed;
 
     /// <inheritdoc />
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
         closeButton?.OnClick.AddListener(_ => OnCloseClicked());
+        Place();
+    }
+
+    /// <summary>A popup made and shown within one frame is placed before it is first drawn, not a frame later.</summary>
+    protected override void OnBeforeShow()
+    {
+        if (!_placed)
+            Place();
+        base.OnBeforeShow();
+    }
+
+    private void Place()
+    {
+        _placed = true;
         _parentRectTransform = Transform.Parent as RectTransform;
         UpdateView();
     }

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using UI.Style;
+using Velmora.Localization.Core;
 
 namespace UI.SceneBuilders;
 
@@ -81,8 +82,12 @@ public static class TableBackdrop
         var title = UiFactory.Anchored("Title", logo, new Vector2(0.5f, 1), new Vector2(HeaderWidth, 260), Vector2.Zero, new Vector2(0.5f, 1));
         UiFactory.AddText(title, "Zenq", 230, new Color(1, 0.98f, 0.9f), TextAlignment.MiddleCenter);
         var sub = UiFactory.Anchored("Subtitle", logo, new Vector2(0.5f, 1), new Vector2(HeaderWidth, 90), new Vector2(0, -250), new Vector2(0.5f, 1));
-        var subText = UiFactory.AddText(sub, "R U M M Y", 62, UiPalette.Gold, TextAlignment.MiddleCenter, FontStyles.Bold);
-        subText.CharacterSpacing = 12;
+        // The kind of game under the name, spaced out as a logo line; longer translations shrink to the line.
+        var kind = LocalizationController.Get("zenquil_logo_kind", "Melding card game") ?? "Melding card game";
+        var subText = TermsSceneBuilder.FitToBox(
+            UiFactory.AddText(sub, kind.ToUpperInvariant(), 56, UiPalette.Gold, TextAlignment.MiddleCenter, FontStyles.Bold), 30);
+        subText.WordWrap = false;
+        subText.CharacterSpacing = 10;
         var line = UiFactory.Anchored("Rule", logo, new Vector2(0.5f, 1), new Vector2(420, 6), new Vector2(0, -350), new Vector2(0.5f, 1));
         UiFactory.AddImage(line, UiSprites.Button, new Color(1, 0.85f, 0.45f, 0.6f));
     }

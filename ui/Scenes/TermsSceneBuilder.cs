@@ -80,12 +80,13 @@ public static class TermsSceneBuilder
     public static float CardBottom(float safeBottom) => MathF.Max(CardBottomGap, safeBottom + CardSafeGap);
 
     /// <summary>The first-launch terms card.</summary>
-    public static TermsAcceptPanel BuildAcceptCard()
+    public static TermsAcceptPanel BuildAcceptCard() => UiFactory.CreateWindow<TermsAcceptPanel>("Terms Card", 10, FillAcceptCard, shadeAlpha: 0.2f);
+
+    private static void FillAcceptCard(TermsAcceptPanel window, RectTransform contents)
     {
-        var window = UiFactory.CreateWindow<TermsAcceptPanel>("Terms Card", 10, out var contents, shadeAlpha: 0.2f);
         window.animator!.SetTransitionAnimations(ModalSystem.Scripts.Showable.TransitionAnimation.SwipeUp, ModalSystem.Scripts.Showable.TransitionAnimation.SwipeDown);
         window.animator.showAnimationDuration = 0.35f;
-        window.animator.openEaseType = Engine.Tweening.Ease.OutBack;
+        window.animator.openEaseType = Engine.Tweening.Easing.OutBack;
 
         // As wide as the phone allows, less a margin on each side.
         var card = UiFactory.Anchored("Panel", contents, new Vector2(0.5f, 0), new Vector2(-90, CardHeight), new Vector2(0, CardBottom(0)), new Vector2(0.5f, 0));
@@ -117,11 +118,10 @@ public static class TermsSceneBuilder
         window.playButton = UiFactory.CreateButton("Play Button", card, new Vector2(0.5f, 0), new Vector2(600, 150), new Vector2(0, 150),
             UiPalette.Gold, UiPalette.GoldEdge, UiPalette.GoldText, LocalizationController.Get("zenquil_terms_play", "Play") ?? "Play", out var playLabel);
         playLabel.FontSize = 66;
-        return window;
     }
 
     // Longer translations shrink to their box instead of running into the next line of the card.
-    private static Text FitToBox(Text text, float smallest)
+    internal static Text FitToBox(Text text, float smallest)
     {
         text.FontSizeMax = text.FontSize;
         text.FontSizeMin = smallest;

@@ -51,6 +51,10 @@ public abstract class AShowable : Component, IBackButtonListener
 #pragma warning restore CA1051
 
     private static readonly List<AShowable> ActiveWindowList = [];
+    // Open windows (showing or shown, until hidden) in the order they were shown: the last draws on top.
+    private static readonly List<AShowable> OpenWindowList = [];
+    private Canvas? _raisedCanvas;
+    private int _designedSortingOrder;
     private RectTransform? _myRectTransform;
     private Canvas? _parentCanvas;
     private CanvasScaler? _parentCanvasScaler;
@@ -109,6 +113,7 @@ public abstract class AShowable : Component, IBackButtonListener
         if (_visibilityState is VisibilityState.AnimatingShow or VisibilityState.Shown)
             return;
         Transform.SetAsLastSibling();
+        StackOnTop();
         OnBeforeShow();
         // Bans follow the before-show step, so a throwing handler leaves no ban behind.
         if (banMrecOnShow)
@@ -243,6 +248,7 @@ public abstract class AShowable : Component, IBackButtonListener
     protected virtual void OnHidden()
     {
         ActiveWindowList.Remove(this);
+        LeaveStack();
         BackButtonController.Instance?.Unregister(this);
         _visibilityState = VisibilityState.Hidden;
         try
@@ -281,6 +287,7 @@ public abstract class AShowable : Component, IBackButtonListener
     protected override void OnRemoved()
     {
         ActiveWindowList.Remove(this);
+        OpenWindowList.Remove(this);
         if (banMrecOnShow && _mrecBan is not null)
             RemoveBan(AdType.Mrec, _mrecBan);
         if (banFooterOnShow && _footerBan is not null)
@@ -300,6 +307,54 @@ public abstract class AShowable : Component, IBackButtonListener
         canvas.GameObject.SetActive((hideBehaviour & HideBehaviour.DisableCanvasObject) == 0);
         if ((hideBehaviour & HideBehaviour.DestroyModalObject) != 0)
             Destroy(GameObject);
+    }
+
+    // The canvas whose order places this window among the others: the nearest one that sorts on its own.
+    private Canvas? SortingCanvas()
+    {
+        var c = ParentCanvas;
+        while (c is not null && !c.IsRootCanvas && !c.OverrideSorting)
+            c = c.ParentCanvas;
+        return c;
+    }
+
+    // Sibling order places windows on one canvas; windows on canvases of their own are placed by the canvas order, raised
+    // above every other open window so a later window never opens behind an earlier one that the back key passes over.
+    private void StackOnTop()
+    {
+        OpenWindowList.RemoveAll(w => w == this || w.IsDestroyed);
+        OpenWindowList.Add(this);
+        if (SortingCanvas() is not { } canvas)
+            return;
+        if (!ReferenceEquals(_raisedCanvas, canvas))
+        {
+            RestoreSortingOrder();
+            _designedSortingOrder = canvas.SortingOrder;
+        }
+        var order = _designedSortingOrder;
+        foreach (var w in OpenWindowList)
+        {
+            if (w == this || w.SortingCanvas() is not { } other || ReferenceEquals(other, canvas) || other.IsDestroyed || other.RenderMode != canvas.RenderMode)
+                continue;
+            if (other.RenderOrder >= order)
+                order = other.RenderOrder + 1;
+        }
+        canvas.SortingOrder = order;
+        _raisedCanvas = canvas;
+    }
+
+    // Hidden: out of the stack, and the canvas takes its own order again.
+    private void LeaveStack()
+    {
+        OpenWindowList.Remove(this);
+        RestoreSortingOrder();
+    }
+
+    private void RestoreSortingOrder()
+    {
+        if (_raisedCanvas is { } canvas && !canvas.IsDestroyed)
+            canvas.SortingOrder = _designedSortingOrder;
+        _raisedCanvas = null;
     }
 
     private AShowable? LastActiveShowable()

@@ -15,12 +15,12 @@ public sealed class ShowableAnimator : Component
     public TransitionAnimation showTransitionAnimation = TransitionAnimation.Fade;
     /// <summary>Transition when hiding.</summary>
     public TransitionAnimation hideTransitionAnimation = TransitionAnimation.Fade;
-    /// <summary>Ease of the show transition.</summary>
-    public Ease openEaseType = Ease.OutSine;
+    /// <summary>Easing of the show transition.</summary>
+    public Easing openEaseType = Easing.OutSine;
     /// <summary>Seconds of the show transition.</summary>
     public float showAnimationDuration = 0.2f;
-    /// <summary>Ease of the hide transition.</summary>
-    public Ease closeEaseType = Ease.InSine;
+    /// <summary>Easing of the hide transition.</summary>
+    public Easing closeEaseType = Easing.InSine;
     /// <summary>Seconds of the hide transition.</summary>
     public float hideAnimationDuration = 0.2f;
 #pragma warning restore CA1051
@@ -100,10 +100,10 @@ public sealed class ShowableAnimator : Component
         if (_blocker is not null)
         {
             if (lastActiveShowable?.Blocker is { } below)
-                seq.Insert(0, below.TweenAlpha(0, duration).SetEase(Ease.OutCirc).OnComplete(() => below.GameObject.SetActive(false)));
+                seq.Insert(0, below.TweenAlpha(0, duration).SetEasing(Easing.OutCirc).OnComplete(() => below.GameObject.SetActive(false)));
             _blocker.GameObject.SetActive(true);
             if (showTransitionAnimation != TransitionAnimation.None)
-                seq.Insert(0, _blocker.TweenAlpha(1, duration).SetEase(Ease.OutCirc));
+                seq.Insert(0, _blocker.TweenAlpha(1, duration).SetEasing(Easing.OutCirc));
             else
                 _blocker.Alpha = 1;
         }
@@ -127,7 +127,7 @@ public sealed class ShowableAnimator : Component
         }
         else
         {
-            main.SetEase(openEaseType).OnStart(() => OnShowAnimationStarted?.Invoke()).OnComplete(() => OnShowAnimationCompleted?.Invoke());
+            main.SetEasing(openEaseType).OnStart(() => OnShowAnimationStarted?.Invoke()).OnComplete(() => OnShowAnimationCompleted?.Invoke());
             seq.Insert(0, main);
         }
 
@@ -156,14 +156,14 @@ public sealed class ShowableAnimator : Component
             {
                 below.GameObject.SetActive(true);
                 if (hideTransitionAnimation != TransitionAnimation.None)
-                    seq.Insert(0, below.TweenAlpha(1, duration).SetEase(Ease.OutCirc));
+                    seq.Insert(0, below.TweenAlpha(1, duration).SetEasing(Easing.OutCirc));
                 else
                     below.Alpha = 1;
             }
             var own = _blocker;
             if (hideTransitionAnimation != TransitionAnimation.None)
             {
-                seq.Insert(0, own.TweenAlpha(0, duration).SetEase(Ease.OutCirc).OnComplete(() => own.GameObject.SetActive(false)));
+                seq.Insert(0, own.TweenAlpha(0, duration).SetEasing(Easing.OutCirc).OnComplete(() => own.GameObject.SetActive(false)));
             }
             else
             {
@@ -191,7 +191,7 @@ public sealed class ShowableAnimator : Component
         }
         else
         {
-            seq.Insert(0, main.SetEase(closeEaseType));
+            seq.Insert(0, main.SetEasing(closeEaseType));
         }
 
         seq.OnComplete(() =>
@@ -232,7 +232,7 @@ public sealed class ShowableAnimator : Component
             if (instant)
                 group.Alpha = 1;
             else
-                seq.Insert(0, group.TweenAlpha(1, duration).SetEase(openEaseType));
+                seq.Insert(0, group.TweenAlpha(1, duration).SetEasing(openEaseType));
         }
         var pos = rect.AnchoredPosition;
         if (show is not (TransitionAnimation.SwipeLeft or TransitionAnimation.SwipeRight) && pos.X != _startPosition.X)
@@ -240,14 +240,14 @@ public sealed class ShowableAnimator : Component
             if (instant)
                 rect.AnchoredPosition = new Vector2(_startPosition.X, rect.AnchoredPosition.Y);
             else
-                seq.Insert(0, rect.TweenAnchorPosX(_startPosition.X, duration).SetEase(openEaseType));
+                seq.Insert(0, rect.TweenAnchorPosX(_startPosition.X, duration).SetEasing(openEaseType));
         }
         if (show is not (TransitionAnimation.SwipeUp or TransitionAnimation.SwipeDown) && pos.Y != _startPosition.Y)
         {
             if (instant)
                 rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, _startPosition.Y);
             else
-                seq.Insert(0, rect.TweenAnchorPosY(_startPosition.Y, duration).SetEase(openEaseType));
+                seq.Insert(0, rect.TweenAnchorPosY(_startPosition.Y, duration).SetEasing(openEaseType));
         }
     }
 
@@ -274,7 +274,7 @@ public sealed class ShowableAnimator : Component
     {
         // A pausing window stops game time, so it always animates on unscaled time or it would never finish.
         var unscaled = (_timeScaleBehaviour & (TimeScaleBehaviour.UnscaledTime | TimeScaleBehaviour.PauseOnOpen)) != 0;
-        seq.SetUpdate(unscaled);
+        seq.SetIgnoreTimeScale(unscaled);
         if (_autoPlaySettings is not (AutoPlay.All or AutoPlay.AutoPlaySequences))
             seq.Play();
     }

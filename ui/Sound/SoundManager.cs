@@ -128,6 +128,8 @@ public sealed class SoundManager : Component
             _sfxSource = sources[2];
         }
         settingsSFXEntry.OnSettingInvoked += PlayButtonPress;
+        // A second Initialize must not add the button sound again (every button would sound twice).
+        SoundBridge.PlayButtonSound -= PlayButtonSound;
         SoundBridge.PlayButtonSound += PlayButtonSound;
         Current = this;
     }

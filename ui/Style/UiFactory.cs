@@ -115,11 +115,24 @@ public static class UiFactory
     }
 
     /// <summary>A window of type T on its own canvas: the window object, a shade (blocker) and a contents group, wired and hidden.</summary>
+    /// <remarks>The window's creation hook has run when this returns; a window whose hook wires objects added under
+    /// <paramref name="contents"/> afterwards (buttons) is made with the overload that fills it.</remarks>
     public static T CreateWindow<T>(string name, int sortingOrder, out RectTransform contents, float shadeAlpha = 0.6f, bool withShade = true)
         where T : AShowable, new()
     {
         RectTransform? madeContents = null;
-        var window = GameObject.Compose(() =>
+        var window = CreateWindow<T>(name, sortingOrder, (_, c) => madeContents = c, shadeAlpha, withShade);
+        contents = madeContents!;
+        return window;
+    }
+
+    /// <summary>A window of type T filled by <paramref name="fill"/> (given the window and its contents) before any creation
+    /// hook runs, so the window's hook finds the buttons and labels the fill made, in a scene build or at run time alike.</summary>
+    public static T CreateWindow<T>(string name, int sortingOrder, Action<T, RectTransform> fill, float shadeAlpha = 0.6f, bool withShade = true)
+        where T : AShowable, new()
+    {
+        ArgumentNullException.ThrowIfNull(fill);
+        return GameObject.Compose(() =>
         {
             var canvas = CreateCanvas(name + " Canvas", sortingOrder);
             var windowRect = Stretch(name, canvas.Transform);
@@ -132,12 +145,11 @@ public static class UiFactory
                 AddImage(shade, null, new Color(0.02f, 0.06f, 0.04f, shadeAlpha), raycastTarget: true);
                 showable.blocker = shade.GameObject.AddComponent<CanvasGroup>();
             }
-            madeContents = Stretch("Contents", windowRect);
-            showable.contentsParentRectTransform = madeContents;
-            showable.contentsParentCanvasGroup = madeContents.GameObject.AddComponent<CanvasGroup>();
+            var contents = Stretch("Contents", windowRect);
+            showable.contentsParentRectTransform = contents;
+            showable.contentsParentCanvasGroup = contents.GameObject.AddComponent<CanvasGroup>();
+            fill(showable, contents);
             return showable;
         });
-        contents = madeContents!;
-        return window;
     }
 }

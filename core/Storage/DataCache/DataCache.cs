@@ -16,7 +16,7 @@ public static class DataCache
     /// <summary>The key under which the list of written keys is stored.</summary>
     public const string KeyListId = "data_cache_keylist";
 
-    /// <summary>Where an unreadable key list is kept aside.</summary>
+    /// <summary>The start of the keys under which unreadable key lists are kept aside, each followed by a time stamp of its own.</summary>
     public const string UnreadableKeyListId = KeyListId + ".unreadable";
 
     // Outside JSON must never choose the types it builds, so type names are never read.
@@ -128,11 +128,19 @@ public static class DataCache
         }
         catch (Exception e) when (e is FormatException or JsonException or ArgumentException)
         {
-            _ = new HandledException(e, $"The stored key list is unreadable; it is kept under \"{UnreadableKeyListId}\" and started afresh.");
-            Storage.SetString(UnreadableKeyListId, Storage.GetString(KeyListId));
+            var aside = KeepAside(KeyListId);
+            _ = new HandledException(e, $"The stored key list is unreadable; it is kept under \"{aside}\" and started afresh.");
             Storage.DeleteKey(KeyListId);
             return null;
         }
+    }
+
+    /// <summary>Copies the stored value of a key, as it is, to a key of its own that no earlier copy holds; answers that key.</summary>
+    internal static string KeepAside(string id)
+    {
+        var aside = AsideName.Next(id, "unreadable", Storage.HasKey);
+        Storage.SetString(aside, Storage.GetString(id));
+        return aside;
     }
 
     private static JsonSerializerSettings CreateSettings(Formatting formatting) => new()

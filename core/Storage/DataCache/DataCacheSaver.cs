@@ -2,7 +2,7 @@ using Engine;
 
 namespace CorvaneCore.Storage.DataCache.Scripts;
 
-/// <summary>A hidden object kept across scene loads that asks for a preferences flush whenever the app loses focus.</summary>
+/// <summary>A hidden object kept across scene loads that asks for a preferences flush whenever the app loses focus; its creation also starts the timed flush.</summary>
 public sealed class DataCacheSaver : Component
 {
     private static DataCacheSaver? _instance;
@@ -14,10 +14,11 @@ public sealed class DataCacheSaver : Component
         if (_instance is not null && !_instance.IsDestroyed && ReferenceEquals(_run, MainThread.Context))
             return;
         var go = new GameObject("DataCachePlayerPrefsSaver");
-        go.HideFlags = HideFlags.HideAndDontSave;
-        GameObject.DontDestroyOnLoad(go);
+        go.ObjectFlags = ObjectFlags.HiddenNotSavedNotUnloaded;
+        GameObject.KeepAcrossScenes(go);
         _instance = go.AddComponent<DataCacheSaver>();
         _run = MainThread.Context;
+        PlayerPrefsSaver.Watch();
     }
 
     /// <inheritdoc />

@@ -4,14 +4,22 @@ using Engine;
 
 namespace CorvaneCore.Storage.DataCache.Scripts;
 
-/// <summary>Writes the preferences store to disk at most once per frame, at the end of a frame in which a flush was asked for.</summary>
+/// <summary>
+/// Writes the preferences store to disk at most once per frame: at the end of a frame in which a flush was asked for,
+/// and otherwise once a change has waited about a second, so a killed process loses at most that second.
+/// </summary>
 public static class PlayerPrefsSaver
 {
+    /// <summary>How long a change may stay in memory only, and how long a failed write waits before the next try.</summary>
+    internal static readonly TimeSpan FlushDelay = TimeSpan.FromSeconds(1);
+
     private static bool _dirty;
+    private static double? _unsavedSince;
+    private static double _retryAt;
     private static bool _failing;
     private static IPlayerLoopCallbacks? _registeredWith;
 
-    /// <summary>How many flushes have been made in this run.</summary>
+    /// <summary>How many writes have succeeded in this run.</summary>
     internal static int Writes { get; private set; }
 
     /// <summary>Asks for the store to be written at the end of this frame.</summary>
@@ -21,6 +29,9 @@ public static class PlayerPrefsSaver
         _dirty = true;
     }
 
+    /// <summary>Starts the late check that writes changes left in memory for about a second.</summary>
+    internal static void Watch() => EnsureRegistered();
+
     private static void EnsureRegistered()
     {
         var callbacks = PlayerLoopCallbacks.Instance;
@@ -28,30 +39,33 @@ public static class PlayerPrefsSaver
             return;
         _registeredWith = callbacks;
         _dirty = false;
+        _unsavedSince = null;
+        _retryAt = 0;
         _failing = false;
         Writes = 0;
         callbacks.LateFrame += OnLateFrame;
     }
 
     // Never throws: a throwing late callback would be dropped, and every later flush with it.
-    // The store logs a failed write itself and keeps its changes for the next write.
     private static void OnLateFrame()
     {
-        if (!_dirty)
+        var now = Time.RealtimeSinceStartupAsDouble;
+        _unsavedSince = Prefs.HasUnsavedChanges ? _unsavedSince ?? now : null;
+        var due = _dirty || now - _unsavedSince >= FlushDelay.TotalSeconds;
+        if (!due || now < _retryAt)
             return;
-        try
+        if (Prefs.TrySave(out var error))
         {
-            Prefs.Save();
             Writes++;
             _dirty = false;
+            _unsavedSince = null;
             _failing = false;
+            return;
         }
-        catch (Exception e)
-        {
-            // Stays dirty so the next frame tries again; one log line per run of failures.
-            if (!_failing)
-                _ = new HandledException(e, "Writing the preferences store failed; retrying every frame.");
-            _failing = true;
-        }
+        // The store keeps its changes and the previous file; one log line per run of failures.
+        if (!_failing)
+            _ = new HandledException(error, "Writing the preferences store failed; retrying every second.");
+        _failing = true;
+        _retryAt = now + FlushDelay.TotalSeconds;
     }
 }

@@ -30,7 +30,7 @@ public sealed class BackButtonController : Component
                 var go = new GameObject(ObjectName);
                 _instance = go.AddComponent<BackButtonController>();
             }
-            DontDestroyOnLoad(_instance!.GameObject);
+            KeepAcrossScenes(_instance!.GameObject);
             return _instance;
         }
     }

@@ -20,7 +20,7 @@ public sealed class ImmediateGuiHost : Component
     internal static ImmediateGuiHost Create()
     {
         var go = new GameObject("ImmediateGui", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(GraphicRaycaster));
-        DontDestroyOnLoad(go);
+        KeepAcrossScenes(go);
         var canvas = go.GetComponent<Canvas>()!;
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
         canvas.SortingOrder = SortingOrder;

@@ -75,7 +75,7 @@ public class AssetTests
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Mover");
-        go.Transform.TweenLocalX(5, 1).SetEase(Ease.Linear);
+        go.Transform.TweenLocalX(5, 1).SetEasing(Easing.Linear);
         host.Step(30);
         Assert.InRange(go.Transform.LocalPosition.X, 2f, 3f);
         Assert.Equal(1, Tween.Rewind(go.Transform));

@@ -26,6 +26,35 @@ public class DrawAndClipTests
         Assert.DoesNotContain(VisualRuntime.Current.DrawList.Commands, c => ReferenceEquals(c.Source, image));
     }
 
+    private sealed class BrokenGraphic : Graphic
+    {
+        internal override void Populate(UiDrawContext context, float groupAlpha) => throw new InvalidOperationException("broken");
+    }
+
+    [Fact]
+    public void ALoneSurrogateDrawsAsTheReplacementMarkAndAFaultyGraphicCostsOnlyItself()
+    {
+        using var s = new VisualTestScene();
+        using var log = Engine.Log.Capture();
+        var texts = new[] { "a\uD83Db", "\uDE00", "x\uD83D", "\uDE00\uD83D\uDE00" }
+            .Select((content, i) =>
+            {
+                var text = s.Add<Text>("Text " + i, s.Canvas.Transform, Vector2.Zero, new Vector2(400, 80));
+                text.Content = content;
+                return text;
+            }).ToList();
+        s.Add<BrokenGraphic>("Broken", s.Canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        var image = s.Add<Image>("After", s.Canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        s.Host.Step(5);
+
+        Assert.Equal(["a\uFFFDb", "\uFFFD", "x\uFFFD", "\uFFFD\U0001F600"], texts.Select(t => t.Layout.VisibleText));
+        var commands = VisualRuntime.Current.DrawList.Commands;
+        Assert.All(texts, t => Assert.Contains(commands, c => ReferenceEquals(c.Source, t) && c.Codepoint == 0xFFFD));
+        Assert.Contains(commands, c => ReferenceEquals(c.Source, image));
+        Assert.Single(log.OfLevel(Engine.LogLevel.Error));
+        Assert.Contains("'Broken'", log.OfLevel(Engine.LogLevel.Error).Single().Message);
+    }
+
     [Fact]
     public void RectMaskClipsDrawingAndThePointer()
     {

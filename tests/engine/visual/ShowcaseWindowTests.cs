@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine;
 using Engine.Hosting;
 using Tests.EngineTests;
@@ -7,15 +6,6 @@ namespace Tests.engine.visual;
 
 public sealed class ShowcaseWindowTests
 {
-    // The window library reads DISPLAY from the native environment, which Environment.SetEnvironmentVariable does not change.
-#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
-    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
-    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
-
-    [DllImport("libc", EntryPoint = "unsetenv", CharSet = CharSet.Ansi)]
-    private static extern int UnsetNativeEnvironment(string name);
-#pragma warning restore SYSLIB1054
-
     /// <summary>Where the screenshot is kept for people to look at.</summary>
     public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-visual-check.png");
 
@@ -23,9 +13,7 @@ public sealed class ShowcaseWindowTests
     public void ShowcaseDrawsInTheWindowAndSavesAScreenshot()
     {
         using var display = XvfbDisplay.Open();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        SetNativeEnvironment("DISPLAY", display.Name, 1);
+        using var selected = display.UseInProcess();
         var data = Path.Combine(Path.GetTempPath(), "zenq-showcase", Guid.NewGuid().ToString("N"));
         try
         {
@@ -48,11 +36,6 @@ public sealed class ShowcaseWindowTests
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DISPLAY", previous);
-            if (previous is not null)
-                SetNativeEnvironment("DISPLAY", previous, 1);
-            else
-                UnsetNativeEnvironment("DISPLAY");
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

@@ -44,8 +44,8 @@ public class TweenFeatureTests
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;
         var completed = new List<string>();
-        a.TweenLocalPosition(new Vector3(10, 0, 0), 1).SetEase(Ease.Linear).OnComplete(() => completed.Add("a"));
-        b.TweenLocalPosition(new Vector3(10, 0, 0), 1).SetEase(Ease.Linear).OnComplete(() => completed.Add("b"));
+        a.TweenLocalPosition(new Vector3(10, 0, 0), 1).SetEasing(Easing.Linear).OnComplete(() => completed.Add("a"));
+        b.TweenLocalPosition(new Vector3(10, 0, 0), 1).SetEasing(Easing.Linear).OnComplete(() => completed.Add("b"));
         host.Step(5);
 
         Assert.Equal(1, Tween.Kill(a));
@@ -67,10 +67,10 @@ public class TweenFeatureTests
         using var host = NewHost();
         float x = 0, y = 0, z = 0;
         var seq = Tween.Sequence();
-        seq.Append(Tween.To(() => x, v => x = v, 1, 0.4f).SetEase(Ease.Linear));
-        seq.Join(Tween.To(() => y, v => y = v, 1, 0.4f).SetEase(Ease.Linear));
+        seq.Append(Tween.To(() => x, v => x = v, 1, 0.4f).SetEasing(Easing.Linear));
+        seq.Join(Tween.To(() => y, v => y = v, 1, 0.4f).SetEasing(Easing.Linear));
         seq.AppendInterval(0.4f);
-        seq.Insert(1.0f, Tween.To(() => z, v => z = v, 1, 0.2f).SetEase(Ease.Linear));
+        seq.Insert(1.0f, Tween.To(() => z, v => z = v, 1, 0.2f).SetEasing(Easing.Linear));
 
         host.Step(2);
         Assert.Equal(0.5f, x, 3);
@@ -94,7 +94,7 @@ public class TweenFeatureTests
             using var host = NewHost();
             Tween.DefaultAutoPlay = AutoPlay.None;
             var v = 0f;
-            var tween = Tween.To(() => v, x => v = x, 1, 0.5f).SetEase(Ease.Linear).SetAutoKill(false);
+            var tween = Tween.To(() => v, x => v = x, 1, 0.5f).SetEasing(Easing.Linear).SetAutoKill(false);
             host.Step(10);
             Assert.Equal(0f, v);
 

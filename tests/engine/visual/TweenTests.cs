@@ -6,24 +6,24 @@ namespace Tests.engine.visual;
 
 public class TweenTests
 {
-    public static TheoryData<Ease, float> Halfway => new()
+    public static TheoryData<Easing, float> Halfway => new()
     {
-        { Ease.Linear, 0.5f }, { Ease.InSine, 1 - MathF.Cos(MathF.PI / 4) }, { Ease.OutSine, MathF.Sin(MathF.PI / 4) },
-        { Ease.InOutSine, 0.5f }, { Ease.InQuad, 0.25f }, { Ease.OutQuad, 0.75f }, { Ease.InOutQuad, 0.5f },
-        { Ease.InCubic, 0.125f }, { Ease.OutCubic, 0.875f }, { Ease.InOutCubic, 0.5f }, { Ease.InQuart, 0.0625f },
-        { Ease.OutQuart, 0.9375f }, { Ease.InQuint, 0.03125f }, { Ease.OutQuint, 0.96875f }, { Ease.InExpo, MathF.Pow(2, -5) },
-        { Ease.OutExpo, 1 - MathF.Pow(2, -5) }, { Ease.InOutExpo, 0.5f }, { Ease.InCirc, 1 - MathF.Sqrt(0.75f) },
-        { Ease.OutCirc, MathF.Sqrt(0.75f) }, { Ease.InOutCirc, 0.5f },
-        { Ease.InBack, 2.70158f * 0.125f - 1.70158f * 0.25f }, { Ease.OutBack, 1 + 2.70158f * -0.125f + 1.70158f * 0.25f },
-        { Ease.InOutBack, 0.5f }, { Ease.InElastic, -MathF.Pow(2, -5) * MathF.Sin((5 - 10.75f) * 2 * MathF.PI / 3) },
-        { Ease.OutElastic, MathF.Pow(2, -5) * MathF.Sin((5 - 0.75f) * 2 * MathF.PI / 3) + 1 }, { Ease.InOutElastic, 0.5f },
-        { Ease.InBounce, 1 - (7.5625f * MathF.Pow(0.5f - 1.5f / 2.75f, 2) + 0.75f) },
-        { Ease.OutBounce, 7.5625f * MathF.Pow(0.5f - 1.5f / 2.75f, 2) + 0.75f }, { Ease.InOutBounce, 0.5f },
+        { Easing.Linear, 0.5f }, { Easing.InSine, 1 - MathF.Cos(MathF.PI / 4) }, { Easing.OutSine, MathF.Sin(MathF.PI / 4) },
+        { Easing.InOutSine, 0.5f }, { Easing.InQuad, 0.25f }, { Easing.OutQuad, 0.75f }, { Easing.InOutQuad, 0.5f },
+        { Easing.InCubic, 0.125f }, { Easing.OutCubic, 0.875f }, { Easing.InOutCubic, 0.5f }, { Easing.InQuart, 0.0625f },
+        { Easing.OutQuart, 0.9375f }, { Easing.InQuint, 0.03125f }, { Easing.OutQuint, 0.96875f }, { Easing.InExpo, MathF.Pow(2, -5) },
+        { Easing.OutExpo, 1 - MathF.Pow(2, -5) }, { Easing.InOutExpo, 0.5f }, { Easing.InCirc, 1 - MathF.Sqrt(0.75f) },
+        { Easing.OutCirc, MathF.Sqrt(0.75f) }, { Easing.InOutCirc, 0.5f },
+        { Easing.InBack, 2.70158f * 0.125f - 1.70158f * 0.25f }, { Easing.OutBack, 1 + 2.70158f * -0.125f + 1.70158f * 0.25f },
+        { Easing.InOutBack, 0.5f }, { Easing.InElastic, -MathF.Pow(2, -5) * MathF.Sin((5 - 10.75f) * 2 * MathF.PI / 3) },
+        { Easing.OutElastic, MathF.Pow(2, -5) * MathF.Sin((5 - 0.75f) * 2 * MathF.PI / 3) + 1 }, { Easing.InOutElastic, 0.5f },
+        { Easing.InBounce, 1 - (7.5625f * MathF.Pow(0.5f - 1.5f / 2.75f, 2) + 0.75f) },
+        { Easing.OutBounce, 7.5625f * MathF.Pow(0.5f - 1.5f / 2.75f, 2) + 0.75f }, { Easing.InOutBounce, 0.5f },
     };
 
     [Theory]
     [MemberData(nameof(Halfway))]
-    public void EaseMatchesItsFormulaAtStartMiddleAndEnd(Ease ease, float half)
+    public void EaseMatchesItsFormulaAtStartMiddleAndEnd(Easing ease, float half)
     {
         Assert.Equal(0f, EaseCurves.Evaluate(ease, 0), 4);
         Assert.Equal(half, EaseCurves.Evaluate(ease, 0.5f), 4);
@@ -31,18 +31,18 @@ public class TweenTests
     }
 
     // At the middle every in-out ease gives 0.5, so a quarter is where a wrong in-out half shows.
-    public static TheoryData<Ease, float> Quarter => new()
+    public static TheoryData<Easing, float> Quarter => new()
     {
-        { Ease.InOutSine, (1 - MathF.Cos(MathF.PI / 4)) / 2 }, { Ease.InOutQuad, 0.125f }, { Ease.InOutCubic, 0.0625f },
-        { Ease.InOutQuart, 0.03125f }, { Ease.InOutQuint, 0.015625f }, { Ease.InOutExpo, MathF.Pow(2, -5) / 2 },
-        { Ease.InOutCirc, (1 - MathF.Sqrt(0.75f)) / 2 }, { Ease.InOutBack, 0.25f * (3.5949095f * 0.5f - 2.5949095f) / 2 },
-        { Ease.InOutElastic, -(MathF.Pow(2, -5) * MathF.Sin((5 - 11.125f) * 2 * MathF.PI / 4.5f)) / 2 },
-        { Ease.InOutBounce, (1 - (7.5625f * MathF.Pow(0.5f - 1.5f / 2.75f, 2) + 0.75f)) / 2 },
+        { Easing.InOutSine, (1 - MathF.Cos(MathF.PI / 4)) / 2 }, { Easing.InOutQuad, 0.125f }, { Easing.InOutCubic, 0.0625f },
+        { Easing.InOutQuart, 0.03125f }, { Easing.InOutQuint, 0.015625f }, { Easing.InOutExpo, MathF.Pow(2, -5) / 2 },
+        { Easing.InOutCirc, (1 - MathF.Sqrt(0.75f)) / 2 }, { Easing.InOutBack, 0.25f * (3.5949095f * 0.5f - 2.5949095f) / 2 },
+        { Easing.InOutElastic, -(MathF.Pow(2, -5) * MathF.Sin((5 - 11.125f) * 2 * MathF.PI / 4.5f)) / 2 },
+        { Easing.InOutBounce, (1 - (7.5625f * MathF.Pow(0.5f - 1.5f / 2.75f, 2) + 0.75f)) / 2 },
     };
 
     [Theory]
     [MemberData(nameof(Quarter))]
-    public void InOutEaseFollowsItsFormulaAtAQuarterAndMirrorsAtThreeQuarters(Ease ease, float quarter)
+    public void InOutEaseFollowsItsFormulaAtAQuarterAndMirrorsAtThreeQuarters(Easing ease, float quarter)
     {
         Assert.Equal(quarter, EaseCurves.Evaluate(ease, 0.25f), 4);
         Assert.Equal(1 - quarter, EaseCurves.Evaluate(ease, 0.75f), 4);
@@ -112,8 +112,8 @@ public class TweenTests
         host.Step();
         Time.TimeScale = 0;
         float scaled = 0, unscaled = 0;
-        Tween.To(() => scaled, v => scaled = v, 1, 0.5f).SetEase(Ease.Linear);
-        Tween.To(() => unscaled, v => unscaled = v, 1, 0.5f).SetEase(Ease.Linear).SetUpdate(true);
+        Tween.To(() => scaled, v => scaled = v, 1, 0.5f).SetEasing(Easing.Linear);
+        Tween.To(() => unscaled, v => unscaled = v, 1, 0.5f).SetEasing(Easing.Linear).SetIgnoreTimeScale(true);
         host.Step(60);
         Assert.Equal(0f, scaled);
         Assert.Equal(1f, unscaled);
@@ -125,7 +125,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         host.FrameDuration = TimeSpan.FromSeconds(0.25);
         var v = 0f;
-        Tween.To(() => v, x => v = x, 1, 1).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
+        Tween.To(() => v, x => v = x, 1, 1).SetEasing(Easing.Linear).SetLoops(2, LoopType.Yoyo);
         host.Step(4);
         Assert.Equal(1f, v, 3);
         host.Step(2);

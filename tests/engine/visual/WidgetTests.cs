@@ -64,6 +64,100 @@ public class WidgetTests
         Assert.False(input.IsFocused);
     }
 
+    private static InputField FocusedField(VisualTestScene s, int limit = 0, InputContentType type = InputContentType.Standard)
+    {
+        var input = s.Add<InputField>("Input", s.Canvas.Transform, Vector2.Zero, new Vector2(400, 80));
+        s.Add<Image>("Bg", input.Transform, Vector2.Zero, new Vector2(400, 80));
+        input.CharacterLimit = limit;
+        input.ContentType = type;
+        s.Click(new Vector2(540, 960));
+        Assert.True(input.IsFocused);
+        return input;
+    }
+
+    // Steps: "type:TEXT" or a key name.
+    [Theory]
+    [InlineData("type:a\U0001F600|Backspace", 0, "a", 1)]
+    [InlineData("type:\U0001F600b|Left|Left|Delete", 0, "b", 0)]
+    [InlineData("type:\U0001F600\U0001F600|Left|type:x", 0, "\U0001F600x\U0001F600", 3)]
+    [InlineData("type:x\U0001F468\u200D\U0001F469\u200D\U0001F467|Backspace", 0, "x", 1)]
+    [InlineData("type:ab\U0001F600", 3, "ab", 2)]
+    public void EditsGoByTextElementAndNeverLeaveHalfAPair(string steps, int limit, string expected, int caret)
+    {
+        using var s = new VisualTestScene();
+        var input = FocusedField(s, limit);
+        foreach (var step in steps.Split('|'))
+        {
+            if (step.StartsWith("type:", StringComparison.Ordinal))
+                s.Host.InputState.Type(step[5..]);
+            else
+                s.Host.InputState.TapKey(Enum.Parse<HostKey>(step));
+            s.Host.Step();
+        }
+
+        Assert.Equal(expected, input.Text);
+        Assert.Equal(caret, input.CaretPosition);
+        Assert.False(HasLoneHalf(input.Text));
+    }
+
+    private static bool HasLoneHalf(string t)
+    {
+        for (var i = 0; i < t.Length; i++)
+        {
+            if (char.IsHighSurrogate(t[i]) && i + 1 < t.Length && char.IsLowSurrogate(t[i + 1]))
+                i++;
+            else if (char.IsSurrogate(t[i]))
+                return true;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void HalvesOfAPairTypedInTwoFramesAreDropped()
+    {
+        using var s = new VisualTestScene();
+        var input = FocusedField(s);
+        foreach (var piece in new[] { "ab", "\uD83D", "\uDE00c" })
+        {
+            s.Host.InputState.Type(piece);
+            s.Host.Step();
+        }
+        Assert.Equal("abc", input.Text);
+    }
+
+    [Fact]
+    public void PasswordMaskShowsOneDotPerCharacterSeen()
+    {
+        using var s = new VisualTestScene();
+        var text = s.Add<Text>("Label", s.Canvas.Transform, Vector2.Zero, new Vector2(400, 80));
+        var input = FocusedField(s, type: InputContentType.Password);
+        input.TextComponent = text;
+        input.DeactivateInputField();
+        input.Text = "\U0001F600a";
+        Assert.Equal("<noparse>\u2022\u2022</noparse>", text.Content);
+    }
+
+    [Fact]
+    public void AHeldKeyRepeatsAfterAShortDelayUntilItIsReleased()
+    {
+        using var s = new VisualTestScene();
+        var input = FocusedField(s);
+        s.Host.InputState.Type("abcdefghijklmnopqrstuvwxyz");
+        s.Host.Step();
+
+        s.Host.InputState.SetKey(HostKey.Backspace, true);
+        s.Host.Step();
+        Assert.Equal(25, input.Text.Length);
+        s.Host.Step(25);
+        Assert.Equal(25, input.Text.Length);
+        s.Host.Step(20);
+        var held = input.Text.Length;
+        Assert.InRange(held, 10, 22);
+        s.Host.InputState.SetKey(HostKey.Backspace, false);
+        s.Host.Step(30);
+        Assert.Equal(held, input.Text.Length);
+    }
+
     [Fact]
     public void SliderFollowsADrag()
     {

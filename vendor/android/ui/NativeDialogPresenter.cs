@@ -50,7 +50,7 @@ public sealed class NativeDialogPresenter : Component
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var host = new GameObject("Android system dialogs");
-        DontDestroyOnLoad(host);
+        KeepAcrossScenes(host);
         var presenter = host.AddComponent<NativeDialogPresenter>();
         presenter._runtime = runtime;
         presenter.Refresh();
@@ -77,10 +77,16 @@ public sealed class NativeDialogPresenter : Component
         }
         if (dialog.Kind == DialogKind.Input)
         {
+            // By text element, so Backspace after an emoji takes all of it rather than leaving half a pair behind.
             var text = dialog.Text;
-            if (Input.GetKeyDown(Engine.Hosting.HostKey.Backspace) && text.Length > 0)
-                text = text[..^1];
-            dialog.Text = text + new string(Input.InputString.Where(c => !char.IsControl(c)).ToArray());
+            if (Input.GetKeyRepeat(Engine.Hosting.HostKey.Backspace) && text.Length > 0)
+                text = text[..TextElements.Previous(text, text.Length)];
+            foreach (var element in TextElements.Split(Input.InputString))
+            {
+                if (!char.IsControl(element[0]) && !(element.Length == 1 && char.IsSurrogate(element[0])))
+                    text += element;
+            }
+            dialog.Text = text;
         }
         if (Input.GetKeyDown(Engine.Hosting.HostKey.Enter) && dialog.PositiveText is not null)
             dialog.Press(DialogButton.Positive);

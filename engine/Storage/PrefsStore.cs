@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -110,29 +111,53 @@ internal sealed class PrefsStore(string path)
     /// <summary>Saves; a failing disk is logged, the previous file stays as it was.</summary>
     public void SaveLogged()
     {
+        if (!TrySave(out var error))
+            Log.Exception(error);
+    }
+
+    /// <summary>Saves; false with the error when the disk failed, the previous file and the changes in memory kept.</summary>
+    public bool TrySave([NotNullWhen(false)] out Exception? error)
+    {
         try
         {
             Save();
+            error = null;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e);
+            error = e;
+            return false;
+        }
+    }
+
+    /// <summary>Whether values changed since the last write.</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (_lock)
+                return _dirty;
         }
     }
 
     private Dictionary<string, (PrefKind Kind, object Value)> Values => _values ??= Load();
 
-    private static (PrefKind, object)? ReadEntry(JObject entry)
+    // Throws FormatException saying what is wrong when an entry cannot be read.
+    private static (PrefKind, object) ReadEntry(JToken token)
     {
-        var value = entry["value"];
-        if (value is null || value.Type == JTokenType.Null)
-            return null;
-        return (string?)entry["type"] switch
+        if (token is not JObject entry)
+            throw new FormatException("not an object");
+        var value = entry["value"] ?? throw new FormatException("no value");
+        if (value.Type == JTokenType.Null)
+            throw new FormatException("a null value");
+        var type = entry["type"] ?? throw new FormatException("no type");
+        return (type.Type == JTokenType.String ? (string?)type : null) switch
         {
             "int" => (PrefKind.Int, value.Value<int>()),
             "float" => (PrefKind.Float, value.Value<float>()),
             "string" => (PrefKind.String, value.Value<string>() ?? ""),
-            _ => null,
+            _ => throw new FormatException("unknown type " + type.ToString(Formatting.None)),
         };
     }
 
@@ -163,21 +188,23 @@ internal sealed class PrefsStore(string path)
                 ?? throw new JsonException("The file is empty.");
             if (root["entries"] is not JObject entries)
                 throw new JsonException("The file has no entries.");
+            var damaged = new JObject();
+            var reasons = new List<string>();
             foreach (var (key, token) in entries)
             {
-                if (token is not JObject entry)
-                    continue;
                 try
                 {
-                    if (ReadEntry(entry) is { } read)
-                        values[key] = read;
+                    values[key] = ReadEntry(token!);
                 }
                 catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
                 {
-                    // One value of the wrong shape costs that key only, not every other preference.
-                    Log.Warning($"Preference '{key}' unreadable ({e.Message}); dropped.");
+                    // One damaged entry costs that key only, and is kept as it was, since the next save drops it.
+                    damaged[key] = token!.DeepClone();
+                    reasons.Add($"'{key}' ({e.Message})");
                 }
             }
+            if (damaged.Count > 0)
+                KeepDamagedAside(damaged, reasons);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException)
         {
@@ -190,10 +217,7 @@ internal sealed class PrefsStore(string path)
 
     private void MoveAside(Exception cause)
     {
-        var stamp = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-        var aside = stamp;
-        for (var n = 1; File.Exists(aside); n++)
-            aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        var aside = SidePath("corrupt");
         try
         {
             File.Move(Path, aside, false);
@@ -206,4 +230,24 @@ internal sealed class PrefsStore(string path)
             _fileUnreadable = true;
         }
     }
+
+    // The damaged entries go to a file of the same shape, so they can be looked at or put back by hand.
+    private void KeepDamagedAside(JObject damaged, List<string> reasons)
+    {
+        var aside = SidePath("damaged");
+        try
+        {
+            AtomicFile.WriteAllText(aside, new JObject { ["format"] = 1, ["entries"] = damaged }.ToString(Formatting.Indented));
+            foreach (var reason in reasons)
+                Log.Warning($"Preference {reason} unreadable; kept aside in {System.IO.Path.GetFileName(aside)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file is then the only copy of those entries: this run must not save over it.
+            Log.Warning($"Preferences {string.Join(", ", reasons)} unreadable and could not be kept aside ({e.Message}); the file is left untouched this run.");
+            _fileUnreadable = true;
+        }
+    }
+
+    private string SidePath(string kind) => AsideName.Next(Path, kind, File.Exists);
 }

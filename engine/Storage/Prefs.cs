@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>The preferences store: int, float and string values by key, in one JSON file of the data folder.</summary>
@@ -35,4 +37,10 @@ public static class Prefs
 
     /// <summary>Writes the store to disk now (atomically: a failed write is logged and leaves the previous file).</summary>
     public static void Save() => Store.SaveLogged();
+
+    /// <summary>Writes the store to disk now; false with the error, not logged, when the write failed (the changes stay for the next write).</summary>
+    public static bool TrySave([NotNullWhen(false)] out Exception? error) => Store.TrySave(out error);
+
+    /// <summary>Whether values changed since the store was last written to disk.</summary>
+    public static bool HasUnsavedChanges => Store.HasUnsavedChanges;
 }

@@ -41,7 +41,7 @@ internal static class ObjectCloner
     private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<Object, Object> map, List<(Component, Component)> copies)
     {
         var copy = new GameObject(source.Name, source.Transform.GetType());
-        copy.HideFlags = source.HideFlags;
+        copy.ObjectFlags = source.ObjectFlags;
         copy.SetActiveSelfSilently(source.ActiveSelf);
         map[source] = copy;
         map[source.Transform] = copy.Transform;

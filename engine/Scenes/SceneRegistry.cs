@@ -12,7 +12,7 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
     public event Action<Scene>? SceneUnloaded;
 
     public List<Scene> Loaded { get; } = [];
-    public Scene Persistent { get; } = new(-1, "DontDestroyOnLoad") { IsLoaded = true };
+    public Scene Persistent { get; } = new(-1, "KeepAcrossScenes") { IsLoaded = true };
     public Scene Active { get; private set; } = new(-1, "Untitled") { IsLoaded = true };
 
     /// <summary>True until the first frame: loads requested then run at once.</summary>

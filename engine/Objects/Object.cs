@@ -32,7 +32,7 @@ public abstract class Object
     }
 
     /// <summary>Flags that hide the object from listings or keep it from being saved or unloaded.</summary>
-    public HideFlags HideFlags { get; set; }
+    public ObjectFlags ObjectFlags { get; set; }
 
     /// <summary>True once the object has been destroyed; a destroyed object must not be used.</summary>
     public virtual bool IsDestroyed => DestroyedFlag;
@@ -62,7 +62,7 @@ public abstract class Object
     }
 
     /// <summary>Keeps the object (its root, with all children) alive across single scene loads.</summary>
-    public static void DontDestroyOnLoad(Object obj)
+    public static void KeepAcrossScenes(Object obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         var go = obj as GameObject ?? (obj as Component)?.GameObject;

@@ -1,7 +1,7 @@
 namespace Engine.Tweening;
 
-/// <summary>The shape of a tween's progress over time; <see cref="Unset"/> takes <see cref="Tween.DefaultEase"/>.</summary>
-public enum Ease
+/// <summary>The shape of a tween's progress over time; <see cref="Unset"/> takes <see cref="Tween.DefaultEasing"/>.</summary>
+public enum Easing
 {
     /// <summary>Use the engine's default ease.</summary>
     Unset,
