@@ -50,7 +50,7 @@ public static class SettingsScreenBuilder
             modal.banMrecOnShow = true;
             modal.animator!.SetTransitionAnimations(TransitionAnimation.SwipeUp, TransitionAnimation.SwipeDown);
             modal.animator.showAnimationDuration = 0.3f;
-            modal.animator.openEaseType = Engine.Tweening.Ease.OutCubic;
+            modal.animator.openEaseType = Engine.Tweening.Easing.OutCubic;
             modal.animator.hideAnimationDuration = 0.22f;
 
             var templates = new GameObject("Templates", typeof(RectTransform));
@@ -106,7 +106,7 @@ public static class SettingsScreenBuilder
         var animator = root.GameObject.AddComponent<ShowableAnimator>();
         animator.SetTransitionAnimations(TransitionAnimation.SwipeLeft, TransitionAnimation.SwipeRight);
         animator.showAnimationDuration = 0.25f;
-        animator.openEaseType = Engine.Tweening.Ease.OutCubic;
+        animator.openEaseType = Engine.Tweening.Easing.OutCubic;
         animator.hideAnimationDuration = 0.2f;
         panel.animator = animator;
         contents = UiFactory.Stretch("Contents", root);

@@ -53,12 +53,12 @@ public sealed class VlToggleSwitch : ComponentReferenceHolder<Toggle>
         if (switchTrack is not null)
         {
             Tween.Kill(switchTrack);
-            switchTrack.TweenColor(val ? activeColor : inactiveColor, duration).SetUpdate(true);
+            switchTrack.TweenColor(val ? activeColor : inactiveColor, duration).SetIgnoreTimeScale(true);
         }
         if (thumbBall is not null)
         {
             Tween.Kill(thumbBall);
-            thumbBall.TweenAnchorPosX(val ? _offset : -_offset, duration).SetUpdate(true);
+            thumbBall.TweenAnchorPosX(val ? _offset : -_offset, duration).SetIgnoreTimeScale(true);
         }
     }
 
