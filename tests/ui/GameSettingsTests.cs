@@ -107,7 +107,6 @@ public sealed class GameSettingsTests : IDisposable
     {
         var panel = OpenPanel<SettingsRulesSubPanel>(GameSettingsBuilder.RulesId);
         Assert.Equal(panel.entry!.Title, _screen.topBar!.titleText!.Content);
-        Assert.False(_f.Ui.Log.Contains("not found even in the fallback language!" + panel.entry.Title));
         Assert.False(_screen.topBar.rightButton!.GameObject.ActiveSelf);
     }
 

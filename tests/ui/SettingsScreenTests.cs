@@ -150,6 +150,9 @@ public sealed class SettingsScreenTests : IDisposable
 
         _f.Click(_f.LeftButton);
         Assert.Equal(VisibilityState.Hidden, _f.Screen.VisibilityState);
+        // A panel's title that is already a shown text is not looked up as a missing key.
+        Assert.False(_f.Ui.Log.Contains("Key: Rules of play"));
+        Assert.False(_f.Ui.Log.Contains("Key: Privacy"));
     }
 
     [Fact]
