@@ -293,16 +293,28 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv0.X, uv0.Y);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(uv0.X, uv1.Y);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(uv1.X, uv1.Y);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(uv1.X, uv0.Y);
-        Rlgl.Vertex2f(tr.X, tr.Y);
+        Vertex(tl, uv0.X, uv0.Y);
+        // A mirrored quad (turned half-way about x or y) winds the other way; send it in the other order so it is not culled.
+        if ((bl.X - tl.X) * (br.Y - tl.Y) - (bl.Y - tl.Y) * (br.X - tl.X) > 0)
+        {
+            Vertex(tr, uv1.X, uv0.Y);
+            Vertex(br, uv1.X, uv1.Y);
+            Vertex(bl, uv0.X, uv1.Y);
+        }
+        else
+        {
+            Vertex(bl, uv0.X, uv1.Y);
+            Vertex(br, uv1.X, uv1.Y);
+            Vertex(tr, uv1.X, uv0.Y);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        static void Vertex(Vector2 p, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
     }
 
     // Raylib sizes fonts by ascent plus descent, our layout by the em: ask for the size whose em matches the pixels drawn.

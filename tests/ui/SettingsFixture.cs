@@ -3,6 +3,7 @@ using Engine.UI;
 using ModalSystem.Scripts.Settings;
 using ModalSystem.Scripts.Settings.Entries;
 using UI.Settings;
+using Velmora.Localization.Core;
 
 namespace Tests.Ui.SettingsScreen;
 
@@ -22,6 +23,7 @@ public sealed class SettingsFixture : IDisposable
     public SettingsFixture()
     {
         SettingsModal.ResetForTests();
+        LocalizationController.Reset();
     }
 
     public UiHost Ui { get; } = new();
@@ -83,5 +85,6 @@ public sealed class SettingsFixture : IDisposable
     {
         Ui.Dispose();
         SettingsModal.ResetForTests();
+        LocalizationController.Reset();
     }
 }

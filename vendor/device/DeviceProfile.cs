@@ -57,6 +57,9 @@ public sealed class DeviceProfile
     /// <summary>Whether this app may post notifications.</summary>
     public bool NotificationsEnabled { get; set; } = true;
 
+    /// <summary>Whether this phone is one of ours for testing: it gets the debug menu and the other test-device tools.</summary>
+    public bool TestDevice { get; set; }
+
     /// <summary>Whether the platform is Android.</summary>
     public bool IsAndroid => Platform == AndroidPlatform;
 

@@ -120,6 +120,10 @@ internal static class Showcase
         maskImg.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         Img(maskImg.Transform, "Checker", Sprite.FromTexture(Checker()), Color.White, new Vector2(30, 30), new Vector2(300, 300));
         Label(root, "MaskLabel", "masked image", 32, new Vector2(250, -530), new Vector2(400, 50), TextAlignment.MiddleCenter).Color = Ink;
+
+        // Turned half-way about x, a mark is drawn mirrored; it must not vanish.
+        var flipped = Img(root, "Flipped", rounded, Color.Magenta, new Vector2(460, 860), new Vector2(60, 60));
+        flipped.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
     }
 
     private static void BuildWorld()

@@ -33,6 +33,7 @@ public sealed class ShowcaseWindowTests
             Assert.True(shot.Width > 100 && shot.Height > 100);
             var distinct = shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count();
             Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} colours)");
+            Assert.Contains(shot.GetPixels(), p => p.R > 0.9f && p.G < 0.1f && p.B > 0.9f);
         }
         finally
         {
