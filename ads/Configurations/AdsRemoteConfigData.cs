@@ -7,7 +7,7 @@ namespace CorvaneCore.Ads.Configurations;
 public sealed class AdsRemoteConfigData : ARemoteConfigData
 {
     /// <summary>The remote-configuration key.</summary>
-    public const string Key = "AdsConfig";
+    public const string RemoteConfigKey = "AdsConfig";
 
     /// <summary>The log tag of the ads records.</summary>
     public const string LogTag = "ADS";

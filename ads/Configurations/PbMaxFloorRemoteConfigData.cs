@@ -6,7 +6,7 @@ namespace CorvaneCore.Ads.Configurations;
 public sealed class PbMaxFloorRemoteConfigData : ARemoteConfigData
 {
     /// <summary>The remote-configuration key.</summary>
-    public const string Key = "ads_sta_patomata";
+    public const string RemoteConfigKey = "ads_sta_patomata";
 
     /// <summary>The footer waterfall.</summary>
     public PbMaxFloorWaterfallData? Footer;

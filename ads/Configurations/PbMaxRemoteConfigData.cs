@@ -6,7 +6,7 @@ namespace CorvaneCore.Ads.Configurations;
 public sealed class PbMaxRemoteConfigData : ARemoteConfigData
 {
     /// <summary>The remote-configuration key.</summary>
-    public const string Key = "ads_matrix_reloaded";
+    public const string RemoteConfigKey = "ads_matrix_reloaded";
 
     /// <summary>The start every complete unit id of the waterfalls shares.</summary>
     public const string CommonAdIdPrefix = "ca-app-pub-";

@@ -16,8 +16,8 @@ public sealed class AdsConfigTests : IDisposable
     private AdsRemoteConfigData Read(string? json)
     {
         if (json is not null)
-            _ads.RemoteConfig.Values[AdsRemoteConfigData.Key] = json;
-        return _ads.RemoteConfig.Deserialize<AdsRemoteConfigData>(AdsRemoteConfigData.Key, AdsRemoteConfigData.LogTag);
+            _ads.RemoteConfig.Values[AdsRemoteConfigData.RemoteConfigKey] = json;
+        return _ads.RemoteConfig.Deserialize<AdsRemoteConfigData>(AdsRemoteConfigData.RemoteConfigKey, AdsRemoteConfigData.LogTag);
     }
 
     [Theory]
@@ -104,16 +104,16 @@ public sealed class AdsConfigTests : IDisposable
     [Fact]
     public void WaterfallRecordsKeepAbsentListsApartFromEmptyOnes()
     {
-        _ads.RemoteConfig.Values[PbMaxRemoteConfigData.Key] = """{"FooterNumTries":2,"Mrec":[],"Footer":[{"Value":12.5,"Vendor":"111","Item":"222"}]}""";
-        var pbMax = _ads.RemoteConfig.Deserialize<PbMaxRemoteConfigData>(PbMaxRemoteConfigData.Key, AdsRemoteConfigData.LogTag);
+        _ads.RemoteConfig.Values[PbMaxRemoteConfigData.RemoteConfigKey] = """{"FooterNumTries":2,"Mrec":[],"Footer":[{"Value":12.5,"Vendor":"111","Item":"222"}]}""";
+        var pbMax = _ads.RemoteConfig.Deserialize<PbMaxRemoteConfigData>(PbMaxRemoteConfigData.RemoteConfigKey, AdsRemoteConfigData.LogTag);
         Assert.Equal(2, pbMax.FooterNumTries);
         Assert.Equal(0, pbMax.MrecNumTries);
         Assert.Empty(pbMax.Mrec!);
         Assert.Null(pbMax.Interstitial);
         Assert.Equal("ca-app-pub-111/222", Assert.Single(pbMax.Footer!).AdUnitId);
 
-        _ads.RemoteConfig.Values[PbMaxFloorRemoteConfigData.Key] = """{"Network":"net","Footer":{"Values":[0.5,0.25],"Item1":"9","Item2":"8"}}""";
-        var floor = _ads.RemoteConfig.Deserialize<PbMaxFloorRemoteConfigData>(PbMaxFloorRemoteConfigData.Key, AdsRemoteConfigData.LogTag);
+        _ads.RemoteConfig.Values[PbMaxFloorRemoteConfigData.RemoteConfigKey] = """{"Network":"net","Footer":{"Values":[0.5,0.25],"Item1":"9","Item2":"8"}}""";
+        var floor = _ads.RemoteConfig.Deserialize<PbMaxFloorRemoteConfigData>(PbMaxFloorRemoteConfigData.RemoteConfigKey, AdsRemoteConfigData.LogTag);
         Assert.Equal([0.5f, 0.25f], floor.Footer!.Values);
         Assert.Equal("ca-app-pub-9/8", floor.Footer.CreateCompleteAdUnitId());
         Assert.Null(floor.Mrec);
