@@ -11,31 +11,40 @@ public sealed class AdsPermissionsTests : IDisposable
 
     public void Dispose() => _ads.Dispose();
 
-    public static TheoryData<string, string[]?, string, string> Cases => new()
+    public static TheoryData<string, string[]?, string, string?, string> Cases => new()
     {
-        // case, inventory items (null: no inventory), unit ids set ("f m i r"; "-" empty), expected allowed ("FMIR")
-        { "all ids, empty inventory", [], "f m i r", "FMIR" },
-        { "no ads", ["item_no_ads"], "f m i r", "---R" },
-        { "no ads and no rewarded", ["item_no_ads", "item_no_rewarded"], "f m i r", "----" },
-        { "no ads without a rewarded id", ["item_no_ads"], "f m i -", "----" },
-        { "empty interstitial id", [], "f m - r", "FM-R" },
-        { "no inventory, empty MREC id", null, "f - i r", "F-IR" },
-        { "no footers", ["item_no_footers"], "f m i r", "-MIR" },
-        { "no MRECs", ["item_no_mrecs"], "f m i r", "F-IR" },
-        { "no interstitials", ["item_no_interstitials"], "f m i r", "FM-R" },
-        { "no rewarded", ["item_no_rewarded"], "f m i r", "FMI-" },
-        { "unrelated item", ["coins"], "f m i r", "FMIR" },
+        // case, inventory items (null: no inventory), asset unit ids ("f m i r"; "-" empty), remote footer id (null: absent), allowed ("FMIR")
+        { "all ids, empty inventory", [], "f m i r", null, "FMIR" },
+        { "no ads", ["item_no_ads"], "f m i r", null, "---R" },
+        { "no ads and no rewarded", ["item_no_ads", "item_no_rewarded"], "f m i r", null, "----" },
+        { "no ads without a rewarded id", ["item_no_ads"], "f m i -", null, "----" },
+        { "empty interstitial id", [], "f m - r", null, "FM-R" },
+        { "remote empty footer unit", [], "f m i r", "", "-MIR" },
+        { "remote footer unit over an empty one", [], "- m i r", "rf", "FMIR" },
+        { "no inventory, empty MREC id", null, "f - i r", null, "F-IR" },
+        { "no footers", ["item_no_footers"], "f m i r", null, "-MIR" },
+        { "no MRECs", ["item_no_mrecs"], "f m i r", null, "F-IR" },
+        { "no interstitials", ["item_no_interstitials"], "f m i r", null, "FM-R" },
+        { "no rewarded", ["item_no_rewarded"], "f m i r", null, "FMI-" },
+        { "unrelated item", ["coins"], "f m i r", null, "FMIR" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void UnitIdsAndAdRemovalItemsGiveThePermissions(string @case, string[]? items, string ids, string expected)
+    public void UnitIdsAndAdRemovalItemsGiveThePermissions(string @case, string[]? items, string assetIds, string? remoteFooter, string expected)
     {
         var inventory = items is null ? null : Holding(items);
-        var set = ids.Split(' ').Select(id => id == "-" ? "" : id).ToArray();
-        var permissions = AdsPermissions.Create(inventory, set[0], set[1], set[2], set[3]);
-        Assert.True(expected == Flags(permissions), @case);
-        Assert.Equal(permissions, AdsPermissions.Create(inventory, (set[0], set[1], set[2], set[3])));
+        var set = assetIds.Split(' ').Select(id => id == "-" ? "" : id).ToArray();
+        var config = new AdsConfiguration
+        {
+            Max = new MediationData { AdUnitIds = new AdUnitIdsSet { Footer = set[0], Mrec = set[1], Interstitial = set[2], Rewarded = set[3] } },
+        };
+        var remote = new AdsRemoteConfigData { AdUnits = new AdUnitIdsSet { Footer = remoteFooter } };
+
+        var ids = AdsDataUtils.AdUnitIds(config, remote, AdsMediationType.Max);
+        var permissions = AdsPermissions.Create(inventory, ids);
+        Assert.True(expected == Flags(permissions), $"{@case}: {Flags(permissions)}");
+        Assert.Equal(permissions, AdsPermissions.Create(inventory, ids.Footer, ids.Mrec, ids.Interstitial, ids.Rewarded));
     }
 
     [Fact]
