@@ -1,6 +1,8 @@
+using CorvaneCore;
 using CorvaneCore.Ads.Types;
 using CorvaneCore.Ads.Visibility;
 using CorvaneCore.Messaging.Messages;
+using Tests.Core;
 
 namespace Tests.Ads;
 
@@ -137,8 +139,7 @@ public sealed class VisibilityBanTests : IDisposable
     [Fact]
     public void AFailingFollowerNeitherFailsTheBanNorStopsTheOthers()
     {
-        var reported = new List<LogException>();
-        _ads.Mediator.Listen<LogException>(reported.Add);
+        _ads.Spy.Watch<LogException>();
         _ads.Bans.OnVisibilityBanAdded += (_, _) => throw new InvalidOperationException("broken unit");
         var footer = new Unit(_ads.Bans, AdType.Footer);
         footer.Request(true);
@@ -146,6 +147,18 @@ public sealed class VisibilityBanTests : IDisposable
         Assert.True(_ads.Bans.AddBan(AdType.Footer, new AdVisibilityBan("Window")));
         Assert.False(footer.CurrentlyVisible);
         Assert.Contains("+Footer Window", _events);
-        Assert.Contains("broken unit", Assert.Single(reported).Exception.ToString(), StringComparison.Ordinal);
+        Assert.Contains("broken unit", Assert.Single(_ads.Spy.Of<LogException>()).Exception.ToString(), StringComparison.Ordinal);
+    }
+}
+
+public sealed class BanManagerModuleTests
+{
+    [Fact]
+    public void TheModuleSystemBuildsAndPublishesTheBanManager()
+    {
+        using var core = new CoreHost([typeof(AdVisibilityBanManager)]);
+        core.StartModules();
+        Assert.IsType<AdVisibilityBanManager>(Services.AdVisibilityBanManager);
+        Assert.True(Services.AdVisibilityBanManager!.CanBeShown(AdType.Footer));
     }
 }
