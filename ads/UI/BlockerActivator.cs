@@ -6,6 +6,7 @@ using CorvaneCore.Messaging;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Vendor.Firebase;
 
 namespace Corvane.Modules.Advertisement.Ui;
 
@@ -32,9 +33,6 @@ public sealed class BlockerActivator : Component
     private double _shownTime;
     private bool _adShown;
     private IMediator? _listening;
-
-    /// <summary>The crash-report log that every accepted tap is written to, beside the engine log; crash reporting sets it when it starts.</summary>
-    public static Action<string>? CrashReportLog { get; set; }
 
     /// <summary>Whether the debug tint shows when taps are accepted.</summary>
     public bool IsVisible { get; set; }
@@ -98,7 +96,7 @@ public sealed class BlockerActivator : Component
         if (!_adShown && !ShouldHandleTaps)
             return;
         var line = string.Format(CultureInfo.InvariantCulture, "Blocker used, tap at {0:0.000} interstitial {1}shown", ElapsedTime, _adShown ? "" : "not ");
-        CrashReportLog?.Invoke(line);
+        Crashlytics.Log(line);
         Log.Info(line);
         Hide(true);
     }

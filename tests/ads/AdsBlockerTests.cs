@@ -6,27 +6,27 @@ using CorvaneCore.Ads.Types;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Vendor.Firebase;
 
 namespace Tests.Ads;
 
 public sealed class AdsBlockerTests : IDisposable
 {
     private readonly AdsHost _ads = new();
-    private readonly List<string> _crashLog = [];
+    private readonly FirebaseSdk _firebase = FirebaseSdk.Install(new FirebaseSdk(completeInline: true));
     private readonly AdsBlocker _blocker;
     private int _taps;
 
     public AdsBlockerTests()
     {
-        BlockerActivator.CrashReportLog = _crashLog.Add;
         _blocker = new AdsBlocker(new AdsConfiguration { FullscreenAdInteractionBlockerPrefab = InteractionBlockerTemplates.Default });
         _ads.Pump();
     }
 
     public void Dispose()
     {
-        BlockerActivator.CrashReportLog = null;
         _ads.Dispose();
+        FirebaseSdk.Install(new FirebaseSdk(completeInline: true));
     }
 
     private BlockerActivator Activator => _blocker.Activator!;
@@ -36,6 +36,8 @@ public sealed class AdsBlockerTests : IDisposable
         _blocker.ShowBlocker(() => _taps++);
         _ads.Pump();
     }
+
+    private List<string> CrashLog => _firebase.Calls.Of("Crashlytics", "Log").Select(c => (string)c.Args[0]!).ToList();
 
     private List<string> EngineLines() =>
         _ads.Log.Messages.Where(m => m.StartsWith("Blocker used", StringComparison.Ordinal)).ToList();
@@ -48,13 +50,13 @@ public sealed class AdsBlockerTests : IDisposable
         _ads.TapScreen();
         Assert.Equal(0, _taps);
         Assert.True(Activator.GameObject.ActiveSelf);
-        Assert.Empty(_crashLog);
+        Assert.Empty(CrashLog);
 
         _ads.Advance(2);
         _ads.TapScreen();
         Assert.Equal(1, _taps);
         Assert.False(Activator.GameObject.ActiveSelf);
-        var line = Assert.Single(_crashLog);
+        var line = Assert.Single(CrashLog);
         Assert.Matches(@"^Blocker used, tap at 3\.\d{3} interstitial not shown$", line);
         Assert.Equal([line], EngineLines());
 
@@ -62,7 +64,7 @@ public sealed class AdsBlockerTests : IDisposable
         _ads.Advance(5);
         _ads.TapScreen();
         Assert.Equal(1, _taps);
-        Assert.Single(_crashLog);
+        Assert.Single(CrashLog);
     }
 
     [Fact]
@@ -76,7 +78,7 @@ public sealed class AdsBlockerTests : IDisposable
         _ads.Advance(0.001);
         Activator.OnTap();
         Assert.Equal(1, _taps);
-        Assert.Equal("Blocker used, tap at 3.000 interstitial not shown", Assert.Single(_crashLog));
+        Assert.Equal("Blocker used, tap at 3.000 interstitial not shown", Assert.Single(CrashLog));
     }
 
     [Fact]
@@ -91,7 +93,7 @@ public sealed class AdsBlockerTests : IDisposable
         _ads.Mediator.Send(new AdOpened(AdType.Interstitial));
         _ads.TapScreen();
         Assert.Equal(1, _taps);
-        Assert.Matches(@"^Blocker used, tap at 0\.\d{3} interstitial shown$", Assert.Single(_crashLog));
+        Assert.Matches(@"^Blocker used, tap at 0\.\d{3} interstitial shown$", Assert.Single(CrashLog));
 
         // A new show starts the guard again, and no longer hears the bus once hidden.
         Show();
@@ -199,7 +201,7 @@ public sealed class AdsBlockerTemplateTests : IDisposable
         var blocker = new AdsBlocker(new AdsConfiguration { FullscreenAdInteractionBlockerPrefab = template });
 
         Assert.Null(blocker.Activator);
-        Assert.Contains(_ads.Log.Entries, e => e.Level == LogLevel.Exception && e.Message.EndsWith(AdsBlocker.MissingActivatorMessage, StringComparison.Ordinal));
+        Assert.Contains(_ads.Log.Entries, e => e.Level == Engine.LogLevel.Exception && e.Message.EndsWith(AdsBlocker.MissingActivatorMessage, StringComparison.Ordinal));
         Assert.Empty(Engine.Object.FindObjectsByType<Canvas>(true));
         blocker.ShowBlocker(() => throw new InvalidOperationException("never"));
         blocker.SetVisible(true);
