@@ -224,7 +224,8 @@ public class Move : MoveCS
     public bool TryToMakeNewMeldOnTable()
     {
         var area = newHolder as MeldAreaHolderCS ?? cardViews[0].GetCurrentHolder(false) as MeldAreaHolderCS;
-        if (area is null || !CheckBasicRulesForNewMelding(cardViews))
+        // A drop the area will not take is refused before any card is relabelled or a meld holder is made for it.
+        if (area is null || (newHolder is not null && !area.IsDragDroppable()) || !CheckBasicRulesForNewMelding(cardViews))
             return false;
         var moved = new Set(set);
         var analysed = new Set(set);
@@ -244,10 +245,11 @@ public class Move : MoveCS
                 : StringIds.Tooltip_InvalidMeld_MinimalNatural);
             return false;
         }
+        var target = newHolder;
         newHolder = area;
         if (!WillBeAbleToDiscardAfterwards())
         {
-            newHolder = null;
+            newHolder = target;
             Tooltip(StringIds.Tooltip_InvalidMeld_DiscardBlocked);
             return false;
         }
@@ -272,7 +274,7 @@ public class Move : MoveCS
     /// <summary>Cards laid off on the target meld, or laid as a new meld when they make one by themselves.</summary>
     public bool TryToAppendExistingMeldOnTable()
     {
-        if (newHolder is not MeldHolderCS meld)
+        if (newHolder is not MeldHolderCS meld || !meld.IsDragDroppable())
             return false;
         if (cardViews.Count >= ConfigCS.minimalCardsPerMeld && !recursive
             && RoundCS.Turn?.currentPlayer?.team?.meldArea is MeldAreaHolderCS own)

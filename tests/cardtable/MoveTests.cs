@@ -64,6 +64,26 @@ public sealed class MoveTests : IDisposable
     }
 
     [Fact]
+    public void AMeldDropOnAnAreaThatTakesNoDropsLeavesTheJokerAndTheAreaAsTheyWere()
+    {
+        Put(Hand(0), "5D", "7D");
+        var joker = Round.dealer!.allCards.First(view => view.card.IsJoker());
+        Put(Hand(0), joker.card.ToString());
+        SetStage(PlayerTurnState.BeforeDiscard);
+        table.Settle();
+        Area(0).SetInteractive(false, false);
+        var file = File.ReadAllText(table.RoundFile);
+
+        Assert.False(MoveCS.TryToMakeMove(new Move([View("5D"), joker, View("7D")]) { newHolder = Area(0) }));
+
+        Assert.DoesNotContain(Area(0).meldHolders, m => m);
+        Assert.Equal(new Card(Rank.Joker, Suit.Joker, joker.card.wildId), joker.card);
+        Assert.Same(Hand(0), joker.currentHolder);
+        Assert.Contains(table.Logged.Entries, e => e.Message.StartsWith("DENIED: ", StringComparison.Ordinal));
+        Assert.Equal(file, File.ReadAllText(table.RoundFile));
+    }
+
+    [Fact]
     public void ADudMoveIsHandledSilently()
     {
         var card = Hand(0).currentCards[0];
@@ -118,6 +138,27 @@ public sealed class MoveTests : IDisposable
         Assert.Same(Hand(0), ace.currentHolder);
         Assert.Equal(new Card(Rank.Ace, Suit.Spades, -1), ace.card);
         Assert.Same(ace, Hand(0).GetCardView(new Card(Rank.Ace, Suit.Spades, -1)));
+    }
+
+    [Fact]
+    public void TheTurnsUndoPutsADrawnCardBackOnTheStockAndThePlayerBackInTheDraw()
+    {
+        SetStage(PlayerTurnState.Draw);
+        table.Settle();
+        var top = Stock.GetTopCard(1)!;
+        var hand = Codes(Hand(0));
+        Assert.True(MoveCS.TryToMakeMove(new Move(top)));
+        table.Settle();
+        Assert.Same(Hand(0), top.currentHolder);
+        Assert.Equal(PlayerTurnState.BeforeDiscard, RoundCS.Turn!.currentPlayer!.stateMachine!.modelState);
+
+        RoundCS.Turn.TryToUndoMove();
+        table.Settle();
+        Assert.Same(top, Stock.GetTopCard(1));
+        Assert.Equal(hand, Codes(Hand(0)));
+        Assert.Equal(PlayerTurnState.Draw, RoundCS.Turn.currentPlayer.stateMachine.modelState);
+        Assert.Contains($"\"{hand}\"", File.ReadAllText(table.RoundFile));
+        Assert.Empty(RoundCS.Turn.humanMovesThisTurn);
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 using CardSystem;
 using Engine;
 using Sound;
+using UI.Settings;
 
 namespace UI.SceneBuilders;
 
-/// <summary>Builds the persistent play scene (scene 2): the sound manager and the table's play singleton, which owns it.</summary>
+/// <summary>Builds the persistent play scene (scene 2): the sound manager, the table's play singleton, which owns it, and the settings screen.</summary>
 public static class PlaySceneBuilder
 {
     /// <summary>The play scene's build index.</summary>
@@ -29,6 +30,7 @@ public static class PlaySceneBuilder
             var sound = new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
             sound.clips = SoundLibrary.LoadClips();
             TableScenes.BuildPlay<Zenq.Play>(sound);
+            GameSettingsBuilder.Build(sound.settingsSFXEntry);
             return sound;
         });
     }
