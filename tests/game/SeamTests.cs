@@ -94,6 +94,28 @@ public sealed class SeamTests : IDisposable
     }
 
     [Fact]
+    public void TheGamesSettingsScreenHoldsItsBansWhileOpen()
+    {
+        var events = Heard<AnalyticsEvent>();
+        UI.SceneBuilders.PlaySceneBuilder.Register();
+        Scenes.LoadScene(UI.SceneBuilders.PlaySceneBuilder.BuildIndex);
+        ui.Step(3);
+        var play = Zenq.Play.Get!;
+        var settings = play.settingsPanel!;
+
+        play.OpenSettingsPanel();
+        ui.StepUntil(() => settings.VisibilityState == VisibilityState.Shown);
+        Assert.Contains(CorvaneBridge.SettingsVisibilityBan, ui.Bans.Of(AdType.Footer));
+        Assert.Contains(CorvaneBridge.SettingsVisibilityBan, ui.Bans.Of(AdType.Mrec));
+        Assert.Equal("settings", events.Last(e => e.EventId == "vl_screen_show").Parameters[0].StringValue);
+
+        settings.Hide();
+        ui.StepUntil(() => settings.VisibilityState == VisibilityState.Hidden);
+        Assert.DoesNotContain(CorvaneBridge.SettingsVisibilityBan, ui.Bans.Of(AdType.Footer));
+        Assert.DoesNotContain(CorvaneBridge.SettingsVisibilityBan, ui.Bans.Of(AdType.Mrec));
+    }
+
+    [Fact]
     public void TutorialAndNewGameBansAreFooterBansAndTheTutorialsIsHeldOnce()
     {
         CorvaneBridge.AddTutorialBan();

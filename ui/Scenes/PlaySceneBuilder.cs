@@ -29,8 +29,9 @@ public static class PlaySceneBuilder
         {
             var sound = new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
             sound.clips = SoundLibrary.LoadClips();
-            TableScenes.BuildPlay<Zenq.Play>(sound);
-            GameSettingsBuilder.Build(sound.settingsSFXEntry);
+            var play = TableScenes.BuildPlay<Zenq.Play>(sound);
+            // The play singleton holds the settings screen's ad bans while it shows.
+            play.settingsPanel = GameSettingsBuilder.Build(sound.settingsSFXEntry);
             return sound;
         });
     }
