@@ -398,7 +398,7 @@ internal static class DebugMenuSystemBuilder
         return field;
     }
 
-    private static Button MakeButton(RectTransform rect, string label, Color face, out Text labelText)
+    internal static Button MakeButton(RectTransform rect, string label, Color face, out Text labelText)
     {
         var image = UiFactory.AddImage(rect, Rounded, face, raycastTarget: true);
         labelText = UiFactory.AddText(UiFactory.Stretch("Label", rect, new Vector4(16, 0, 16, 0)), label, FontSize, DebugMenuStyle.Text,
@@ -413,7 +413,7 @@ internal static class DebugMenuSystemBuilder
     }
 
     // A row stretched across its column with a fixed height (0 for rows that size themselves).
-    private static RectTransform Row(string name, Transform parent, float height)
+    internal static RectTransform Row(string name, Transform parent, float height)
     {
         var rect = new GameObject(name, typeof(RectTransform)).GetComponent<RectTransform>()!;
         rect.SetParent(parent, false);
@@ -431,7 +431,7 @@ internal static class DebugMenuSystemBuilder
         return rect;
     }
 
-    private static RectTransform Flexible(string name, RectTransform parent, float weight)
+    internal static RectTransform Flexible(string name, RectTransform parent, float weight)
     {
         var rect = new GameObject(name, typeof(RectTransform)).GetComponent<RectTransform>()!;
         rect.SetParent(parent, false);
