@@ -43,10 +43,14 @@ internal static class DebugMenuSystemBuilder
         var header = TopStrip("Header", content, HeaderHeight, 0);
         UiFactory.AddImage(header, null, DebugMenuStyle.Header);
         menu.TabsButton = HeaderButton("TabsButton", header, new Vector2(0, 0.5f), new Vector2(250, 100), new Vector2(24, 0), "\u2630  Pages");
-        var title = UiFactory.Anchored("Title", header, new Vector2(0.5f), new Vector2(520, 110), Vector2.Zero);
+        var title = UiFactory.Anchored("Title", header, new Vector2(0.5f), new Vector2(500, 110), Vector2.Zero);
         menu.Title = UiFactory.AddText(title, "", 50, DebugMenuStyle.Text, TextAlignment.MiddleCenter, FontStyles.Bold);
         menu.Title.Overflow = TextOverflow.Ellipsis;
         menu.Title.WordWrap = false;
+        // Long page names shrink to stay clear of the buttons beside them.
+        menu.Title.AutoSize = true;
+        menu.Title.FontSizeMin = 32;
+        menu.Title.FontSizeMax = 50;
         menu.CloseButton = HeaderButton("CloseButton", header, new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-24, 0), "\u2715");
     }
 
@@ -331,6 +335,10 @@ internal static class DebugMenuSystemBuilder
         half.AnchorMax = new Vector2(to, 1);
         var button = half.GameObject.AddComponent<ButtonControl>();
         button.Button = MakeButton(half, "", Accent, out var label);
+        // Half a row is narrow: long labels shrink rather than run out of their button.
+        label.AutoSize = true;
+        label.FontSizeMin = 24;
+        label.FontSizeMax = FontSize;
         button.LabelText = label;
         return button;
     }
