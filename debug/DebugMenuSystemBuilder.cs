@@ -43,7 +43,8 @@ internal static class DebugMenuSystemBuilder
         var header = TopStrip("Header", content, HeaderHeight, 0);
         UiFactory.AddImage(header, null, DebugMenuStyle.Header);
         menu.TabsButton = HeaderButton("TabsButton", header, new Vector2(0, 0.5f), new Vector2(250, 100), new Vector2(24, 0), "\u2630  Pages");
-        var title = UiFactory.Anchored("Title", header, new Vector2(0.5f), new Vector2(500, 110), Vector2.Zero);
+        // Between the two header buttons, with the same margin on both sides so the name stays centred.
+        var title = UiFactory.Stretch("Title", header, new Vector4(290, 20, 290, 20));
         menu.Title = UiFactory.AddText(title, "", 50, DebugMenuStyle.Text, TextAlignment.MiddleCenter, FontStyles.Bold);
         menu.Title.Overflow = TextOverflow.Ellipsis;
         menu.Title.WordWrap = false;

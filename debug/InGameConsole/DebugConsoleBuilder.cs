@@ -89,10 +89,10 @@ internal static class DebugConsoleBuilder
         item.RowButton.PressedColor = new Color(0.8f, 0.8f, 0.8f);
         var message = DebugMenuSystemBuilder.Flexible("Message", rect, 1);
         item.MessageText = UiFactory.AddText(message, "", RowFontSize, DebugMenuStyle.Text, TextAlignment.TopLeft);
-        item.MessageText.Overflow = TextOverflow.Ellipsis;
         var details = DebugMenuSystemBuilder.Flexible("Details", rect, 1);
         item.DetailsText = UiFactory.AddText(details, "", 26, Muted, TextAlignment.TopLeft);
         var bar = DebugMenuSystemBuilder.Flexible("Buttons", rect, 1);
+        item.ButtonBar = bar;
         var barSize = bar.GameObject.GetComponent<LayoutElement>()!;
         barSize.PreferredHeight = 84;
         barSize.MinHeight = 84;

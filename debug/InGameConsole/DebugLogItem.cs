@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Rendering;
+using Engine.Text;
 using Engine.UI;
 
 namespace CorvaneCore.DebugMenu.InGameConsole;
@@ -51,7 +52,6 @@ public class DebugLogItem : Component
         if (MessageText is not null)
         {
             MessageText.Content = "<color=#8A90A0FF>" + time + "</color>  <noparse>" + NoParse(message) + "</noparse>";
-            MessageText.WordWrap = isExpanded;
         }
         if (DetailsText is not null)
         {
@@ -82,10 +82,17 @@ public class DebugLogItem : Component
         CopyButton?.OnClick.AddListener(_ => Engine.Input.Clipboard.Text = CopyText);
     }
 
+    /// <summary>Longest collapsed message, in text elements: about one line of a phone-wide row.</summary>
+    public const int CollapsedLength = 52;
+
     private static string FirstLine(string text)
     {
         var end = text.IndexOf('\n', StringComparison.Ordinal);
-        return end < 0 ? text : text[..end] + " \u2026";
+        var line = end < 0 ? text : text[..end];
+        var elements = TextElements.Count(line);
+        if (end < 0 && elements <= CollapsedLength)
+            return line;
+        return (elements > CollapsedLength ? TextElements.Truncate(line, CollapsedLength) : line) + "\u2026";
     }
 
     private static string NoParse(string text) => text.Replace("</noparse>", "</\u200Bnoparse>", StringComparison.Ordinal);
