@@ -89,8 +89,6 @@ internal static class DebugConsoleBuilder
         item.RowButton.PressedColor = new Color(0.8f, 0.8f, 0.8f);
         var message = DebugMenuSystemBuilder.Flexible("Message", rect, 1);
         item.MessageText = UiFactory.AddText(message, "", RowFontSize, DebugMenuStyle.Text, TextAlignment.TopLeft);
-        var details = DebugMenuSystemBuilder.Flexible("Details", rect, 1);
-        item.DetailsText = UiFactory.AddText(details, "", 26, Muted, TextAlignment.TopLeft);
         var bar = DebugMenuSystemBuilder.Flexible("Buttons", rect, 1);
         item.ButtonBar = bar;
         var barSize = bar.GameObject.GetComponent<LayoutElement>()!;
@@ -105,6 +103,9 @@ internal static class DebugConsoleBuilder
         item.CopyButton = BarButton(bar, "Copy", out _);
         item.EmailButton = BarButton(bar, "Email", out _);
         item.suppressPopupTransform = BarButton(bar, "Suppress Popup", out item.suppressPopupText);
+        // Below the buttons: a deep stack trace must not push them off the screen.
+        var details = DebugMenuSystemBuilder.Flexible("Details", rect, 1);
+        item.DetailsText = UiFactory.AddText(details, "", 26, Muted, TextAlignment.TopLeft);
         return item;
     }
 
