@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using CorvaneCore.DebugMenu.Validation;
 
 namespace CorvaneCore.DebugMenu.Pages;
@@ -63,7 +64,9 @@ public sealed class LoadedClassesDebugPage : DebugMenuPage
                 }
                 foreach (var type in types)
                 {
-                    if (type.FullName is { } name && name.Contains(_input, StringComparison.OrdinalIgnoreCase))
+                    // Closures and state machines the compiler made are not classes anyone wrote.
+                    if (type.FullName is { } name && !type.IsDefined(typeof(CompilerGeneratedAttribute), false) &&
+                        name.Contains(_input, StringComparison.OrdinalIgnoreCase))
                         _filteredClasses.Add(name);
                 }
             }
