@@ -9,6 +9,7 @@ using Engine.Hosting;
 using UI.SceneBuilders;
 using Vendor.Android;
 using Vendor.Device;
+using Vendor.Firebase;
 
 namespace Zenq;
 
@@ -28,7 +29,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL]");
             return 2;
         }
         if (options.Screenshot is { } shot && ScreenshotFolderProblem(shot) is { } problem)
@@ -64,6 +65,7 @@ public static class Program
         using var disposeHost = host;
         DeviceHosting.ApplyAfterStart(host, device);
         using var phone = InstallPhone(device, Application.PersistentDataPath);
+        using var firebase = FirebaseSdk.Install(new FirebaseSdk(Application.PersistentDataPath));
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);
@@ -72,6 +74,8 @@ public static class Program
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
         RegisterScenes(report: options.Frames is not null);
+        if (options.Settings is { } subPanel)
+            UI.Settings.SettingsOpener.OpenWhenPlaySceneLoads(subPanel);
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
@@ -130,13 +134,14 @@ public static class Program
 }
 
 /// <summary>Command-line options of the program.</summary>
-internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir)
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null)
 {
     public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
     {
         int? frames = null;
         string? screenshot = null;
         var dataDir = string.IsNullOrWhiteSpace(dataDirFromEnvironment) ? null : dataDirFromEnvironment;
+        string? settings = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -160,11 +165,18 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                     break;
                 case var option when option.StartsWith(DeviceProfiles.Option + "=", StringComparison.Ordinal):
                     break;
+                // Opens the settings screen, or one of its sub panels, once the table is up.
+                case "--settings":
+                    settings = "";
+                    break;
+                case var option when option.StartsWith("--settings=", StringComparison.Ordinal):
+                    settings = option["--settings=".Length..];
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new ProgramOptions(frames, screenshot, dataDir);
+        return new ProgramOptions(frames, screenshot, dataDir, settings);
     }
 }
 

@@ -3,7 +3,7 @@
 # with the mouse and keyboard (xdotool) and saves screenshots (ImageMagick). Coordinates are fractions of
 # the window's width and height, measured from its top left, so one script serves every device profile.
 #
-#   tools/window-driver.sh [--device NAME|PATH] [--out DIR] [--data-dir DIR] [--build] STEP...
+#   tools/window-driver.sh [--device NAME|PATH] [--out DIR] [--data-dir DIR] [--game-arg ARG]... [--no-build] STEP...
 #
 # Steps:
 #   wait SECONDS              let the game run
@@ -23,13 +23,15 @@ cd "$(dirname "$0")/.."
 device="phone"
 out="window-shots"
 data_dir=""
-build=0
+build=1
+game_args=()
 while [ $# -gt 0 ]; do
   case "$1" in
     --device) device="$2"; shift 2 ;;
     --out) out="$2"; shift 2 ;;
     --data-dir) data_dir="$2"; shift 2 ;;
-    --build) build=1; shift ;;
+    --no-build) build=0; shift ;;
+    --game-arg) game_args+=("$2"); shift 2 ;;
     *) break ;;
   esac
 done
@@ -39,7 +41,7 @@ done
 mkdir -p "$out"
 [ -n "$data_dir" ] || data_dir="$(mktemp -d)"
 
-if [ "$build" -eq 1 ] || [ ! -x bin/Release/net10.0/Zenq ]; then
+if [ "$build" -eq 1 ] || [ ! -x bin/Release/net10.0/Zenq ]; then  # incremental, a few seconds
   dotnet build -c Release Zenq.csproj -v q -nologo >/dev/null
 fi
 
@@ -57,7 +59,7 @@ trap cleanup EXIT
 for _ in $(seq 100); do [ -s "$fd_file" ] && break; sleep 0.05; done
 export DISPLAY=":$(tr -d '[:space:]' <"$fd_file")"
 
-bin/Release/net10.0/Zenq --device "$device" --data-dir "$data_dir" >"$out/game.log" 2>&1 &
+bin/Release/net10.0/Zenq --device "$device" --data-dir "$data_dir" "${game_args[@]}" >"$out/game.log" 2>&1 &
 game_pid=$!
 window=""
 for _ in $(seq 200); do

@@ -2,7 +2,7 @@ using CorvaneCore.Messaging;
 
 namespace CorvaneCore.Analytics;
 
-/// <summary>Sets a user property at the analytics service.</summary>
+/// <summary>A user property for the analytics service.</summary>
 /// <param name="Name">The property's name.</param>
 /// <param name="Value">Its value.</param>
-public readonly record struct UserProperty(string Name, string Value) : IHistoryTracked;
+public readonly record struct UserProperty(string Name, string Value) : IAnalyticsEvent, IHistoryTracked;

@@ -396,6 +396,20 @@ public abstract class Tween
     /// <summary>Kills every tween.</summary>
     public static int KillAll(bool complete = false) => TweenManager.Instance.ForEach(null, t => t.Kill(complete));
 
+    /// <summary>Kills every tween whose target or linked object lies in the scene; returns how many.</summary>
+    public static int KillInScene(Scene scene, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return TweenManager.Instance.ForEachWhere(t => ReferenceEquals(SceneOf(t), scene), t => t.Kill(complete));
+    }
+
+    private static Scene? SceneOf(Tween tween) => tween.Link?.Scene ?? tween.Target switch
+    {
+        Component component => component.GameObject.Scene,
+        GameObject gameObject => gameObject.Scene,
+        _ => null,
+    };
+
     /// <summary>Completes every tween whose target or id equals the value.</summary>
     public static int Complete(object targetOrId) => TweenManager.Instance.ForEach(targetOrId, t => t.Complete());
 

@@ -90,6 +90,14 @@ internal sealed class TweenManager
         return matches.Count;
     }
 
+    public int ForEachWhere(Func<Tween, bool> match, Action<Tween> action)
+    {
+        var matches = _tweens.Where(t => t.IsActive && t.Parent is null && match(t)).ToList();
+        foreach (var t in matches)
+            action(t);
+        return matches.Count;
+    }
+
     public bool Any(object targetOrId, bool playingOnly) =>
         _tweens.Any(t => t.IsActive && t.Parent is null && Matches(t, targetOrId) && (!playingOnly || t.IsPlaying));
 

@@ -16,8 +16,9 @@ public sealed class TableComponentTests : IDisposable
         host.Dispose();
     }
 
-    private sealed class Handler : DataHandlerBase
+    private sealed class Handler() : GameCS.DataHandlerCS(null)
     {
+        public override SerialDataBase CreateSpecificSerialData() => new SerialDataCS();
     }
 
     private sealed class Level : SceneSingletonCS<Level>

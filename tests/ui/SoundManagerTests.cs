@@ -1,3 +1,4 @@
+using CardSystem;
 using CorvaneCore.Messaging.Messages;
 using Engine;
 using Engine.Audio;
@@ -123,6 +124,8 @@ public sealed class SoundManagerTests : IDisposable
     public void ACoolDownClipPlayedTwiceWithinItsCoolDownSoundsOnce()
     {
         var sound = NewManager();
+        // A clip plays through the play scene's manager.
+        TableScenes.BuildPlay<PlayCS>(null).sound = sound;
         var clip = new CustomAudioClip { audioClip = Clip(SoundClip.warning), playCoolDown = 1 };
         clip.Play();
         _ui.Step(30);

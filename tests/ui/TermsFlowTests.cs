@@ -1,3 +1,4 @@
+using CardSystem;
 using CorvaneCore.Consent;
 using CorvaneCore.Messaging.Messages;
 using CorvaneCore.Startup;
@@ -44,7 +45,7 @@ public sealed class TermsFlowTests : IDisposable
         Assert.True(PlaySceneLoaded);
         Assert.False(cover.IsDestroyed);
         Assert.Equal("", cover.dots!.Content);
-        Assert.NotNull(SoundManager.Current);
+        Assert.NotNull(PlayCS.Sound);
         _ui.Step(60);
         Assert.InRange(cover.blackOverlay!.Color.A, 0.01f, 0.99f);
         Assert.Equal("", cover.dots.Content);
@@ -182,5 +183,24 @@ public sealed class CardCounterTests : IDisposable
         Assert.Equal(120.5f, rect.LocalPosition.X);
         Assert.Equal("37", counter.text.Content);
         Assert.Equal(1f, counter.group.Alpha);
+    }
+
+    [Fact]
+    public void CounterFadesOverTheCardAnimationTimeThePlaySceneConfigures()
+    {
+        var play = TableScenes.BuildPlay<PlayCS>(null, new ConfigSO { cardAnimationTime = 1.2f });
+        var rect = UI.Style.UiFactory.Stretch("Counter", UI.Style.UiFactory.CreateCanvas("C", 0).Transform);
+        var counter = rect.GameObject.AddComponent<UICardCounter>();
+        counter.group = rect.GameObject.AddComponent<Engine.UI.CanvasGroup>();
+        counter.group.Alpha = 0;
+
+        counter.Initialize();
+        _ui.Step(60);
+        Assert.InRange(counter.group.Alpha, 0.1f, 0.99f);
+        _ui.Step(20);
+        Assert.Equal(1f, counter.group.Alpha);
+        Assert.Equal(1.2f, PlayCS.CardAnimationTime);
+        Engine.Object.DestroyImmediate(play.GameObject);
+        ConfigCS.Publish(new ConfigSO());
     }
 }

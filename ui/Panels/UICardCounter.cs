@@ -1,5 +1,5 @@
 using System.Globalization;
-using CardTable;
+using CardSystem;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -22,7 +22,7 @@ public sealed class UICardCounter : Component
     public void Initialize()
     {
         GameObject.SetActive(true);
-        group?.TweenAlpha(1, TableTiming.CardAnimationTime).SetLink(GameObject);
+        group?.TweenAlpha(1, PlayCS.CardAnimationTime).SetLink(GameObject);
     }
 
     /// <summary>Moves the counter to a local x and shows the count.</summary>

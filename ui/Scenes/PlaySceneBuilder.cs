@@ -1,10 +1,11 @@
+using CardSystem;
 using Engine;
 using Sound;
+using UI.Settings;
 
 namespace UI.SceneBuilders;
 
-/// <summary>Builds the persistent play scene (scene 2) as far as the UI shell needs it: the table felt and the sound manager.</summary>
-/// <remarks>The card table adds its play singleton, which then owns the sound manager.</remarks>
+/// <summary>Builds the persistent play scene (scene 2): the table felt, the sound manager, the table's play singleton, which owns it, and the settings screen.</summary>
 public static class PlaySceneBuilder
 {
     /// <summary>The play scene's build index.</summary>
@@ -13,8 +14,12 @@ public static class PlaySceneBuilder
     /// <summary>The play scene's name.</summary>
     public const string SceneName = "Play";
 
-    /// <summary>Registers the scene with the engine.</summary>
-    public static void Register() => Scenes.Register(BuildIndex, SceneName, _ => Build());
+    /// <summary>Registers the scene with the engine, and the game and round scenes that load on top of it.</summary>
+    public static void Register()
+    {
+        Scenes.Register(BuildIndex, SceneName, _ => Build());
+        TableScenes.RegisterGameAndRound();
+    }
 
     /// <summary>Creates the scene's objects; answers the sound manager.</summary>
     public static SoundManager Build()
@@ -24,7 +29,8 @@ public static class PlaySceneBuilder
         {
             var sound = new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
             sound.clips = SoundLibrary.LoadClips();
-            sound.GameObject.AddComponent<SoundManagerStarter>();
+            TableScenes.BuildPlay<PlayCS>(sound);
+            GameSettingsBuilder.Build(sound.settingsSFXEntry);
             return sound;
         });
     }

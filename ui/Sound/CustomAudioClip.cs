@@ -1,3 +1,4 @@
+using CardSystem;
 using Engine;
 using Engine.Audio;
 
@@ -71,7 +72,7 @@ public sealed class CustomAudioClip
             _played = true;
             lastPlayTime = now;
         }
-        SoundManager.Current?.PlaySingle(this, false);
+        PlayCS.Sound?.PlaySingle(this, false);
     }
 
     /// <summary>The editor's reset: forgets the last play.</summary>

@@ -37,10 +37,7 @@ public sealed class SoundManager : Component
     private float _pitchShiftCap = 0.5f;
     private Dictionary<SoundClip, CustomClip> clipDictionary = [];
 
-    /// <summary>The initialized manager of the play scene, or null before it exists.</summary>
-    public static SoundManager? Current { get; private set; }
-
-    /// <summary>Whether the play scene's test bot plays; effects by name are silent then. The card table sets it.</summary>
+    /// <summary>Whether the play scene's test bot plays; effects by name are silent then. The play singleton sets it.</summary>
     public static Func<bool>? IsTestBotActive { get; set; }
 
     /// <summary>Whether effects are on.</summary>
@@ -131,7 +128,6 @@ public sealed class SoundManager : Component
         // A second Initialize must not add the button sound again (every button would sound twice).
         SoundBridge.PlayButtonSound -= PlayButtonSound;
         SoundBridge.PlayButtonSound += PlayButtonSound;
-        Current = this;
     }
 
     /// <summary>Sets the effects source and music sources as configured (instead of letting <see cref="Initialize"/> make them).</summary>
@@ -585,7 +581,5 @@ public sealed class SoundManager : Component
     protected override void OnRemoved()
     {
         SoundBridge.PlayButtonSound -= PlayButtonSound;
-        if (ReferenceEquals(Current, this))
-            Current = null;
     }
 }

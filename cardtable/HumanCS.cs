@@ -1,0 +1,6 @@
+namespace CardSystem;
+
+/// <summary>The human player.</summary>
+public class HumanCS : PlayerCS
+{
+}

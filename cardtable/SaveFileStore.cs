@@ -1,0 +1,107 @@
+using System.Text;
+using Engine;
+
+namespace CardSystem;
+
+/// <summary>
+/// Reads, writes and deletes the table's save files in the persistent data folder. A write goes to the level's temporary
+/// file, is flushed, the current file is copied to the level's backup, and the temporary file is renamed over the save file,
+/// so a process killed at any moment leaves a whole save file (old or new) and a whole or missing backup.
+/// </summary>
+internal static class SaveFileStore
+{
+    /// <summary>The points of a write after which a kill leaves the files as they are.</summary>
+    internal enum Step
+    {
+        TempWritten,
+        BackupKept,
+        Swapped,
+    }
+
+    /// <summary>Test seam: runs after each step; throwing stops the write there, as a kill would.</summary>
+    internal static Action<Step>? StepHook { get; set; }
+
+    /// <summary>Test seam: writes the temporary file's bytes in place of the writer, so a test can cut it short.</summary>
+    internal static Action<Stream, byte[]>? TempWriteHook { get; set; }
+
+    /// <summary>The persistent data folder.</summary>
+    public static string Folder => Application.PersistentDataPath;
+
+    /// <summary>The full path of a save file name.</summary>
+    public static string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Writes the text and a line break as the save file, keeping the previous file as the backup.</summary>
+    public static void Write(string name, string tempName, string backupName, string text)
+    {
+        Directory.CreateDirectory(Folder);
+        var target = PathOf(name);
+        var temp = PathOf(tempName);
+        var bytes = new UTF8Encoding(false).GetBytes(text + "\n");
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            if (TempWriteHook is { } hook)
+                hook(stream, bytes);
+            else
+                stream.Write(bytes);
+            stream.Flush(true);
+        }
+        StepHook?.Invoke(Step.TempWritten);
+        if (File.Exists(target))
+        {
+            try
+            {
+                File.Copy(target, PathOf(backupName), true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The backup is only a fallback: the save itself still goes through.
+                Log.Warning($"Could not keep {name} as {backupName}: {e.Message}");
+            }
+            StepHook?.Invoke(Step.BackupKept);
+        }
+        // A rename over the old file: readers see the old or the new file, never a mix.
+        File.Move(temp, target, true);
+        StepHook?.Invoke(Step.Swapped);
+    }
+
+    /// <summary>The text of a save file, or null when there is none.</summary>
+    public static string? ReadText(string name)
+    {
+        var path = PathOf(name);
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+
+    /// <summary>Deletes save files; a missing file is no error, and one that cannot be deleted is logged.</summary>
+    public static void Delete(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            try
+            {
+                File.Delete(PathOf(name));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Could not delete {name}: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Copies a file that could not be read to a name of its own, so a later write over it loses nothing.</summary>
+    public static void KeepAside(string name)
+    {
+        var path = PathOf(name);
+        try
+        {
+            if (!File.Exists(path))
+                return;
+            var aside = AsideName.Next(path, "corrupt", File.Exists);
+            File.Copy(path, aside);
+            Log.Warning($"The unreadable {name} was kept as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep the unreadable {name} aside: {e.Message}");
+        }
+    }
+}

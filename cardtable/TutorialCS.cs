@@ -1,0 +1,87 @@
+using Engine;
+
+namespace CardSystem;
+
+/// <summary>
+/// The guided first game: a fixed round played in numbered stages. While it runs no save file is written and the round is
+/// the tutorial's own; the game supplies what each stage shows.
+/// </summary>
+public abstract class TutorialCS : Component
+{
+#pragma warning disable CA1051 // scene data
+    /// <summary>The tutorial's round, in the round save format.</summary>
+    public TextAsset? roundData;
+    /// <summary>Card codes forced to the top of the stock after the deal.</summary>
+    public string forcedTopCards = "8C";
+    /// <summary>The current stage.</summary>
+    public int currentStage;
+#pragma warning restore CA1051
+
+    /// <summary>The tutorial is running.</summary>
+    public bool isActive { get; set; }
+
+    /// <summary>Runs when the play scene object is created: active until the play save says the tutorial was finished.</summary>
+    public virtual void Initialize() => isActive = !(PlayCS.GetDataHandler()?.LoadTutorialCompletion() ?? true);
+
+    /// <summary>From every round start: shows the current stage while active.</summary>
+    public void TryToStart()
+    {
+        if (!isActive)
+            return;
+        CorvaneBridge.AddTutorialBan();
+        PlayCurrentStage();
+    }
+
+    /// <summary>Whether the tutorial runs and stands at the stage.</summary>
+    public virtual bool CheckStage(int stage) => isActive && stage == currentStage;
+
+    /// <summary>Moves on to the next stage and shows it.</summary>
+    public virtual void AdvanceStage()
+    {
+        if (!isActive)
+            return;
+        currentStage++;
+        PlayCurrentStage();
+    }
+
+    /// <summary>Moves on when the tutorial stands at the stage.</summary>
+    public virtual void TryToAdvanceStage(int check)
+    {
+        if (CheckStage(check))
+            AdvanceStage();
+    }
+
+    /// <summary>Clears the current stage when the tutorial stands at it.</summary>
+    public void TryToClearStage(int stage)
+    {
+        if (CheckStage(stage))
+            ClearCurrentStage();
+    }
+
+    /// <summary>Shows the current stage.</summary>
+    public abstract void PlayCurrentStage();
+
+    /// <summary>Takes the current stage's pointers and texts away.</summary>
+    public virtual void ClearCurrentStage()
+    {
+    }
+
+    /// <summary>Ends the tutorial, records it as finished and starts a normal game with the saves kept.</summary>
+    public virtual void Finish()
+    {
+        isActive = false;
+        PlayCS.GetDataHandler()?.SaveTutorialCompletion(true);
+        CorvaneBridge.RemoveTutorialBan();
+        SceneController.CreateNewGame(false, true);
+    }
+
+    /// <summary>Plays the tutorial again from its first stage, leaving the saved game untouched.</summary>
+    public void Repeat()
+    {
+        CorvaneBridge.AddTutorialBan();
+        PlayCS.GetDataHandler()?.SaveTutorialCompletion(false);
+        currentStage = 0;
+        isActive = true;
+        SceneController.CreateNewGame(false, true);
+    }
+}

@@ -1,0 +1,15 @@
+using Engine.Rendering;
+
+namespace ModalSystem.Scripts.Settings.Themes;
+
+/// <summary>A list of pictures.</summary>
+public sealed class SpriteListTheme
+{
+#pragma warning disable CA1051, CA1819 // editor data
+    /// <summary>The list.</summary>
+    public Sprite[] sprites = [];
+#pragma warning restore CA1051, CA1819
+
+    /// <summary>The number of items in the list.</summary>
+    public int Length() => sprites.Length;
+}
