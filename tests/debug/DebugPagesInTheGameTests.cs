@@ -178,4 +178,33 @@ public sealed class DebugPagesInTheGameTests : IDisposable
         Host.Step();
         Assert.Null(Engine.Object.FindAnyObjectByType<PerformanceOverlay>());
     }
+
+    [Fact]
+    public void TheLocalizationPageGroupsTextsByTheKeysFirstWordAndFollowsALanguageChange()
+    {
+        var page = Open<LocalizationControllerDebugMenu>();
+        Assert.Contains(page.Controls.OfType<LongTextControl>(), c => c.valueText!.Content == "Controller language: English");
+        var options = page.IndexLanguages();
+        Assert.Equal("English", options[0]);
+        var german = options.IndexOf("German");
+        Assert.True(german > 0);
+        var misc = page.TextRows.Single(r => r.labelText!.Content == ColorUtilities.ToYellow("misc"));
+        Assert.Contains("misc_ok : " + ColorUtilities.ToWhite("<noparse>OK</noparse>"), misc.valueText!.Content, StringComparison.Ordinal);
+        Assert.DoesNotContain(page.TextRows, r => r.labelText!.Content == ColorUtilities.ToYellow("misc_ok"));
+        var englishRows = page.TextRows.ToList();
+
+        try
+        {
+            page.ChangeLanguage(german);
+            Host.Step();
+            Assert.All(englishRows, r => Assert.True(r.IsDestroyed));
+            Assert.NotEmpty(page.TextRows);
+            page.RefreshPage();
+            Assert.Contains(page.Controls.OfType<LongTextControl>(), c => c.valueText!.Content == "Controller language: German");
+        }
+        finally
+        {
+            page.ChangeLanguage(0);
+        }
+    }
 }
