@@ -7,7 +7,7 @@ using UI.Style;
 
 namespace CorvaneCore.DebugMenu;
 
-/// <summary>A small panel in the top corner with the frame rate, the frame time and the managed memory, updated twice a second.</summary>
+/// <summary>A small panel in a lower corner with the frame rate, the frame time and the managed memory, updated twice a second.</summary>
 public sealed class PerformanceOverlay : Component
 {
     private const float Period = 0.5f;
@@ -27,10 +27,11 @@ public sealed class PerformanceOverlay : Component
         // It only shows: taps go through to what is under it.
         canvas.GameObject.GetComponent<GraphicRaycaster>()!.Enabled = false;
         var overlay = canvas.GameObject.AddComponent<PerformanceOverlay>();
-        var (top, _) = UiFactory.SafeInsets(canvas);
-        var panel = UiFactory.Anchored("Panel", canvas.Transform, new Vector2(0, 1), new Vector2(430, 170), new Vector2(16, -16 - top));
+        // The lower left corner, above the version line: the top corners hold the menu's buttons.
+        var (_, bottom) = UiFactory.SafeInsets(canvas);
+        var panel = UiFactory.Anchored("Panel", canvas.Transform, new Vector2(0, 0), new Vector2(500, 160), new Vector2(16, 90 + bottom));
         UiFactory.AddImage(panel, DebugMenuStyle.Rounded, new Engine.Rendering.Color(0, 0, 0, 0.7f));
-        overlay._text = UiFactory.AddText(UiFactory.Stretch("Text", panel, new Vector4(22, 12, 18, 12)), "", 32, DebugMenuStyle.Text, TextAlignment.MiddleLeft);
+        overlay._text = UiFactory.AddText(UiFactory.Stretch("Text", panel, new Vector4(22, 12, 18, 12)), "", 30, DebugMenuStyle.Text, TextAlignment.MiddleLeft);
         overlay._text.RaycastTarget = false;
         Engine.Object.KeepAcrossScenes(canvas.GameObject);
         return overlay;
