@@ -41,7 +41,9 @@ public sealed class InGameConsoleTests : DebugMenuTest
         Host.Step(2);
         Assert.True(popup.IsVisible);
         Assert.Equal(1, popup.NewErrorCount);
-        Assert.Equal((1, 1, 1), (console.InfoCount, console.WarningCount, console.ErrorCount));
+        var exception = Assert.Single(console.Entries, e => e.LogType == DebugLogType.Exception);
+        Assert.Equal("InvalidOperationException: broken", exception.Message);
+        Assert.Contains(console.Entries, e => e is { Message: "hello", LogType: DebugLogType.Log });
     }
 
     [Fact]
@@ -52,7 +54,8 @@ public sealed class InGameConsoleTests : DebugMenuTest
         Host.Step(2);
         console.ShowLogWindow();
         Host.Step();
-        var row = (InGameDebugLogItemCustom)console.Rows.Single();
+        var row = (InGameDebugLogItemCustom)console.Rows.Single(r => r.Entry!.Message == "same words");
+        var suppressed = row.Entry!;
         Click(row.RowButton!.RectTransform);
         Assert.True(row.IsExpanded);
         Assert.Equal("Suppress Popup", row.suppressPopupText!.Content);
@@ -72,7 +75,7 @@ public sealed class InGameConsoleTests : DebugMenuTest
 
         console.ShowLogWindow();
         Host.Step();
-        var first = (InGameDebugLogItemCustom)console.Rows.Last();
+        var first = (InGameDebugLogItemCustom)console.Rows.Single(r => ReferenceEquals(r.Entry, suppressed));
         Click(first.RowButton!.RectTransform);
         Click(first.suppressPopupTransform!.RectTransform);
         Assert.Equal("Suppress Popup", first.suppressPopupText!.Content);
