@@ -85,6 +85,12 @@ public sealed class LocalizationControllerDebugMenu : DebugMenuPage
     /// <summary>Replaces the text rows with the current language's texts, one row per key group.</summary>
     public void OnLocalizationUpdate()
     {
+        // The language event is static: a page whose run has ended lets go of it instead of building into destroyed objects.
+        if (Refs.GameObject.IsDestroyed)
+        {
+            LocalizationController.OnLocalizationUpdateEvent -= OnLocalizationUpdate;
+            return;
+        }
         foreach (var row in _currentLocalizationView)
             RemoveItem(row);
         _currentLocalizationView.Clear();

@@ -205,6 +205,7 @@ public sealed class DebugPagesInTheGameTests : IDisposable
         finally
         {
             page.ChangeLanguage(0);
+            _menu.OnTabSelected(0);
         }
     }
 }
