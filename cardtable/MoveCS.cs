@@ -48,6 +48,9 @@ public abstract class MoveCS
     /// <summary>The move does nothing and must not be shown as refused.</summary>
     public bool IsDud { get; set; }
 
+    // Each card's holder when the move was built; the rules may reorder the card list to match a meld.
+    private readonly Dictionary<CardViewCS, CardHolderCS?> cameFrom = [];
+
     /// <summary>A move of a copy of the card views.</summary>
     protected MoveCS(IEnumerable<CardViewCS> cardViews)
     {
@@ -56,6 +59,8 @@ public abstract class MoveCS
         set = new Set(this.cardViews);
         prevHolders = [.. this.cardViews.Select(view => view.GetCurrentHolder(false))];
         prevHoldersUnique = [.. prevHolders.OfType<CardHolderCS>().Distinct()];
+        for (var i = 0; i < this.cardViews.Count; i++)
+            cameFrom.TryAdd(this.cardViews[i], prevHolders[i]);
     }
 
     /// <summary>The entry for every player move: on a pass the turn machine keeps it; a dud counts as handled.</summary>
@@ -277,8 +282,8 @@ public abstract class MoveCS
         }
         else
         {
-            for (var i = 0; i < cardViews.Count; i++)
-                UndoCard(cardViews[i], prevHolders[i]);
+            foreach (var card in cardViews)
+                UndoCard(card, cameFrom.GetValueOrDefault(card));
         }
         foreach (var team in Enumerable.Reverse(RoundCS.Teams))
         {
