@@ -58,7 +58,7 @@ public static class GameSettingsBuilder
     }
 
     // The background, card-face and card-back choices, each picked in the theme popup.
-    private static SettingsThemeEntry[] Themes(Transform templates)
+    private static SettingsEntryAbstract[] Themes(Transform templates)
     {
         var row = ThemeSettingsBuilder.BuildRow(templates);
         return
@@ -66,6 +66,7 @@ public static class GameSettingsBuilder
             ThemeSettingsBuilder.Entry("SettingsBackgroundThemeEntry", "zenquil_settings_background", ThemeCatalogue.BoardBackgrounds, row),
             ThemeSettingsBuilder.Entry("SettingsCardFaceThemeEntry", "zenquil_settings_card_face", ThemeCatalogue.CardFaces, row),
             ThemeSettingsBuilder.Entry("SettingsCardBackThemeEntry", "zenquil_settings_card_back", ThemeCatalogue.CardBacks, row),
+            ThemeSettingsBuilder.WeeklyEntry(templates),
         ];
     }
 

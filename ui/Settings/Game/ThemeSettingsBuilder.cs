@@ -1,4 +1,6 @@
 using System.Numerics;
+using CardSystem;
+using CardSystem.Art;
 using Engine;
 using Engine.Rendering;
 using Engine.Text;
@@ -48,6 +50,34 @@ public static class ThemeSettingsBuilder
             useCustomViewTemplate = true,
             customViewTemplate = row,
         };
+    }
+
+    /// <summary>The weekly card-back entry with its row: whether this week's back is in use, offered on a tap. Until the table
+    /// takes the entry up, accepting the offer only stores the choice.</summary>
+    public static SettingsWeeklyCardBacksEntry WeeklyEntry(Transform templates)
+    {
+        var entry = new SettingsWeeklyCardBacksEntry
+        {
+            Name = "SettingsWeeklyCardBacksEntry",
+            title = "zenquil_settings_weekly_card_backs",
+            color = SettingsScreenBuilder.RowText,
+            weeklyCardBacks = ThemeCatalogue.WeeklyCardBacks,
+            WeeklyEventPopupDescriptionKey = "zenquil_weekly_popup_description",
+            useCustomViewTemplate = true,
+        };
+        entry.SetCallback(() => entry.SaveValue(true));
+        var row = SettingsScreenBuilder.Row("Weekly Row", templates, RowHeight, out var face, out var title, titleRight: 380);
+        var view = row.GameObject.AddComponent<SettingsWeeklyCardBacksGo>();
+        view.TxtTitle = title;
+        view.Btn = SettingsScreenBuilder.RowButton(row, face);
+        SettingsScreenBuilder.Chevron(row);
+        var card = UiFactory.Anchored("Thumbnail", row, new Vector2(1, 0.5f), new Vector2(110, 154), new Vector2(-SettingsScreenBuilder.RowInset - 189, 0),
+            new Vector2(0.5f));
+        UiFactory.AddImage(UiFactory.Stretch("Shadow", card, new Vector4(-8, -12, -8, -2)), UiSprites.PanelShadow, new Color(1, 1, 1, 0.45f));
+        view.thumbnail = UiFactory.AddImage(UiFactory.Stretch("Card", card), null, Color.White);
+        view.thumbnail.PreserveAspect = true;
+        entry.customViewTemplate = view;
+        return entry;
     }
 
     /// <summary>The row template, under the screen's templates, with its popup template.</summary>
