@@ -7,6 +7,7 @@ using Engine.Text;
 using Engine.UI;
 using ModalSystem.Scripts.Popups;
 using ModalSystem.Scripts.Settings.Entries;
+using ModalSystem.Scripts.Settings.Views;
 using ModalSystem.Scripts.Showable;
 using ModalSystem.Scripts.Themes;
 using UI.Style;
@@ -66,11 +67,8 @@ public static class ThemeSettingsBuilder
             useCustomViewTemplate = true,
         };
         entry.SetCallback(() => entry.SaveValue(true));
-        var row = SettingsScreenBuilder.Row("Weekly Row", templates, RowHeight, out var face, out var title, titleRight: 380);
-        var view = row.GameObject.AddComponent<SettingsWeeklyCardBacksGo>();
-        view.TxtTitle = title;
-        view.Btn = SettingsScreenBuilder.RowButton(row, face);
-        SettingsScreenBuilder.Chevron(row);
+        var view = Row<SettingsWeeklyCardBacksGo>("Weekly Row", templates, out var row, out var button);
+        view.Btn = button;
         var card = UiFactory.Anchored("Thumbnail", row, new Vector2(1, 0.5f), new Vector2(110, 154), new Vector2(-SettingsScreenBuilder.RowInset - 189, 0),
             new Vector2(0.5f));
         UiFactory.AddImage(UiFactory.Stretch("Shadow", card, new Vector4(-8, -12, -8, -2)), UiSprites.PanelShadow, new Color(1, 1, 1, 0.45f));
@@ -83,11 +81,8 @@ public static class ThemeSettingsBuilder
     /// <summary>The row template, under the screen's templates, with its popup template.</summary>
     public static SettingsThemeEntryGO BuildRow(Transform templates)
     {
-        var row = SettingsScreenBuilder.Row("Theme Row", templates, RowHeight, out var face, out var title, titleRight: 380);
-        var view = row.GameObject.AddComponent<SettingsThemeEntryGO>();
-        view.TxtTitle = title;
-        view.Btn = SettingsScreenBuilder.RowButton(row, face);
-        SettingsScreenBuilder.Chevron(row);
+        var view = Row<SettingsThemeEntryGO>("Theme Row", templates, out var row, out var button);
+        view.Btn = button;
         var thumbnail = UiFactory.Anchored("Thumbnail", row, new Vector2(1, 0.5f), new Vector2(250, 180), new Vector2(-SettingsScreenBuilder.RowInset - 64, 0),
             new Vector2(1, 0.5f));
         var picture = UiFactory.Anchored("Picture", thumbnail, new Vector2(0.5f), new Vector2(104, 172), Vector2.Zero);
@@ -98,6 +93,17 @@ public static class ThemeSettingsBuilder
         view.singleImage = UiFactory.AddImage(UiFactory.Stretch("Image", frame), null, Color.White);
         view.threeImagesParent = Fan(thumbnail, new Vector2(86, 120), 46, out view.threeImages).GameObject;
         view.themePopupTemplate = BuildPopup();
+        return view;
+    }
+
+    // A tall row with its title, a button face and a chevron, and a picture to the left of the chevron.
+    private static T Row<T>(string name, Transform templates, out RectTransform row, out Button button) where T : SettingsEntryGo, new()
+    {
+        row = SettingsScreenBuilder.Row(name, templates, RowHeight, out var face, out var title, titleRight: 380);
+        var view = row.GameObject.AddComponent<T>();
+        view.TxtTitle = title;
+        button = SettingsScreenBuilder.RowButton(row, face);
+        SettingsScreenBuilder.Chevron(row);
         return view;
     }
 
@@ -135,7 +141,7 @@ public static class ThemeSettingsBuilder
         layout.ChildForceExpandHeight = false;
         panel.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
-        var titleRow = Fixed("Title", panel, 150);
+        var titleRow = SettingsScreenBuilder.LayoutRow("Title", panel, 150);
         popup.title = popup.titleText = UiFactory.AddText(UiFactory.Stretch("Label", titleRow, new Vector4(20, 0, 20, 10)), "", 58, UiPalette.DeepGreen,
             TextAlignment.MiddleCenter, FontStyles.Bold);
         popup.title.AutoSize = true;
@@ -152,7 +158,7 @@ public static class ThemeSettingsBuilder
         popup.elementsParent = grid;
         popup.elementTemplate = BuildCell(grid);
 
-        var buttonRow = Fixed("Buttons", panel, 190);
+        var buttonRow = SettingsScreenBuilder.LayoutRow("Buttons", panel, 190);
         var ok = UiFactory.CreateButton("Close Button", buttonRow, new Vector2(0.5f, 0.5f), new Vector2(420, 124), new Vector2(0, -8),
             UiPalette.Leaf, UiPalette.LeafEdge, Color.White, LocalizationController.Get("cv_settings_close", "Close") ?? "Close", out var okLabel);
         popup.buttonBackground = ok.TargetGraphic as Image;
@@ -200,14 +206,5 @@ public static class ThemeSettingsBuilder
             images[i] = image;
         }
         return fan;
-    }
-
-    private static RectTransform Fixed(string name, RectTransform parent, float height)
-    {
-        var rect = UiFactory.Anchored(name, parent, new Vector2(0.5f, 1), new Vector2(0, height), Vector2.Zero, new Vector2(0.5f, 1));
-        var element = rect.GameObject.AddComponent<LayoutElement>();
-        element.PreferredHeight = height;
-        element.MinHeight = height;
-        return rect;
     }
 }
