@@ -9,6 +9,7 @@ using Engine.Hosting;
 using UI.SceneBuilders;
 using Vendor.Android;
 using Vendor.Device;
+using Vendor.Firebase;
 
 namespace Zenq;
 
@@ -64,6 +65,7 @@ public static class Program
         using var disposeHost = host;
         DeviceHosting.ApplyAfterStart(host, device);
         using var phone = InstallPhone(device, Application.PersistentDataPath);
+        using var firebase = FirebaseSdk.Install(new FirebaseSdk(Application.PersistentDataPath));
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);
@@ -142,8 +144,8 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
         int? frames = null;
         string? screenshot = null;
         var dataDir = string.IsNullOrWhiteSpace(dataDirFromEnvironment) ? null : dataDirFromEnvironment;
-        string? settings = null;
         int? tableSeed = null;
+        string? settings = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");

@@ -1,6 +1,6 @@
+using System.Collections;
 using System.Numerics;
 using CorvaneCore;
-using CorvaneCore.Threading;
 using CorvaneCore.Utilities;
 using Engine;
 
@@ -63,8 +63,9 @@ public static class ScreenManager
     public static void Initialize(Component? detectScreenChangeAtBeginning)
     {
         DetectScreenFactors();
+        // A routine on the component: it waits whole frames and ends with the component's object.
         if (detectScreenChangeAtBeginning)
-            CheckForScreenChange().FireAndForget();
+            detectScreenChangeAtBeginning!.StartRoutine(CheckForScreenChange());
     }
 
     /// <summary>Decides the screen facts from the current screen and safe area.</summary>
@@ -108,36 +109,29 @@ public static class ScreenManager
         return changed;
     }
 
-    /// <summary>Watches the safe area for five seconds of real time; a footer height change raises the event at any time.</summary>
-    public static async Task CheckForScreenChange()
+    /// <summary>Watches the safe area for five seconds of real time, frame by frame; a footer height change raises the event at any time.</summary>
+    public static IEnumerator CheckForScreenChange()
     {
         if (Services.BannerHeightProvider is { } provider)
             provider.OnFooterHeightChanged += _ => RaiseScreenChange();
-        await NextFrame();
+        yield return null;
         var start = Time.RealtimeSinceStartup;
         while (Time.RealtimeSinceStartup - start < SafeAreaWatchSeconds)
         {
             if (CheckSafeAreaChange())
             {
-                await NextFrame();
-                await NextFrame();
+                yield return null;
+                yield return null;
                 DetectScreenFactors();
-                await NextFrame();
-                await NextFrame();
+                yield return null;
+                yield return null;
                 RaiseScreenChange();
             }
-            await NextFrame();
+            yield return null;
         }
-        await NextFrame();
+        yield return null;
     }
 
     /// <summary>Raises <see cref="ScreenChangeDetected"/>.</summary>
     public static void RaiseScreenChange() => ScreenChangeDetected?.Invoke();
-
-    private static Task NextFrame()
-    {
-        var done = new TaskCompletionSource();
-        MainThread.Post(() => done.SetResult());
-        return done.Task;
-    }
 }

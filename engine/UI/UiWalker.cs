@@ -63,14 +63,17 @@ internal static class UiWalker
         if (_world is null || !ReferenceEquals(_worldCamera, camera))
         {
             _worldCamera = camera;
-            _world = new UiDrawContext
-            {
-                WorldToScreenDown = v => camera.WorldToScreenDown(v),
-                ScreenToWorld = p => camera.ScreenToWorldPoint(p),
-            };
+            _world = ContextOf(camera);
         }
         return _world;
     }
+
+    // Apart, so a cached answer builds no closure.
+    private static UiDrawContext ContextOf(Camera camera) => new()
+    {
+        WorldToScreenDown = v => camera.WorldToScreenDown(v),
+        ScreenToWorld = p => camera.ScreenToWorldPoint(p),
+    };
 
     private static Camera? _worldCamera;
     private static UiDrawContext? _world;

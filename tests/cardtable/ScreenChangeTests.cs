@@ -100,7 +100,7 @@ public sealed class ScreenChangeTests : TableTest
 
             // A new footer height reaches the layouts through the screen-change event, at any time.
             ScreenManager.ScreenChangeDetected += Count;
-            ScreenManager.CheckForScreenChange();
+            Table.Stock.StartRoutine(ScreenManager.CheckForScreenChange());
             Wait(7);
             footer.Change(300);
             Assert.Equal(1, raised);
