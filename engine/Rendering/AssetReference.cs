@@ -21,10 +21,11 @@ public sealed class AssetReference<T> where T : class
     /// <summary>The loaded asset, once a load succeeded.</summary>
     public T? Asset => _load is { Status: AssetStatus.Succeeded } load ? load.Result : null;
 
-    /// <summary>Starts loading, or answers the load already started; completion comes on the main thread.</summary>
+    /// <summary>Starts loading, or answers the load already started; completion comes on the main thread. After a failed
+    /// load the next call tries again.</summary>
     public AssetLoad<T> LoadAsync()
     {
-        if (_load is { IsReleased: false } running)
+        if (_load is { IsReleased: false, Status: not AssetStatus.Failed } running)
             return running;
         _load = typeof(T) == typeof(SpriteAtlas) ? (AssetLoad<T>)(object)Assets.LoadAtlasAsync(Key)
             : typeof(T) == typeof(Sprite) ? (AssetLoad<T>)(object)Assets.LoadSpriteAsync(Key)

@@ -95,6 +95,12 @@ public sealed class ThemeLoaderTests : IDisposable
         Assert.True(_a.IsLoaded());
         Assert.Equal(1, _arrivals);
         Assert.Same(_a, _loader.CurrentThemeElement);
+
+        // The failure is not remembered: choosing the element again loads it.
+        Choose(2);
+        StepUntilIdle(_b);
+        Assert.Same(_b, _loader.GetThemeElement());
+        Assert.Equal(2, _entry.LoadValue());
     }
 
     [Fact]
