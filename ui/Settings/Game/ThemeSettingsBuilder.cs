@@ -91,7 +91,7 @@ public static class ThemeSettingsBuilder
         view.thumbnailMaskImage = UiFactory.AddImage(frame, UiSprites.Card, Color.White);
         view.thumbnailMask = frame.GameObject.AddComponent<Mask>();
         view.singleImage = UiFactory.AddImage(UiFactory.Stretch("Image", frame), null, Color.White);
-        view.threeImagesParent = Fan(thumbnail, new Vector2(86, 120), 46, out view.threeImages).GameObject;
+        view.threeImagesParent = Fan(thumbnail, new Vector2(80, 112), 52, out view.threeImages).GameObject;
         view.themePopupTemplate = BuildPopup();
         return view;
     }
@@ -184,7 +184,7 @@ public static class ThemeSettingsBuilder
         var single = UiFactory.Anchored("Image", cell, new Vector2(0.5f), new Vector2(176, 316), Vector2.Zero);
         element.singleImage = UiFactory.AddImage(single, null, Color.White);
         element.singleImage.PreserveAspect = true;
-        element.threeImagesParent = Fan(cell, new Vector2(140, 196), 48, out element.threeImages).GameObject;
+        element.threeImagesParent = Fan(cell, new Vector2(128, 180), 58, out element.threeImages).GameObject;
         cell.GameObject.SetActive(false);
         return element;
     }
