@@ -144,6 +144,8 @@ public static class ThemeSettingsBuilder
         var titleRow = SettingsScreenBuilder.LayoutRow("Title", panel, 150);
         popup.title = popup.titleText = UiFactory.AddText(UiFactory.Stretch("Label", titleRow, new Vector4(20, 0, 20, 10)), "", 58, UiPalette.DeepGreen,
             TextAlignment.MiddleCenter, FontStyles.Bold);
+        // Long titles shrink to one line rather than wrap.
+        popup.title.WordWrap = false;
         popup.title.AutoSize = true;
         popup.title.FontSizeMin = 36;
         popup.title.FontSizeMax = 58;
