@@ -7,6 +7,7 @@ using CorvaneCore.Utilities;
 namespace Corvane.Modules.Consent;
 
 /// <summary>Shows and drives the terms and targeted-ads consents.</summary>
+[DebugPageModuleDependency(typeof(ConsentManager))]
 public sealed class ConsentDebugMenu : DebugMenuPage
 {
     private readonly IConsent _consent;

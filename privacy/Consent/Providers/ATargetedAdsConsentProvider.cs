@@ -6,10 +6,10 @@ namespace Corvane.Modules.Consent.Providers;
 public abstract class ATargetedAdsConsentProvider : AWithdrawableConsentProvider
 {
     /// <summary>The stored key.</summary>
-    public const string Key = "targeted_ads";
+    public const string StoredKey = "targeted_ads";
 
     /// <inheritdoc />
-    public override string DataPrefsKey => Key;
+    public override string DataPrefsKey => StoredKey;
 
     /// <summary>Reads the stored consent, or takes one migrated from older keys; then runs the provider's own start.</summary>
     public override void Initialize(bool isTermsFirstLaunch, out bool isProviderFirstLaunch)

@@ -6,10 +6,10 @@ namespace Corvane.Modules.Consent.Providers;
 public sealed class TermsConsentProvider : AConsentProvider
 {
     /// <summary>The stored key.</summary>
-    public const string Key = "consent3_terms";
+    public const string StoredKey = "consent3_terms";
 
     /// <inheritdoc />
-    public override string DataPrefsKey => Key;
+    public override string DataPrefsKey => StoredKey;
 
     /// <summary>Reads the stored acceptance, or takes one migrated from older keys. Answers whether nothing was stored yet.</summary>
     /// <remarks>A migrated acceptance is reported as no first launch: the terms are answered, and a targeted-ads provider
