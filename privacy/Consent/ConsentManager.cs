@@ -105,17 +105,25 @@ public class ConsentManager : IConsent
         AttachSettingsAnalytics();
     }
 
-    // Later changes are reported only for players under the European rules, once per real change and with its true value:
-    // the consent-form provider also announces the end of every form flow, changed or not.
+    // Later changes are reported only for players under the European rules, once per real change and with its true value.
+    // The consent-form provider announces the end of every form flow, its start-up ones too, so for it only the
+    // privacy-options form opened from the settings counts as a change; its other announcements only update what is known.
     private void AttachSettingsAnalytics()
     {
         if (!IsOptInUser || _settingsAnalyticsAttached)
             return;
         _settingsAnalyticsAttached = true;
         _lastSettingsConsent = Ads.IsConsentGiven;
+        if (Ads.ConsentType == ConsentType.Ump)
+        {
+            Ads.OnConsentGiven += RememberSettingsConsent;
+            return;
+        }
         Ads.OnConsentGiven += CheckSettingsConsentChange;
         Ads.OnConsentWithdrawn += CheckSettingsConsentChange;
     }
+
+    private void RememberSettingsConsent() => _lastSettingsConsent = Ads.IsConsentGiven;
 
     private void CheckSettingsConsentChange()
     {
