@@ -52,6 +52,9 @@ public class ConsentManager : IConsent
     /// <summary>The terms of service.</summary>
     public virtual IConsentProvider Terms { get; }
 
+    /// <summary>The consent form's loading cover, once made.</summary>
+    internal GameObject? LoadingScreen => _loadingScreen;
+
     /// <summary>Whether both consents are answered, the terms first.</summary>
     public bool CanProceedToGameplay => Terms.IsConsentAnswered && Ads.IsConsentAnswered;
 
