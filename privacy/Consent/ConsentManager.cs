@@ -17,7 +17,6 @@ public class ConsentManager : IConsent
 
     private readonly Action _showLoadingScreenFunc;
     private readonly Action _hideLoadingScreenFunc;
-    private readonly CoreConfiguration _config;
     private GameObject? _loadingScreen;
     private bool _settingsAnalyticsAttached;
     private bool _lastSettingsConsent;
@@ -29,7 +28,6 @@ public class ConsentManager : IConsent
         ArgumentNullException.ThrowIfNull(configuration);
         var terms = new TermsConsentProvider();
         Terms = terms;
-        _config = ReadCore(configuration);
         _showLoadingScreenFunc = ShowLoadingScreen;
         _hideLoadingScreenFunc = HideLoadingScreen;
         terms.Initialize(false, out var isTermsFirstLaunch);
@@ -151,18 +149,5 @@ public class ConsentManager : IConsent
     {
         if (_loadingScreen is { IsDestroyed: false })
             _loadingScreen.SetActive(false);
-    }
-
-    private static CoreConfiguration ReadCore(IConfigurationManager configuration)
-    {
-        try
-        {
-            return configuration.Get<CoreConfiguration>();
-        }
-        catch (ConfigurationManagerException e)
-        {
-            Log.Warning(e.Message + "; consent uses the default core settings.");
-            return new CoreConfiguration();
-        }
     }
 }

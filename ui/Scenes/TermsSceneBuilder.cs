@@ -23,7 +23,7 @@ public static class TermsSceneBuilder
     public const float CardHeight = 820;
 
     /// <summary>Height of the opt-in countries' card, whose disclaimer is longer, in canvas units.</summary>
-    public const float OptInCardHeight = 1500;
+    public const float OptInCardHeight = 1380;
 
     // The card's gap to the screen's bottom edge, and the least it keeps above the bottom safe strip.
     private const float CardBottomGap = 120;
@@ -105,7 +105,7 @@ public static class TermsSceneBuilder
         var card = Card("Opt-in View", canvas, OptInCardHeight);
         var view = card.GameObject.AddComponent<OptInCountryView>();
         Title(card);
-        view._disclaimerText = Disclaimer(card, new Vector2(860, 900), -175, 34, 22);
+        view._disclaimerText = Disclaimer(card, new Vector2(860, 800), -165, 34, 22);
         view._acceptButton = GoldButton(card, "Accept Button", LocalizationController.Get("zenquil_consent_accept", "Accept") ?? "Accept", 200);
         var other = LocalizationController.Get("zenquil_consent_non_relevant_ads", "Show me non-relevant ads") ?? "Show me non-relevant ads";
         view._nonRelevantAdsButton = UiFactory.CreateButton("Non-relevant Ads Button", card, new Vector2(0.5f, 0), new Vector2(600, 100), new Vector2(0, 70),

@@ -30,6 +30,7 @@ public sealed class SimpleOpenHyperlinks : Component, IPointerClickHandler
         var url = text.GetLinkId(index);
         SoundBridge.PlayButtonSound?.Invoke();
         LastOpened = url;
+        Log.Info("Opening the link " + url);
         ExternalLinks.Open(url);
     }
 }
