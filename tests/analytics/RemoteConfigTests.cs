@@ -54,6 +54,30 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(2, ready);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("{\"Level\":", true)]
+    [InlineData("{\"Level\":\"high\"}", true)]
+    public void MissingEmptyAndBrokenValuesGiveDefaultsAndOnlyBrokenOnesAreLogged(string? stored, bool logged)
+    {
+        var remote = new FakeRemoteConfig();
+        if (stored is not null)
+            remote.Values["analytics_config"] = stored;
+
+        var read = remote.Deserialize<Sample>("analytics_config", "RC");
+
+        Assert.False(read.WasFound);
+        Assert.Equal(1, read.Level);
+        Assert.Equal(["default"], read.Names);
+        var warnings = _core.Log.OfLevel(LogLevel.Warning).Select(e => e.Message).ToArray();
+        if (logged)
+            Assert.Single(warnings, m => m.StartsWith("[RC] Error deserializing RC value for analytics_config: ", StringComparison.Ordinal));
+        else
+            Assert.Empty(warnings);
+        Assert.Equal(logged, _core.Log.OfLevel(LogLevel.Error).Any());
+    }
+
     [Fact]
     public void DeserializeGivesDefaultsForEmptyOrBrokenTextAndReplacesDefaultLists()
     {
@@ -99,5 +123,14 @@ public sealed class RemoteConfigTests : IDisposable
         placeholder.ExecuteOrHook<Sample>("k", _ => runs += 10, "T");
         Assert.Equal(1, runs);
         Assert.Equal("", new PlaceholderRemoteConfig(new ConfigurationManager()).GetString("InventoryConfig"));
+    }
+
+    [Fact]
+    public void AnAssetWrittenWithoutDefaultsOrWithAnEmptyValueGivesTexts()
+    {
+        Assert.Empty(new RemoteConfigConfiguration { defaults = null! }.Defaults);
+        var asset = new RemoteConfigConfiguration();
+        asset.defaults["k"] = null!;
+        Assert.Equal("", asset.Defaults["k"]);
     }
 }

@@ -6,12 +6,12 @@ using Engine.Hosting;
 
 namespace Tests.Core;
 
-/// <summary>A headless host with a fresh data folder, a captured log, optional configuration assets, and the module system reset to a given list of module classes.</summary>
+/// <summary>A headless host with a fresh data folder (or a given one, for launches that follow each other), a captured log, optional configuration assets, and the module system reset to a given list of module classes.</summary>
 public sealed class CoreHost : IDisposable
 {
     private readonly string _resources;
 
-    public CoreHost(IEnumerable<Type>? modules = null, IReadOnlyDictionary<string, string>? configurations = null, RuntimePlatform platform = RuntimePlatform.Android)
+    public CoreHost(IEnumerable<Type>? modules = null, IReadOnlyDictionary<string, string>? configurations = null, RuntimePlatform platform = RuntimePlatform.Android, string? dataFolder = null)
     {
         CorvaneInitializer.ResetForTests();
         Services.ResetForTests();
@@ -20,7 +20,7 @@ public sealed class CoreHost : IDisposable
         var configFolder = Directory.CreateDirectory(Path.Combine(_resources, "Configurations"));
         foreach (var (name, json) in configurations ?? new Dictionary<string, string>())
             File.WriteAllText(Path.Combine(configFolder.FullName, name + ".json"), json);
-        Host = new HeadlessHost(new HostOptions { WriteLogFile = false, ResourcesPath = _resources, Platform = platform });
+        Host = new HeadlessHost(new HostOptions { WriteLogFile = false, ResourcesPath = _resources, Platform = platform, PersistentDataPath = dataFolder });
         Log = Engine.Log.Capture();
         Host.Step();
     }

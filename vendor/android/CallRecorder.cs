@@ -15,11 +15,11 @@ public sealed class CallRecorder : IDisposable
     private StreamWriter? _file;
     private long _sequence;
 
-    internal CallRecorder(string? dataFolder)
+    internal CallRecorder(string? dataFolder, string fileName = FileName)
     {
         if (dataFolder is null)
             return;
-        var path = Path.Combine(dataFolder, FileName);
+        var path = Path.Combine(dataFolder, fileName);
         try
         {
             Directory.CreateDirectory(dataFolder);

@@ -1,0 +1,18 @@
+namespace Tests.Analytics;
+
+/// <summary>Tests of several launches on one data folder, removed after the test.</summary>
+public abstract class LaunchTestBase : IDisposable
+{
+    protected string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "rc-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
