@@ -379,11 +379,12 @@ public sealed class MediationPlugin
         PluginFill fill;
         lock (_lock)
         {
+            fill = _fill.GetValueOrDefault(unit, PluginFill.Fill);
+            // A request that timed out stays pending for good, as a silent network leaves it.
+            if (fill == PluginFill.Timeout && _allowed.Contains(unit))
+                return;
             _loading.Remove(unit);
             if (!_allowed.Contains(unit))
-                return;
-            fill = _fill.GetValueOrDefault(unit, PluginFill.Fill);
-            if (fill == PluginFill.Timeout)
                 return;
             if (fill == PluginFill.Fill)
             {
