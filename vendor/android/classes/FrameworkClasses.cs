@@ -15,7 +15,7 @@ internal static class FrameworkClasses
         runtime.Register(new JavaClassDefinition("android.content.res.Resources")
             .Method("getDisplayMetrics", "()Landroid/util/DisplayMetrics;", c => c.Runtime.NewObject("android.util.DisplayMetrics", c.Runtime.Profile)));
         runtime.Register(new JavaClassDefinition("android.util.DisplayMetrics")
-            .InstanceField("density", o => ((Device.DeviceProfile)o.State).Screen.Density));
+            .InstanceField("density", o => Mediation.MediationPlugin.ScreenDensity(o.Runtime)));
         runtime.Register(new JavaClassDefinition(AndroidRuntime.ActivityClassName, "android.app.Activity"));
 
         runtime.Register(new JavaClassDefinition("android.view.Window")

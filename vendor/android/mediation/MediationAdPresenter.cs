@@ -116,11 +116,13 @@ public sealed class MediationAdPresenter : Component
         Place(strip.Transform, x, y, width, height);
         Banner = (RectTransform)strip.Transform;
         strip.GameObject.AddComponent<Button>().OnClick.AddListener(_ => plugin.Click(PluginAdUnit.Banner));
-        var size = height * 0.36f;
-        Suits(strip.Transform, height * 0.3f, height * 0.15f, height * 0.7f, height * 0.62f);
-        Label(strip.Transform, "Zenq: a melding card game", size, Cream, height * 2.2f, 0, width - height * 4.4f, height, TextAlignment.MiddleLeft);
-        Pill(strip.Transform, "PLAY", width - height * 2, height * 0.2f, height * 1.6f, height * 0.6f, Gold, Ink, size * 0.9f);
-        Badges(plugin, strip.Transform, height * 0.28f);
+        var size = height * 0.3f;
+        Suits(strip.Transform, height * 0.15f, height * 0.15f, height * 2.2f, height * 0.7f);
+        var textLeft = height * 2.6f;
+        var title = Label(strip.Transform, "Zenq: meld and go out", size, Cream, textLeft, height * 0.36f, width - textLeft - height * 2.3f, height * 0.56f, TextAlignment.MiddleLeft);
+        title.WordWrap = false;
+        Pill(strip.Transform, "PLAY", width - height * 2, height * 0.2f, height * 1.6f, height * 0.6f, Gold, Ink, size);
+        Badges(plugin, strip.Transform, height * 0.2f, textLeft, height * 0.06f);
     }
 
     private void BuildMrec(MediationPlugin plugin)
@@ -137,7 +139,7 @@ public sealed class MediationAdPresenter : Component
         Suits(box.Transform, width * 0.1f, height * 0.12f, width * 0.8f, height * 0.3f);
         Label(box.Transform, "Zenq", height * 0.16f, Cream, 0, height * 0.44f, width, height * 0.2f, TextAlignment.MiddleCenter);
         Pill(box.Transform, "Play a round", width * 0.22f, height * 0.7f, width * 0.56f, height * 0.17f, Gold, Ink, height * 0.08f);
-        Badges(plugin, box.Transform, height * 0.09f);
+        Badges(plugin, box.Transform, height * 0.07f, width * 0.03f, height * 0.03f);
     }
 
     private void BuildFullscreen(MediationPlugin plugin, FullscreenAd ad, int countdown)

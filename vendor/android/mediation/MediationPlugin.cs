@@ -151,20 +151,24 @@ public sealed class MediationPlugin
     /// <summary>Whether the MREC is on screen now: asked for, allowed and loaded.</summary>
     public bool IsMrecVisible => IsMrecShown && IsAllowed(PluginAdUnit.Mrec) && IsLoaded(PluginAdUnit.Mrec);
 
-    /// <summary>Screen pixels per dp.</summary>
-    public float Density => _runtime.Profile.Screen.Density;
+    /// <summary>Screen pixels per dp, as the engine draws: a window scaled to fit the desktop has fewer pixels than the phone.</summary>
+    public float Density => ScreenDensity(_runtime);
 
     /// <summary>The banner's height in screen pixels.</summary>
     public float BannerHeightInPixels => MathF.Round((_runtime.Profile.IsTablet ? TabletBannerHeightDp : BannerHeightDp) * Density);
 
     /// <summary>The banner's width in screen pixels: the screen's width.</summary>
-    public float BannerWidthInPixels => _runtime.Profile.WidthPixels;
+    public float BannerWidthInPixels => Engine.Hosting.EngineHost.Current is not null && Engine.Screen.Width > 0 ? Engine.Screen.Width : _runtime.Profile.WidthPixels;
 
     /// <summary>The MREC's width in screen pixels.</summary>
     public float MrecWidthInPixels => MathF.Round(MrecWidthDp * Density);
 
     /// <summary>The MREC's height in screen pixels.</summary>
     public float MrecHeightInPixels => MathF.Round(MrecHeightDp * Density);
+
+    /// <summary>Pixels per dp of the screen the engine draws, or of the phone before the engine has a screen.</summary>
+    internal static float ScreenDensity(AndroidRuntime runtime) =>
+        Engine.Hosting.EngineHost.Current is not null && Engine.Screen.Dpi > 0 ? Engine.Screen.Dpi / 160f : runtime.Profile.Screen.Density;
 
     /// <summary>The player closes the full-screen ad on screen (its close button or the back key).</summary>
     public void CloseFullscreen()
