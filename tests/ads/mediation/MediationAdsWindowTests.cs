@@ -179,6 +179,87 @@ public sealed class MediationAdsWindowTests
         }
     }
 
+    private sealed class TableWatcher : Component
+    {
+        public CardSystem.Scenes.SeededTable? Table;
+        public MediationAdPresenter? Presenter;
+        public readonly List<Rect> Hand = [];
+        public Rect Banner;
+
+        protected override void OnFrame()
+        {
+            var plugin = new JavaClass(MediationPlugin.ClassName);
+            switch (Time.FrameCount)
+            {
+                case 20:
+                    plugin.CallStatic("ShowBanner");
+                    break;
+                case 30:
+                    Banner = Presenter!.Banner?.WorldRect ?? default;
+                    Hand.AddRange(Table!.table!.Hands[0].currentCards.Select(ScreenRect));
+                    Screenshot.Capture(ScreenshotPath("table-banner"));
+                    break;
+                case 40:
+                    plugin.CallStatic<bool>("ShowInterstitial");
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void OnTheSeededTableTheBannerStaysBelowEveryHandCardAndTheInterstitialCoversTheTable()
+    {
+        using var display = XvfbDisplay.Open();
+        using var selected = display.UseInProcess();
+        var data = Path.Combine(Path.GetTempPath(), "zenq-ads-window", Guid.NewGuid().ToString("N"));
+        var profile = TestPhone.Example("phone");
+        var phone = AndroidRuntime.Install(new AndroidRuntime(profile, null, TimeProvider.System));
+        try
+        {
+            foreach (var name in new[] { "table-banner", "table-interstitial" })
+                File.Delete(ScreenshotPath(name));
+            phone.Mediation.LoadDelay = TimeSpan.Zero;
+            var options = new HostOptions { PersistentDataPath = data, WriteLogFile = false, Screen = DeviceHosting.ToScreen(profile) };
+            TableWatcher? watcher = null;
+            using (var host = new WindowHost(options, new WindowOptions { Title = "Ads", Scale = 0.4f, MaxFrames = 55, ScreenshotPath = ScreenshotPath("table-interstitial") }))
+            {
+                Scenes.Register(0, "Table", _ =>
+                {
+                    watcher = new GameObject("Watcher").AddComponent<TableWatcher>();
+                    watcher.Table = CardSystem.Scenes.SeededTable.Create(7, animateDeal: false);
+                    watcher.Presenter = MediationAdPresenter.Attach(phone);
+                    new JavaClass("com.velmora.android.mediation.implementation.mediation.max.CVADSMaxMediation").CallStatic("Register");
+                    GC.KeepAlive(new BannerClient());
+                    GC.KeepAlive(new InterstitialClient());
+                    new MediationClient().Initialize("{\"mediationName\":\"Max\",\"bannerAdUnit\":\"f\",\"interstitialAdUnit\":\"i\",\"bannerRefreshInSeconds\":0}", true, false, true, false);
+                    new JavaClass(MediationPlugin.ClassName).CallStatic("EnableTestMode", true);
+                    new JavaClass(MediationPlugin.ClassName).CallStatic("UpdateConsentStatus", false, true);
+                });
+                host.Run();
+                Assert.NotNull(watcher!.Presenter!.Fullscreen);
+            }
+            Assert.True(watcher.Banner.Height > 0, "no banner was shown");
+            Assert.NotEmpty(watcher.Hand);
+            Assert.All(watcher.Hand, card => Assert.True(card.YMin >= watcher.Banner.YMax, $"a hand card at {card} meets the banner at {watcher.Banner}"));
+            foreach (var name in new[] { "table-banner", "table-interstitial" })
+                Assert.True(File.Exists(ScreenshotPath(name)), $"no {name} screenshot");
+        }
+        finally
+        {
+            phone.Dispose();
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    // A card's sprite bounds in screen pixels (y up).
+    private static Rect ScreenRect(CardSystem.CardViewCS card)
+    {
+        var (centre, extents) = card.myRenderer!.Bounds;
+        var min = Camera.Main.WorldToScreenPoint(centre - extents);
+        var max = Camera.Main.WorldToScreenPoint(centre + extents);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     // A hand of five cards along the bottom of the table, above the strip a footer banner takes.
     private static GameObject Hand()
     {
