@@ -124,6 +124,24 @@ public sealed class MediationPluginStandInTests
     }
 
     [Fact]
+    public void TheBackKeyClosesAFullscreenAdAsOnAPhone()
+    {
+        var (host, manager, presenter) = Started();
+        using var _ = host;
+        var closed = new List<bool>();
+        manager.Interstitial.OnAdClosed += closed.Add;
+        Assert.True(manager.Interstitial.Show());
+        host.Settle();
+
+        host.Android.Host.InputState.TapKey(Engine.Hosting.HostKey.Escape);
+        host.Android.Host.Step();
+        host.Settle();
+
+        Assert.Null(presenter.Fullscreen);
+        Assert.Equal([true], closed);
+    }
+
+    [Fact]
     public void AShowThatFailsToOpenClosesUnshownWithoutOpening()
     {
         var (host, manager, presenter) = Started();
