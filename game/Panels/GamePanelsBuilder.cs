@@ -243,10 +243,10 @@ public static class GamePanelsBuilder
     {
         panel.animator!.showAnimationDuration = 0.25f;
         panel.animator.openEaseType = Engine.Tweening.Easing.OutBack;
-        var card = Card(contents, new Vector2(980, 900), out var title, 52);
+        var card = Card(contents, new Vector2(900, 820), out var title, 52);
         title.Content = L("zenquil_joker_panel_title", "Where should the joker go?");
         panel.titleLabel = title;
-        var options = UiFactory.Anchored("Options", card, Top, new Vector2(940, 560), new Vector2(0, -220));
+        var options = UiFactory.Anchored("Options", card, Top, new Vector2(880, 420), new Vector2(0, -200));
         var layout = options.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 16;
         layout.ChildAlignment = TextAlignment.MiddleCenter;
@@ -258,31 +258,26 @@ public static class GamePanelsBuilder
         for (var i = 0; i < 3; i++)
             panel.jokerPlacementPossibilityViews[i] = Option(options, i);
         var close = UiFactory.CreateButton("Close Button", card, new Vector2(0.5f, 0), new Vector2(360, 120), new Vector2(0, 90),
-            new Color(0.85f, 0.82f, 0.75f), new Color(0.62f, 0.58f, 0.5f), UiPalette.Ink, L("zenquil_new_game_popup_no", "Cancel"), out _);
+            new Color(0.85f, 0.82f, 0.75f), new Color(0.62f, 0.58f, 0.5f), UiPalette.Ink, L("zenquil_joker_panel_cancel", "Cancel"), out _);
         panel.closeButton = close;
     }
 
     private static JokerPlacementPossibilityView Option(RectTransform parent, int index)
     {
-        var rt = UiFactory.Anchored("Option " + index, parent, Centre, new Vector2(300, 540), Vector2.Zero);
+        var rt = UiFactory.Anchored("Option " + index, parent, Centre, new Vector2(280, 400), Vector2.Zero);
         var view = rt.GameObject.AddComponent<JokerPlacementPossibilityView>();
         UiFactory.AddImage(rt, UiSprites.Button, RowLight);
         view.jokerRepresentingColor = new Color(1f, 0.78f, 0.35f);
         var thumbs = new Image[4];
-        var size = CardSystem.TableSeam.CardTemplateSize();
-        var w = 118f;
-        var h = w * size.Y / Math.Max(1, size.X);
+        const float w = 124, h = 174;
         for (var t = 0; t < 4; t++)
         {
-            // Fanned two by two, so four cards stay readable in a narrow option.
-            var x = -64 + (t % 2) * 128;
-            var y = -30 - (t / 2) * (h + 14);
-            var thumb = UiFactory.Anchored("Thumbnail " + t, rt, Top, new Vector2(w, h), new Vector2(x, y));
+            // Overlapped left to right like a meld on the table, each rank corner in view.
+            var thumb = UiFactory.Anchored("Thumbnail " + t, rt, new Vector2(0, 1), new Vector2(w, h), new Vector2(18 + t * 46, -40), new Vector2(0, 1));
             thumbs[t] = UiFactory.AddImage(thumb, null, Color.White);
-            thumbs[t].PreserveAspect = true;
         }
         view.thumbnails = thumbs;
-        view.selectButton = UiFactory.CreateButton("Select Button", rt, new Vector2(0.5f, 0), new Vector2(260, 100), new Vector2(0, 64),
+        view.selectButton = UiFactory.CreateButton("Select Button", rt, new Vector2(0.5f, 0), new Vector2(240, 100), new Vector2(0, 76),
             UiPalette.Leaf, UiPalette.LeafEdge, Color.White, "", out var label);
         view.label = label;
         rt.GameObject.SetActive(false);
