@@ -11,6 +11,8 @@ using CorvaneCore.Utilities.Extensions;
 namespace CorvaneCore.Analytics;
 
 /// <summary>Shows and overrides (until restart) the sampling state, and lists the analytics records the bus history holds.</summary>
+// Declared with its filter so that a module map without one leaves the page out instead of reporting it.
+[DebugPageModuleDependency(typeof(SampleFiltering))]
 public sealed class AnalyticsDebugPage : DebugMenuPage
 {
     private readonly MediatorDataFormatter _formatter;

@@ -12,6 +12,7 @@ namespace CorvaneCore.RemoteConfiguration;
 
 /// <summary>The remote-config status, the service's fetch information and settings, and every key with its value and source.</summary>
 [DebugPageModuleDependency(typeof(RemoteConfig))]
+[DebugPageTabColor(229, 177, 255)]
 public sealed class RemoteConfigDebugPage : DebugMenuPage
 {
     private static readonly CultureInfo UsCultureInfo = CultureInfo.GetCultureInfo("en-US");

@@ -9,6 +9,7 @@ namespace CorvaneCore.Firebase;
 
 /// <summary>Produces test keys, user ids, log lines, handled and thrown exceptions and native crashes for the crash reports.</summary>
 [DebugPageModuleDependency(typeof(FirebaseCrashlytics))]
+[DebugPageTabColor(229, 177, 255)]
 public sealed class FirebaseCrashlyticsDebugPage : DebugMenuPage
 {
     private const string Title = "Firebase Crashlytics";
