@@ -13,7 +13,7 @@ public sealed class AnalyticsHost : IDisposable
     public AnalyticsHost(string? dataFolder = null, RuntimePlatform platform = RuntimePlatform.Android)
     {
         Core = new CoreHost(platform: platform, dataFolder: dataFolder);
-        Sdk = FirebaseSdk.Install(new FirebaseSdk(time: Time.Provider, completeInline: true));
+        Sdk = FirebaseSdk.Install(new FirebaseSdk(dataFolder, Time.Provider, completeInline: true));
     }
 
     public CoreHost Core { get; }
