@@ -29,7 +29,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL]");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED");
             return 2;
         }
         if (options.Screenshot is { } shot && ScreenshotFolderProblem(shot) is { } problem)
@@ -73,7 +73,10 @@ public static class Program
         NativeDialogPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
-        RegisterScenes(report: options.Frames is not null);
+        if (options.TableSeed is { } seed)
+            Scenes.Register(0, "Table", _ => CardSystem.Scenes.SeededTable.Create(seed, animateDeal: true));
+        else
+            RegisterScenes(report: options.Frames is not null);
         if (options.Settings is { } subPanel)
             UI.Settings.SettingsOpener.OpenWhenPlaySceneLoads(subPanel);
         host.Run(typeof(Program).Assembly);
@@ -134,13 +137,14 @@ public static class Program
 }
 
 /// <summary>Command-line options of the program.</summary>
-internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null)
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null)
 {
     public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
     {
         int? frames = null;
         string? screenshot = null;
         var dataDir = string.IsNullOrWhiteSpace(dataDirFromEnvironment) ? null : dataDirFromEnvironment;
+        int? tableSeed = null;
         string? settings = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -155,6 +159,11 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                     break;
                 case "--screenshot":
                     screenshot = Value();
+                    break;
+                case "--table":
+                    var seedText = Value();
+                    tableSeed = int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s
+                        : throw new ArgumentException($"--table needs a seed (a whole number), not '{seedText}'.");
                     break;
                 case "--data-dir":
                     dataDir = Value();
@@ -176,7 +185,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new ProgramOptions(frames, screenshot, dataDir, settings);
+        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed);
     }
 }
 

@@ -1,3 +1,4 @@
+using CorvaneCore.InventorySystem;
 using CorvaneCore.Utilities;
 
 namespace CorvaneCore.Ads;
@@ -25,6 +26,25 @@ public readonly record struct AdsPermissions
 
     /// <summary>Whether rewarded ads may show.</summary>
     public bool IsRewardedAllowed { get; }
+
+    /// <summary>The permissions of the (footer, MREC, interstitial, rewarded) unit ids and the ad-removal items; the inventory may be absent.</summary>
+    public static AdsPermissions Create(IInventory? inventory, (string? Footer, string? Mrec, string? Interstitial, string? Rewarded) unitIds) =>
+        Create(inventory, unitIds.Footer, unitIds.Mrec, unitIds.Interstitial, unitIds.Rewarded);
+
+    /// <summary>A unit is allowed when its id is set and no ad-removal item covers it; "item_no_ads" covers all but the rewarded ad.</summary>
+    public static AdsPermissions Create(IInventory? inventory, string? footerUnitId, string? mrecUnitId, string? interstitialUnitId, string? rewardedUnitId)
+    {
+        var rewarded = !string.IsNullOrEmpty(rewardedUnitId) && (inventory is null || !inventory.HasNoRewardedItem());
+        if (inventory is null)
+            return new AdsPermissions(!string.IsNullOrEmpty(mrecUnitId), !string.IsNullOrEmpty(footerUnitId), !string.IsNullOrEmpty(interstitialUnitId), rewarded);
+        if (inventory.HasNoAdsItem())
+            return new AdsPermissions(false, false, false, rewarded);
+        return new AdsPermissions(
+            !string.IsNullOrEmpty(mrecUnitId) && !inventory.HasNoMrecsItem(),
+            !string.IsNullOrEmpty(footerUnitId) && !inventory.HasNoFootersItem(),
+            !string.IsNullOrEmpty(interstitialUnitId) && !inventory.HasNoInterstitialsItem(),
+            rewarded);
+    }
 
     /// <summary>The four flags one per line, each value bold and coloured for debug pages.</summary>
     public override string ToString() =>

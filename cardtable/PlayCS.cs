@@ -92,6 +92,7 @@ public class PlayCS : SceneSingletonCS<PlayCS>
         scenarioReproducer?.Initialize();
         Engine.Input.Input.MultiTouchEnabled = false;
         input?.Initialize();
+        ScreenManager.Initialize(this);
         sound?.Initialize();
         tutorial?.Initialize();
         if (settingsPanel is not null)

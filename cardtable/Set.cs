@@ -366,6 +366,58 @@ public class Set
     public void AddPoints3(float pts, IDictionary<Card, ValuedCard> discardOptions, string msg) =>
         AddPoints(discardOptions, static (option, p) => option.Points3 += p, pts);
 
+    /// <summary>
+    /// Makes the card views of a move show the meld this set describes: raw jokers take the identities of the set's
+    /// wilds, and aces the set holds high turn high (in a run only the ace the set itself holds high; a wild standing
+    /// for an ace high leaves the natural ace alone). The views end sorted by rank.
+    /// </summary>
+    public void ConfigureCardViewsInAccordanceToSet(List<CardViewCS> cardViews)
+    {
+        ArgumentNullException.ThrowIfNull(cardViews);
+        CardViewCS? aceView = null;
+        var rawJokers = new List<CardViewCS>();
+        foreach (var view in cardViews)
+        {
+            if (view.card.rank == Rank.Ace)
+                aceView = view;
+            if (view.card.IsJoker() && view.card.suit == Suit.Joker)
+                rawJokers.Add(view);
+        }
+        foreach (var card in cards)
+        {
+            if (rawJokers.Count == 0)
+                break;
+            if (!card.IsJoker() || cardViews.Exists(v => v.card.Equals(card)))
+                continue;
+            var joker = rawJokers[0];
+            rawJokers.RemoveAt(0);
+            joker.CreationSetup(card.rank, card.suit, joker.card.wildId, joker.currentPermanentHolder ?? joker.currentHolder!);
+        }
+        if (aceView is not null)
+        {
+            if (isSequence)
+            {
+                var high = cards.FindIndex(c => c.rank == Rank.AceHigh);
+                if (high >= 0 && aceView.card.Equals(cards[high]))
+                    Replace(aceView, new Card(Rank.AceHigh, cards[high].suit, cards[high].wildId));
+            }
+            else
+                foreach (var view in cardViews)
+                    Replace(view, new Card(Rank.AceHigh, view.card.suit, view.card.wildId));
+        }
+        var sorted = cardViews.OrderBy(v => (int)v.card.rank).ToList();
+        cardViews.Clear();
+        cardViews.AddRange(sorted);
+    }
+
+    private static void Replace(CardViewCS view, Card replacement)
+    {
+        if (view.currentPermanentHolder is { } holder)
+            holder.ReplaceCard(view, replacement);
+        else
+            view.card = replacement;
+    }
+
     /// <summary>Sorts discard options highest first; options that compare equal keep their order.</summary>
     public static void SortDescendingValuedCardsArray(List<ValuedCard> cardsToBeDiscarded)
     {

@@ -74,6 +74,7 @@ internal sealed class VisualRuntime
     private readonly List<Canvas> _sortedWorld = [];
     private readonly List<Canvas> _sortedOverlay = [];
     private readonly List<(int Layer, int Order, long Stamp, object Item)> _world = [];
+    private readonly List<Rect> _masks = [];
 
     /// <summary>Root canvases and nested canvases that sort on their own, in drawing order.</summary>
     /// <remarks>The list is reused by the next call for the same mode: walk it before asking again.</remarks>
@@ -164,7 +165,11 @@ internal sealed class VisualRuntime
         foreach (var c in SortedCanvases(RenderMode.WorldSpace))
             _world.Add((c.RootCanvas.SortingLayer, c.RenderOrder, long.MinValue / 2 + canvasStamp++, c));
         _world.Sort((a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Stamp.CompareTo(b.Stamp));
-        var masks = World.Masks.Where(m => m.IsActiveAndEnabled).Select(m => m.ScreenRect(camera)).ToList();
+        var masks = _masks;
+        masks.Clear();
+        foreach (var m in World.Masks)
+            if (m.IsActiveAndEnabled)
+                masks.Add(m.ScreenRect(camera));
         var worldCtx = UiWalker.WorldContext();
         foreach (var (_, _, _, item) in _world)
         {

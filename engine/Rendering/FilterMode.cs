@@ -7,4 +7,6 @@ public enum FilterMode
     Point,
     /// <summary>Blended between pixels (smooth).</summary>
     Bilinear,
+    /// <summary>Blended between pixels and between mipmap levels (stays sharp without shimmer when drawn much smaller).</summary>
+    Trilinear,
 }

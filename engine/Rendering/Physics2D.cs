@@ -21,7 +21,19 @@ public static class Physics2D
         Sorted(VisualRuntime.Current.World.Colliders.Where(c => c.IsActiveAndEnabled && c.OverlapPoint(point)));
 
     /// <summary>The topmost collider under a world point, or null.</summary>
-    public static Collider2D? OverlapPointTop(Vector2 point) => OverlapPointAll(point).FirstOrDefault();
+    public static Collider2D? OverlapPointTop(Vector2 point)
+    {
+        // Asked every frame for the pointer: found in one pass, without building the sorted list.
+        Collider2D? top = null;
+        foreach (var c in VisualRuntime.Current.World.Colliders)
+        {
+            if (!c.IsActiveAndEnabled || !c.OverlapPoint(point))
+                continue;
+            if (top is null || c.SortKey.Layer > top.SortKey.Layer || c.SortKey.Layer == top.SortKey.Layer && c.SortKey.Order > top.SortKey.Order)
+                top = c;
+        }
+        return top;
+    }
 
     /// <summary>Every collider overlapping a world box (centre, size, rotation in degrees about z), topmost first.</summary>
     public static Collider2D[] OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0)

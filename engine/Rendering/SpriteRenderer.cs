@@ -91,11 +91,11 @@ public sealed class SpriteRenderer : Component
         if (DrawMode == SpriteDrawMode.Sliced && sprite.Border != Vector4.Zero)
         {
             var b = sprite.Border / sprite.PixelsPerUnit;
-            float[] xs = [r.XMin, r.XMin + b.X, r.XMax - b.Z, r.XMax];
-            float[] ys = [r.YMin, r.YMin + b.Y, r.YMax - b.W, r.YMax];
+            ReadOnlySpan<float> xs = [r.XMin, r.XMin + b.X, r.XMax - b.Z, r.XMax];
+            ReadOnlySpan<float> ys = [r.YMin, r.YMin + b.Y, r.YMax - b.W, r.YMax];
             var bp = sprite.Border;
-            float[] us = [s.X, s.X + bp.X, s.XMax - bp.Z, s.XMax];
-            float[] vs = [s.Y, s.Y + bp.Y, s.YMax - bp.W, s.YMax];
+            ReadOnlySpan<float> us = [s.X, s.X + bp.X, s.XMax - bp.Z, s.XMax];
+            ReadOnlySpan<float> vs = [s.Y, s.Y + bp.Y, s.YMax - bp.W, s.YMax];
             for (var yi = 0; yi < 3; yi++)
                 for (var xi = 0; xi < 3; xi++)
                     Quad(list, camera, m, Rect.MinMax(xs[xi], ys[yi], xs[xi + 1], ys[yi + 1]), tex,

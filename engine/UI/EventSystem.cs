@@ -87,9 +87,9 @@ public sealed class EventSystem
             var old = d.PointerEnter;
             d.PointerEnter = hit;
             if (old is not null && !old.IsDestroyed)
-                ExecuteHierarchy<IPointerExitHandler>(old, h => h.OnPointerExit(d));
+                ExecuteHierarchy<IPointerExitHandler>(old, h => h.OnPointerExit(_data));
             if (hit is not null)
-                ExecuteHierarchy<IPointerEnterHandler>(hit, h => h.OnPointerEnter(d));
+                ExecuteHierarchy<IPointerEnterHandler>(hit, h => h.OnPointerEnter(_data));
         }
 
         if (pressed)
@@ -101,10 +101,10 @@ public sealed class EventSystem
             GameObject? press = null;
             if (hit is not null)
             {
-                press = ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(d)) ?? FindHandler<IPointerClickHandler>(hit);
+                press = ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(_data)) ?? FindHandler<IPointerClickHandler>(hit);
                 d.PointerDrag = FindHandler<IDragHandler>(hit);
                 if (d.PointerDrag is not null)
-                    Send<IInitializePotentialDragHandler>(d.PointerDrag, h => h.OnInitializePotentialDrag(d));
+                    Send<IInitializePotentialDragHandler>(d.PointerDrag, h => h.OnInitializePotentialDrag(_data));
             }
             d.PointerPress = press;
             var select = hit is null ? null : FindHandler<ISelectHandler>(hit);
@@ -118,11 +118,11 @@ public sealed class EventSystem
             {
                 d.Dragging = true;
                 d.EligibleForClick = false;
-                Send<IBeginDragHandler>(drag, h => h.OnBeginDrag(d));
+                Send<IBeginDragHandler>(drag, h => h.OnBeginDrag(_data));
             }
             else if (d.Dragging && d.Delta != Vector2.Zero)
             {
-                Send<IDragHandler>(drag, h => h.OnDrag(d));
+                Send<IDragHandler>(drag, h => h.OnDrag(_data));
             }
         }
 
@@ -130,19 +130,19 @@ public sealed class EventSystem
         {
             var press = d.PointerPress;
             if (press is not null && !press.IsDestroyed)
-                Send<IPointerUpHandler>(press, h => h.OnPointerUp(d));
+                Send<IPointerUpHandler>(press, h => h.OnPointerUp(_data));
             var clickTarget = hit is null ? null : FindHandler<IPointerClickHandler>(hit);
             if (press is not null && ReferenceEquals(press, clickTarget) && d.EligibleForClick && !press.IsDestroyed)
             {
                 d.ClickCount = Time.UnscaledTime - d.ClickTime < 0.3f ? d.ClickCount + 1 : 1;
                 d.ClickTime = Time.UnscaledTime;
-                Send<IPointerClickHandler>(press, h => h.OnPointerClick(d));
+                Send<IPointerClickHandler>(press, h => h.OnPointerClick(_data));
             }
             if (d.Dragging && d.PointerDrag is { } dragged && !dragged.IsDestroyed)
             {
                 if (hit is not null)
-                    ExecuteHierarchy<IDropHandler>(hit, h => h.OnDrop(d));
-                Send<IEndDragHandler>(dragged, h => h.OnEndDrag(d));
+                    ExecuteHierarchy<IDropHandler>(hit, h => h.OnDrop(_data));
+                Send<IEndDragHandler>(dragged, h => h.OnEndDrag(_data));
             }
             d.PointerPress = null;
             d.PointerDrag = null;
@@ -153,7 +153,7 @@ public sealed class EventSystem
         if (scroll != 0 && hit is not null)
         {
             d.ScrollDelta = new Vector2(0, scroll);
-            ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(d));
+            ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(_data));
         }
     }
 

@@ -145,13 +145,13 @@ public sealed class Image : Graphic
         float l = b.X * scale, bo = b.Y * scale, ri = b.Z * scale, t = b.W * scale;
         if (l + ri > r.Width && l + ri > 0) { var k = r.Width / (l + ri); l *= k; ri *= k; }
         if (bo + t > r.Height && bo + t > 0) { var k = r.Height / (bo + t); bo *= k; t *= k; }
-        var xs = new[] { r.XMin, r.XMin + l, r.XMax - ri, r.XMax };
-        var ys = new[] { r.YMin, r.YMin + bo, r.YMax - t, r.YMax };
+        ReadOnlySpan<float> xs = [r.XMin, r.XMin + l, r.XMax - ri, r.XMax];
+        ReadOnlySpan<float> ys = [r.YMin, r.YMin + bo, r.YMax - t, r.YMax];
         var s = sprite.Rect;
         var tw = (float)texture.Width;
         var th = (float)texture.Height;
-        var us = new[] { s.X / tw, (s.X + b.X) / tw, (s.XMax - b.Z) / tw, s.XMax / tw };
-        var vs = new[] { s.Y / th, (s.Y + b.Y) / th, (s.YMax - b.W) / th, s.YMax / th };
+        ReadOnlySpan<float> us = [s.X / tw, (s.X + b.X) / tw, (s.XMax - b.Z) / tw, s.XMax / tw];
+        ReadOnlySpan<float> vs = [s.Y / th, (s.Y + b.Y) / th, (s.YMax - b.W) / th, s.YMax / th];
         for (var yi = 0; yi < 3; yi++)
         {
             for (var xi = 0; xi < 3; xi++)

@@ -59,12 +59,24 @@ internal static class UiWalker
     public static UiDrawContext WorldContext()
     {
         var camera = Camera.Main;
-        return new UiDrawContext
+        // Kept per camera: asked for on every frame by drawing and by pointer routing.
+        if (_world is null || !ReferenceEquals(_worldCamera, camera))
         {
-            WorldToScreenDown = v => camera.WorldToScreenDown(v),
-            ScreenToWorld = p => camera.ScreenToWorldPoint(p),
-        };
+            _worldCamera = camera;
+            _world = ContextOf(camera);
+        }
+        return _world;
     }
+
+    // Apart, so a cached answer builds no closure.
+    private static UiDrawContext ContextOf(Camera camera) => new()
+    {
+        WorldToScreenDown = v => camera.WorldToScreenDown(v),
+        ScreenToWorld = p => camera.ScreenToWorldPoint(p),
+    };
+
+    private static Camera? _worldCamera;
+    private static UiDrawContext? _world;
 
     public static UiDrawContext OverlayContext => Overlay;
 

@@ -25,7 +25,7 @@ public sealed class DebugMenuProgramTests
         var menu = StartAndFindMenu(boot);
         Assert.True(Services.TestDevice!.IsEnabled);
         Assert.NotNull(menu.GameObject.GetComponent<DebugMenuTouchTrigger>());
-        Assert.Equal(["Main", "Info"], menu.Tabs.Select(t => t.Text!.Content).Take(2));
+        Assert.Equal(["Main", "Info"], menu.Tabs.Take(2).Select(t => t.Text!.Content));
 
         var lower = new Vector2(Screen.Width / 2f, Screen.Height * 0.25f);
         for (var tap = 0; tap < 2; tap++)
@@ -41,7 +41,7 @@ public sealed class DebugMenuProgramTests
         boot.Host.Step();
 
         Assert.Equal("Main", menu.Title!.Content);
-        Assert.Contains("TestDevice", menu.Pages[0].Controls[0].GetComponent<CorvaneCore.DebugMenu.Controls.LongTextControl>()!.valueText!.Content, StringComparison.Ordinal);
+        Assert.Contains(menu.Pages[0].Controls, c => c is CorvaneCore.DebugMenu.Controls.LongTextControl row && row.valueText!.Content.Contains("TestDevice", StringComparison.Ordinal));
         Assert.DoesNotContain(boot.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
     }
 

@@ -1,0 +1,15 @@
+using CorvaneCore.CustomEventsLib;
+
+namespace Tests.Ads;
+
+/// <summary>Lifetime counters the test sets.</summary>
+public sealed class FakeCustomEventLib : ICustomEventLib
+{
+    public long TotalStartGame { get; set; }
+
+    public int NumDaysSinceInstallation { get; set; }
+
+    public long NumSessionsPlayedSinceInstallation { get; set; }
+
+    public long CumulativeLtv { get; set; }
+}

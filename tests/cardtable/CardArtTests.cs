@@ -1,0 +1,78 @@
+using CardSystem;
+using CardSystem.Art;
+using Engine.Rendering;
+
+namespace Tests.CardTable;
+
+public sealed class CardArtTests
+{
+    private static readonly Suit[] Suits = [Suit.Clubs, Suit.Diamonds, Suit.Hearts, Suit.Spades];
+
+    [Fact]
+    public void TheFaceAtlasNamesEverySpriteByItsCardCode()
+    {
+        var atlas = GeneratedCardSprites.Shared.FaceAtlas();
+        var names = atlas.SpriteNames.ToHashSet();
+        Assert.Equal(53, names.Count);
+        Assert.Contains("AH", names);
+        Assert.Contains("TC", names);
+        Assert.Contains("KS", names);
+        Assert.Contains("Joker", names);
+        var background = GeneratedCardSprites.BackgroundAtlas(new Color(0.1f, 0.4f, 0.2f));
+        Assert.NotNull(background.GetSprite("BG"));
+        Assert.NotNull(background.GetSprite("HUD_BG"));
+    }
+
+    [Theory]
+    [InlineData(Rank.Seven, Suit.Hearts, true)]
+    [InlineData(Rank.Queen, Suit.Diamonds, true)]
+    [InlineData(Rank.Two, Suit.Spades, false)]
+    [InlineData(Rank.King, Suit.Clubs, false)]
+    public void CornerIndicesAreInkedInTheSuitsColour(Rank rank, Suit suit, bool red)
+    {
+        var face = CardArt.Face(rank, suit);
+        // The top-left index (rows from the bottom): count red and dark ink.
+        int reds = 0, darks = 0;
+        for (var y = face.Height - 90; y < face.Height - 10; y++)
+            for (var x = 8; x < 50; x++)
+            {
+                var c = face.GetPixel(x, y);
+                if (c.R > 0.6f && c.G < 0.3f && c.B < 0.3f) reds++;
+                if (c.R < 0.25f && c.G < 0.25f && c.B < 0.25f) darks++;
+            }
+        Assert.True(red ? reds > 300 && darks < 20 : darks > 300 && reds < 20, $"red {reds}, dark {darks}");
+    }
+
+    [Fact]
+    public void EveryFaceIsItsOwnPicture()
+    {
+        var seen = new HashSet<string>();
+        foreach (var suit in Suits)
+            for (var r = Rank.Ace; r <= Rank.King; r++)
+                Assert.True(seen.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(CardArt.Face(r, suit).RawPixels))), $"{r} of {suit}");
+        Assert.True(seen.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(CardArt.Joker().RawPixels))));
+    }
+
+    [Fact]
+    public void ContactSheet()
+    {
+        var path = Environment.GetEnvironmentVariable("ZENQ_CARD_SHEET");
+        if (string.IsNullOrEmpty(path))
+            return;
+        var faces = new List<Texture>();
+        foreach (var suit in Suits)
+            for (var r = Rank.Ace; r <= Rank.King; r++)
+                faces.Add(CardArt.Face(r, suit));
+        faces.Add(CardArt.Joker());
+        faces.Add(CardArt.Back(Color.FromBytes(0x1F, 0x3A, 0x7A), Color.White, "Back"));
+        var sheet = new Texture(CardArt.Width * 14, CardArt.Height * 4);
+        sheet.Fill(new Color(0.1f, 0.4f, 0.2f));
+        for (var i = 0; i < faces.Count; i++)
+        {
+            var x = i < 52 ? i % 13 : 13;
+            var y = i < 52 ? 3 - i / 13 : 3 - (i - 52);
+            sheet.Blit(faces[i], x * CardArt.Width, y * CardArt.Height);
+        }
+        File.WriteAllBytes(path, sheet.EncodeToPng());
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using System.Reflection;
+using CardSystem;
+using CorvaneCore;
+using CorvaneCore.Ads;
+using CorvaneCore.Ads.HeightProvider;
+using CorvaneCore.Messaging;
+using CorvaneCore.Messaging.Messages;
+using Engine;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Tests.CardTable;
+
+public sealed class ScreenChangeTests : TableTest
+{
+    private int raised;
+
+    private void Count() => raised++;
+
+    [Fact]
+    public void AThinWindowMadeShorterLosesItsThinFlag()
+    {
+        Host.SetScreen(new ScreenProfile(1080, 2400, 420));
+        ScreenManager.DetectScreenFactors();
+        Assert.True(ScreenManager.isThinPortrait);
+        Host.SetScreen(new ScreenProfile(1080, 1920, 420));
+        ScreenManager.DetectScreenFactors();
+        Assert.False(ScreenManager.isThinPortrait);
+        Assert.False(ScreenManager.isWidePortrait);
+    }
+
+    [Theory]
+    [InlineData(2, 30, 1)]
+    [InlineData(2, 0.1f, 0)]
+    [InlineData(6, 30, 0)]
+    public void ASafeAreaChangeInTheFirstFiveSecondsIsReported(float at, float inset, int expected)
+    {
+        Host.SetScreen(new ScreenProfile(1080, 1920, 420, new Rect(0, 0, 1080, 1920)));
+        ScreenManager.ScreenChangeDetected += Count;
+        try
+        {
+            ScreenManager.Initialize(Table.Stock);
+            Wait(at);
+            Host.SetScreen(new ScreenProfile(1080, 1920, 420, new Rect(0, 0, 1080, 1920 - inset)));
+            Wait(1);
+            Assert.Equal(expected, raised);
+        }
+        finally
+        {
+            ScreenManager.ScreenChangeDetected -= Count;
+        }
+    }
+
+    private sealed class Footer : IBannerHeightProvider
+    {
+        public int Pixels;
+        public event Action<int>? OnFooterHeightChanged;
+        public int FooterHeight => Pixels;
+        public float FooterHeightInWorldUnits(Camera camera) => Pixels / camera.PixelsPerUnit;
+        public float FooterHeightInRectUnits(Canvas canvas) => Pixels;
+        public void Change(int pixels)
+        {
+            Pixels = pixels;
+            OnFooterHeightChanged?.Invoke(pixels);
+        }
+    }
+
+    public class Ads : DispatchProxy
+    {
+        public static bool Visible;
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod?.Name == "get_IsFooterVisible" ? Visible :
+            targetMethod?.ReturnType is { IsValueType: true } t && t != typeof(void) ? Activator.CreateInstance(t) : null;
+    }
+
+    private static void Publish(string property, object value) => typeof(Services).GetProperty(property)!.SetValue(null, value);
+
+    [Fact]
+    public void ABottomHolderFollowsTheFooterBanner()
+    {
+        var footer = new Footer { Pixels = 150 };
+        var bus = new Mediator();
+        Ads.Visible = false;
+        try
+        {
+            Publish(nameof(Services.BannerHeightProvider), footer);
+            Publish(nameof(Services.Mediator), bus);
+            Publish(nameof(Services.Ads), DispatchProxy.Create<IAds, Ads>());
+            var hand = Table.Hands[0];
+            hand.layout!.BannerlesOverrideY = 0.5f;
+            hand.layout.Initialize();
+            var hidden = hand.Transform.LocalPosition.Y;
+            Ads.Visible = true;
+            bus.Send(new FooterToggled(FooterToggled.FooterState.Show, FooterToggled.FooterPosition.Bottom));
+            var shown = hand.Transform.LocalPosition.Y;
+            Near(150 / Camera.Main.PixelsPerUnit - 0.5f, shown - hidden);
+
+            // A new footer height reaches the layouts through the screen-change event, at any time.
+            ScreenManager.ScreenChangeDetected += Count;
+            Table.Stock.StartRoutine(ScreenManager.CheckForScreenChange());
+            Wait(7);
+            footer.Change(300);
+            Assert.Equal(1, raised);
+            Near(300 / Camera.Main.PixelsPerUnit - 150 / Camera.Main.PixelsPerUnit, hand.Transform.LocalPosition.Y - shown);
+        }
+        finally
+        {
+            ScreenManager.ScreenChangeDetected -= Count;
+            Services.ResetForTests();
+        }
+    }
+}
