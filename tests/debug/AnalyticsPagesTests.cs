@@ -110,10 +110,10 @@ public sealed class AnalyticsPagesTests : DebugMenuTest, IDisposable
         Map[typeof(FirebaseCrashlytics)] = Record(new object());
         var lines = new List<string>();
         Bus.Listen<LogCrashlytics>(l => lines.Add(l.Message));
-        var reported = new List<Exception>();
-        Bus.Listen<LogException>(e => reported.Add(e.Exception));
         StartMenu(testDevice: true);
         var page = OpenPage<FirebaseCrashlyticsDebugPage>();
+        var reported = new List<Exception>();
+        Bus.Listen<LogException>(e => reported.Add(e.Exception));
 
         Click(Button(page, "Log CV Version").Rect);
         Click(Button(page, "Log CV Version").Rect);
