@@ -12,5 +12,6 @@ internal static class StandardClasses
         NativePluginClasses.Register(runtime);
         WatchCatClass.Register(runtime);
         UmpConsentClass.Register(runtime);
+        Mediation.MediationPluginClasses.Register(runtime);
     }
 }
