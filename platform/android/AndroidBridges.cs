@@ -25,6 +25,7 @@ internal static class AndroidBridges
         ShareDialog.ResetForTests();
         SharingAndroidHelper.ResetForTests();
         StatusBarAndroid.ResetForTests();
+        Corvane.Modules.LocalNotifications.Platforms.AndroidLocalNotificationUtils.ResetForTests();
         MainThreadHandOff.RunOnMainThread = MainThreadHandOff.ThroughThreadManager;
     }
 }

@@ -26,7 +26,10 @@ public sealed class AndroidRuntime : IDisposable
         ArgumentNullException.ThrowIfNull(profile);
         Profile = profile;
         Time = time ?? TimeProvider.System;
+        DataFolder = dataFolder;
         Calls = new CallRecorder(dataFolder);
+        Permissions = new RuntimePermissions(dataFolder);
+        Notifications = new NotificationCenter(this, dataFolder);
         UiThread = new AndroidThread("Android UI", OnUncaught);
         CallbackThread = new AndroidThread("Android callback", OnUncaught);
         Window = new DeviceWindow();
@@ -111,6 +114,15 @@ public sealed class AndroidRuntime : IDisposable
 
     /// <summary>The notifications still scheduled (the notifications stand-in keeps this list).</summary>
     public List<SavedNotification> SavedNotifications { get; } = [];
+
+    /// <summary>The notification scheduler: channels, scheduled and delivered notifications, the one the app was opened from.</summary>
+    public NotificationCenter Notifications { get; }
+
+    /// <summary>This app's runtime permissions.</summary>
+    public RuntimePermissions Permissions { get; }
+
+    /// <summary>The folder the phone keeps its state in (calls, notifications, permissions); null keeps it in memory.</summary>
+    public string? DataFolder { get; }
 
     /// <summary>The simulated Java VM that native code reaches through JNI.</summary>
     public JavaVm Vm { get; }
