@@ -52,16 +52,13 @@ public sealed partial class LocalNotifications : ILocalNotifications
     private int? _countedOpeningId;
 
     /// <summary>Starts the module on the device's platform.</summary>
+    // The queue is a dependency only so that it starts first; the platform reaches it through Services.
     public LocalNotifications(IMediator mediator, IConfigurationManager configurationManager, IUserDistractions userDistractions)
-        : this(mediator, configurationManager, new AndroidLocalNotificationsPlatform(), Random.Shared)
-    {
-    }
-
-    internal LocalNotifications(IMediator mediator, IConfigurationManager configurationManager, ILocalNotificationsPlatform platform, Random random)
     {
         ArgumentNullException.ThrowIfNull(configurationManager);
         _mediator = mediator;
-        _random = random;
+        _random = RandomSource;
+        var platform = CreatePlatform();
         var config = configurationManager.Get<NotificationsConfiguration>();
         _title = new LocalizedString(config.NotificationTitleKey);
         _definitions = config.Notifications;
@@ -73,6 +70,12 @@ public sealed partial class LocalNotifications : ILocalNotifications
         _mediator.Listen<OnApplicationFocus>(OnApplicationFocus);
         _mediator.LogCrashlytics("Ln init");
     }
+
+    /// <summary>Makes the device side; tests put an in-memory one here.</summary>
+    internal static Func<ILocalNotificationsPlatform> CreatePlatform { get; set; } = () => new AndroidLocalNotificationsPlatform();
+
+    /// <summary>Draws hours and minutes; tests seed it.</summary>
+    internal static Random RandomSource { get; set; } = Random.Shared;
 
     /// <summary>Raised at every scheduling attempt that has the permission, before the once-per-run test, so custom notifications can still be added.</summary>
     public event Action? OnBeforeNotificationsBeScheduledEvent;
