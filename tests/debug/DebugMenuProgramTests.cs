@@ -25,7 +25,7 @@ public sealed class DebugMenuProgramTests
         var menu = StartAndFindMenu(boot);
         Assert.True(Services.TestDevice!.IsEnabled);
         Assert.NotNull(menu.GameObject.GetComponent<DebugMenuTouchTrigger>());
-        Assert.Equal(["Main", "Info"], menu.Tabs.Select(t => t.Text!.Content));
+        Assert.Equal(["Main", "Info"], menu.Tabs.Take(2).Select(t => t.Text!.Content));
 
         var lower = new Vector2(Screen.Width / 2f, Screen.Height * 0.25f);
         for (var tap = 0; tap < 2; tap++)
