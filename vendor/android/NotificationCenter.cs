@@ -153,14 +153,17 @@ public sealed class NotificationCenter
         }
     }
 
-    /// <summary>Called on the phone's side at a start that was not from a notification: the last intent is gone.</summary>
-    public void ClearLastIntent()
+    /// <summary>The app starts: from the delivered notification of that id, or from the launcher (no id, or none such), which forgets the last intent.</summary>
+    public bool Launch(int? fromNotification)
     {
+        if (fromNotification is { } id && Open(id))
+            return true;
         lock (_lock)
         {
             _state.LastIntent = null;
             Save();
         }
+        return false;
     }
 
     private void Save()
