@@ -51,7 +51,7 @@ public sealed class NotificationSideTests : IDisposable
     {
         var answers = Ask();
         var dialog = _phone.Runtime.Dialogs.Top!;
-        Assert.Equal(["Don't allow", "Don't ask again", "Allow"], dialog.Buttons.Select(b => b.Text));
+        Assert.Equal(["Don't allow", "Never allow", "Allow"], dialog.Buttons.Select(b => b.Text));
         dialog.Press(DialogButton.Positive);
         _phone.Runtime.WaitIdle();
         Assert.Equal(["granted"], answers);

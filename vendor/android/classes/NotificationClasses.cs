@@ -70,7 +70,7 @@ internal static class NotificationClasses
             runtime.CallbackOn(runtime.UiThread, callbacks, "onPermissionDeniedAndDontAskAgain", permission);
             return null;
         }
-        runtime.Dialogs.Show(DialogKind.Alert, "Allow this app to send you notifications?", null, "Allow", "Don't allow", "Don't ask again", null,
+        runtime.Dialogs.Show(DialogKind.Alert, "Allow this app to send you notifications?", null, "Allow", "Don't allow", "Never allow", null,
             (_, button) =>
             {
                 if (button == DialogButton.Positive)
