@@ -43,10 +43,15 @@ internal static class DebugMenuSystemBuilder
         var header = TopStrip("Header", content, HeaderHeight, 0);
         UiFactory.AddImage(header, null, DebugMenuStyle.Header);
         menu.TabsButton = HeaderButton("TabsButton", header, new Vector2(0, 0.5f), new Vector2(250, 100), new Vector2(24, 0), "\u2630  Pages");
-        var title = UiFactory.Anchored("Title", header, new Vector2(0.5f), new Vector2(520, 110), Vector2.Zero);
+        // Between the two header buttons, with the same margin on both sides so the name stays centred.
+        var title = UiFactory.Stretch("Title", header, new Vector4(290, 20, 290, 20));
         menu.Title = UiFactory.AddText(title, "", 50, DebugMenuStyle.Text, TextAlignment.MiddleCenter, FontStyles.Bold);
         menu.Title.Overflow = TextOverflow.Ellipsis;
         menu.Title.WordWrap = false;
+        // Long page names shrink to stay clear of the buttons beside them.
+        menu.Title.AutoSize = true;
+        menu.Title.FontSizeMin = 32;
+        menu.Title.FontSizeMax = 50;
         menu.CloseButton = HeaderButton("CloseButton", header, new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-24, 0), "\u2715");
     }
 
@@ -331,6 +336,10 @@ internal static class DebugMenuSystemBuilder
         half.AnchorMax = new Vector2(to, 1);
         var button = half.GameObject.AddComponent<ButtonControl>();
         button.Button = MakeButton(half, "", Accent, out var label);
+        // Half a row is narrow: long labels shrink rather than run out of their button.
+        label.AutoSize = true;
+        label.FontSizeMin = 24;
+        label.FontSizeMax = FontSize;
         button.LabelText = label;
         return button;
     }
@@ -398,7 +407,7 @@ internal static class DebugMenuSystemBuilder
         return field;
     }
 
-    private static Button MakeButton(RectTransform rect, string label, Color face, out Text labelText)
+    internal static Button MakeButton(RectTransform rect, string label, Color face, out Text labelText)
     {
         var image = UiFactory.AddImage(rect, Rounded, face, raycastTarget: true);
         labelText = UiFactory.AddText(UiFactory.Stretch("Label", rect, new Vector4(16, 0, 16, 0)), label, FontSize, DebugMenuStyle.Text,
@@ -413,7 +422,7 @@ internal static class DebugMenuSystemBuilder
     }
 
     // A row stretched across its column with a fixed height (0 for rows that size themselves).
-    private static RectTransform Row(string name, Transform parent, float height)
+    internal static RectTransform Row(string name, Transform parent, float height)
     {
         var rect = new GameObject(name, typeof(RectTransform)).GetComponent<RectTransform>()!;
         rect.SetParent(parent, false);
@@ -431,7 +440,7 @@ internal static class DebugMenuSystemBuilder
         return rect;
     }
 
-    private static RectTransform Flexible(string name, RectTransform parent, float weight)
+    internal static RectTransform Flexible(string name, RectTransform parent, float weight)
     {
         var rect = new GameObject(name, typeof(RectTransform)).GetComponent<RectTransform>()!;
         rect.SetParent(parent, false);

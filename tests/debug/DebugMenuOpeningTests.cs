@@ -43,7 +43,8 @@ public sealed class DebugMenuOpeningTests : DebugMenuTest
         Assert.Equal("Info", Menu.Title.Content);
         Assert.False(Menu.TabsContent!.ActiveSelf);
         Assert.False(Page<MainPage>().Refs.RootObject!.ActiveSelf);
-        Assert.Equal([false, true], Menu.Tabs.Select(t => t.Toggle!.IsOn));
+        Assert.Equal([false, true], Menu.Tabs.Take(2).Select(t => t.Toggle!.IsOn));
+        Assert.DoesNotContain(Menu.Tabs.Skip(2), t => t.Toggle!.IsOn);
 
         Gate.Close();
         Assert.False(Menu.IsOpened);

@@ -41,7 +41,7 @@ public sealed class DebugMenuProgramTests
         boot.Host.Step();
 
         Assert.Equal("Main", menu.Title!.Content);
-        Assert.Contains("TestDevice", menu.Pages[0].Controls[0].GetComponent<CorvaneCore.DebugMenu.Controls.LongTextControl>()!.valueText!.Content, StringComparison.Ordinal);
+        Assert.Contains(menu.Pages[0].Controls, c => c is CorvaneCore.DebugMenu.Controls.LongTextControl row && row.valueText!.Content.Contains("TestDevice", StringComparison.Ordinal));
         Assert.DoesNotContain(boot.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
     }
 

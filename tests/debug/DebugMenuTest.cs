@@ -54,6 +54,13 @@ public abstract class DebugMenuTest : EngineTest
 
     protected string[] TabTitles => Menu.Tabs.Select(t => t.Text!.Content).ToArray();
 
+    /// <summary>The tab titles of the first two pages and of this assembly's fixture pages, in tab order; the library's other pages are left out.</summary>
+    protected string[] FixtureTabTitles => Menu.Pages.Select((page, i) => (page, i))
+        .Where(p => p.i < 2 || p.page.GetType().Assembly == typeof(DebugMenuTest).Assembly)
+        .Select(p => Menu.Tabs[p.i].Text!.Content).ToArray();
+
+    protected int TabIndexOf(string title) => TabTitles.ToList().IndexOf(title);
+
     protected T Page<T>() where T : DebugMenuPage => Menu.Pages.OfType<T>().Single();
 
     /// <summary>Opens the menu on the page of this class.</summary>

@@ -13,8 +13,8 @@ public sealed class PageDiscoveryTests : DebugMenuTest
         StartMenu(testDevice: true, typeof(OrderFixtures));
 
         // "Mike" is the title of MikeDebugPage; TiedToAbsentModuleDebugPage gets no tab.
-        Assert.Equal(["Main", "Info", "Alpha", "Kilo", "Mike", "Zulu"], TabTitles);
-        Assert.Equal(Enumerable.Range(0, 6), Menu.Tabs.Select(t => t.TabIndex));
+        Assert.Equal(["Main", "Info", "Alpha", "Kilo", "Mike", "Zulu"], FixtureTabTitles);
+        Assert.Equal(Enumerable.Range(0, Menu.Tabs.Count), Menu.Tabs.Select(t => t.TabIndex));
         Assert.Equal(Menu.Pages.Select(p => p.PageTitle + " debug page"), Menu.Pages.Select(p => p.Refs.GameObject.Name));
         Assert.All(Menu.Pages, p => Assert.False(p.Refs.GameObject.ActiveSelf));
     }
@@ -36,18 +36,20 @@ public sealed class PageDiscoveryTests : DebugMenuTest
         Bus.Listen<LogException>(e => reported.Add(e.Exception));
         StartMenu(testDevice: true, typeof(BrokenFixtures));
 
-        Assert.Equal(["Main", "Info", "Working"], TabTitles);
+        Assert.Equal(["Main", "Info", "Working"], FixtureTabTitles);
         Assert.Contains(Logged.Messages, m => m.Contains("Type TwoConstructorsDebugPage has more than one constructor", StringComparison.Ordinal));
         Assert.Contains("Error while creating page MissingArgumentDebugPage. One of its arguments does not exist in the module map.", Logged.Messages);
         Assert.Contains(Logged.Messages, m => m.Contains("This page cannot be made.", StringComparison.Ordinal));
-        Assert.Equal(3, reported.Count);
+        string[] broken = ["TwoConstructorsDebugPage", "MissingArgumentDebugPage", "ThrowingConstructorDebugPage"];
+        Assert.Equal(3, reported.Count(e => broken.Any(b => e.Message.Contains(b, StringComparison.Ordinal))));
         // The page refs entry never outlives a page's creation, so a later build still works.
         Assert.False(Menu.ModuleMap.ContainsKey(typeof(DebugPageRefs)));
+        var built = Menu.Pages.Count;
         Menu.InstantiatePages();
-        Assert.Equal(6, Menu.Pages.Count);
+        Assert.Equal(2 * built, Menu.Pages.Count);
 
         OpenRequest();
-        Menu.OnTabSelected(2);
+        Menu.OnTabSelected(TabIndexOf("Working"));
         Assert.Equal("Working", Menu.Title!.Content);
     }
 

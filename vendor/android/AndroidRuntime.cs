@@ -38,6 +38,7 @@ public sealed class AndroidRuntime : IDisposable
         CurrentActivity = new JavaObject(this, ActivityClassName, new object());
         Vm = new JavaVm(this);
         Epsnp = new EpsnpLibrary(this);
+        ConsentForm = new ConsentFormService(this);
         StandardClasses.Register(this);
     }
 
@@ -69,6 +70,9 @@ public sealed class AndroidRuntime : IDisposable
     /// <summary>What the phone is.</summary>
     public DeviceProfile Profile { get; }
 
+    /// <summary>Where the phone keeps its own files (the call record, the consent form's answers, notifications, permissions); null keeps them in memory.</summary>
+    public string? DataFolder { get; }
+
     /// <summary>The clock delays run on.</summary>
     public TimeProvider Time { get; }
 
@@ -92,6 +96,9 @@ public sealed class AndroidRuntime : IDisposable
 
     /// <summary>The native dialogs the Android side has open.</summary>
     public NativeDialogs Dialogs { get; }
+
+    /// <summary>The consent form service.</summary>
+    public ConsentFormService ConsentForm { get; }
 
     /// <summary>The system's URL handler (browser, mail app, store).</summary>
     public UrlHandler Urls { get; }
@@ -120,9 +127,6 @@ public sealed class AndroidRuntime : IDisposable
 
     /// <summary>This app's runtime permissions.</summary>
     public RuntimePermissions Permissions { get; }
-
-    /// <summary>The folder the phone keeps its state in (calls, notifications, permissions); null keeps it in memory.</summary>
-    public string? DataFolder { get; }
 
     /// <summary>The simulated Java VM that native code reaches through JNI.</summary>
     public JavaVm Vm { get; }

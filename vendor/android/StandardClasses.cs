@@ -12,5 +12,6 @@ internal static class StandardClasses
         NativePluginClasses.Register(runtime);
         WatchCatClass.Register(runtime);
         NotificationClasses.Register(runtime);
+        UmpConsentClass.Register(runtime);
     }
 }
