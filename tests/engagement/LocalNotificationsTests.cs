@@ -115,7 +115,7 @@ public sealed class LocalNotificationsTests : IDisposable
     [Fact]
     public void AnOpeningFromANotificationCountsOncePerRun()
     {
-        var opened = new OpenedPlatform();
+        var opened = new ScriptedPlatform { Opened = new(5, "Zenq", "Come back", DateTime.MinValue) };
         LocalNotifications.CreatePlatform = () => opened;
         var properties = new List<string>();
         CorvaneCore.Services.ResetForTests();
@@ -134,19 +134,54 @@ public sealed class LocalNotificationsTests : IDisposable
     private static void SetServicesMediator(IMediator bus) =>
         typeof(CorvaneCore.Services).GetProperty(nameof(CorvaneCore.Services.Mediator))!.SetValue(null, bus);
 
-    private sealed class OpenedPlatform : ILocalNotificationsPlatform
+    [Fact]
+    public void WithoutThePermissionNothingIsCountedOrScheduledAndAFailingSendKeepsWhatWasDone()
+    {
+        var platform = new ScriptedPlatform { Status = PermissionStatus.Denied };
+        LocalNotifications.CreatePlatform = () => platform;
+        var errors = new List<string>();
+        _bus.Listen<LogException>(e => errors.Add(e.Exception.Message));
+        var module = Start();
+
+        LoseFocus();
+        Assert.Empty(module.SavedData.AppOpenedHourCounter);
+        Assert.Empty(platform.GetFutureScheduledNotifications());
+
+        platform.Status = PermissionStatus.Allowed;
+        platform.FailAfter = 3;
+        LoseFocus();
+
+        Assert.Equal(3, platform.GetFutureScheduledNotifications().Count);
+        Assert.Equal(4, module.SavedData.ScheduledNotifications.Count);
+        Assert.Contains(errors, e => e.Contains("Failed to schedule, 3 out of 39 notifications were scheduled", StringComparison.Ordinal));
+        Assert.Contains("Scheduled notifications: 3", _crumbs);
+        Assert.Equal(4, DataCache.LoadData<LocalNotifications.Data>(LocalNotifications.DataSaveId)!.ScheduledNotifications.Count);
+    }
+
+    private sealed class ScriptedPlatform : ILocalNotificationsPlatform
     {
         private readonly MockLocalNotificationsPlatform _inner = new();
 
-        public PermissionStatus PermissionStatus => PermissionStatus.Allowed;
+        public PermissionStatus Status { get; set; } = PermissionStatus.Allowed;
+
+        public LocalNotificationData? Opened { get; set; }
+
+        public int FailAfter { get; set; } = int.MaxValue;
+
+        public PermissionStatus PermissionStatus => Status;
 
         public void Initialize(IMediator mediator, bool isHandledManually, NotificationsConfiguration config) => _inner.Initialize(mediator, isHandledManually, config);
 
-        public LocalNotificationData? GetLastReceivedNotification() => new(5, "Zenq", "Come back", DateTime.MinValue);
+        public LocalNotificationData? GetLastReceivedNotification() => Opened;
 
         public Task<bool>? RequestNotificationPermissionAsync() => null;
 
-        public void ScheduleNotification(LocalNotificationData notificationData) => _inner.ScheduleNotification(notificationData);
+        public void ScheduleNotification(LocalNotificationData notificationData)
+        {
+            if (_inner.GetFutureScheduledNotifications().Count >= FailAfter)
+                throw new InvalidOperationException("scheduler is gone");
+            _inner.ScheduleNotification(notificationData);
+        }
 
         public List<LocalNotificationData> GetFutureScheduledNotifications() => _inner.GetFutureScheduledNotifications();
 

@@ -81,5 +81,11 @@ public sealed class NotificationDataMigratorTests : IDisposable
         DataCache.SaveString(NewKey, "[1,2");
         Assert.Equal(-1, NotificationDataMigrator.LoadData(NewKey).TargetMessageId);
         Assert.Empty(CrashLog);
+
+        DataCache.SaveString(NewKey, """{"AppOpenedHourCounter":null,"ScheduledNotifications":null,"TargetMessageId":4}""");
+        var nulls = NotificationDataMigrator.LoadData(NewKey);
+        Assert.Equal(4, nulls.TargetMessageId);
+        Assert.Empty(nulls.AppOpenedHourCounter);
+        Assert.Empty(nulls.ScheduledNotifications);
     }
 }

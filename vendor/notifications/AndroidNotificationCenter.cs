@@ -20,7 +20,11 @@ public static class AndroidNotificationCenter
     public static int SendNotification(AndroidNotification notification, string channelId)
     {
         ArgumentNullException.ThrowIfNull(notification);
-        var fire = new DateTimeOffset(TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(notification.FireTime, DateTimeKind.Unspecified), TimeZoneInfo.Local));
+        var local = DateTime.SpecifyKind(notification.FireTime, DateTimeKind.Unspecified);
+        // A wall-clock time skipped by a daylight-saving change fires when the clock has jumped past it, as an alarm does.
+        if (TimeZoneInfo.Local.IsInvalidTime(local))
+            local = local.AddHours(1);
+        var fire = new DateTimeOffset(TimeZoneInfo.ConvertTimeToUtc(local, TimeZoneInfo.Local));
         return Scheduler.CallStatic<int>("scheduleNotification", channelId, notification.Title ?? "", notification.Text ?? "",
             notification.SmallIcon, notification.LargeIcon, fire.ToUnixTimeMilliseconds());
     }

@@ -23,13 +23,22 @@ public static class NotificationDataMigrator
             return new LocalNotifications.Data();
         try
         {
-            return DataCache.LoadData<LocalNotifications.Data>(newPrefsKey) ?? new LocalNotifications.Data();
+            return DataCache.LoadData<LocalNotifications.Data>(newPrefsKey) is { } data ? Complete(data) : new LocalNotifications.Data();
         }
         catch (Exception e)
         {
             Engine.Log.Warning($"Stored notifications state {newPrefsKey} could not be read ({e.Message}); starting afresh.");
             return new LocalNotifications.Data();
         }
+    }
+
+    // Members written as null read back as null; the module relies on them being there.
+    private static LocalNotifications.Data Complete(LocalNotifications.Data data)
+    {
+        data.AppOpenedHourCounter ??= new();
+        data.ScheduledNotifications ??= [];
+        data.ScheduledNotifications.RemoveAll(n => n is null);
+        return data;
     }
 
     private static OldData ReadOld()
