@@ -74,6 +74,7 @@ public static class Program
         NotificationBannerPresenter.Attach(phone);
         if (!phone.Notifications.Launch(options.Notification) && options.Notification is { } missing)
             Console.Error.WriteLine($"Warning: the phone has no delivered notification {missing}; starting as from the launcher.");
+        Vendor.Android.Mediation.MediationAdPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
         if (options.TableSeed is { } seed)

@@ -26,6 +26,7 @@ internal static class AndroidBridges
         SharingAndroidHelper.ResetForTests();
         StatusBarAndroid.ResetForTests();
         Corvane.Modules.LocalNotifications.Platforms.AndroidLocalNotificationUtils.ResetForTests();
+        Corvane.Modules.Advertisement.Mediation.Client.Implementation.Android.MediationUtil.ResetForTests();
         MainThreadHandOff.RunOnMainThread = MainThreadHandOff.ThroughThreadManager;
     }
 }

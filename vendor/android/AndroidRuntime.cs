@@ -39,6 +39,7 @@ public sealed class AndroidRuntime : IDisposable
         Vm = new JavaVm(this);
         Epsnp = new EpsnpLibrary(this);
         ConsentForm = new ConsentFormService(this);
+        Mediation = new Mediation.MediationPlugin(this);
         StandardClasses.Register(this);
     }
 
@@ -102,6 +103,9 @@ public sealed class AndroidRuntime : IDisposable
 
     /// <summary>The system's URL handler (browser, mail app, store).</summary>
     public UrlHandler Urls { get; }
+
+    /// <summary>The ad mediation plugin the app ships (our stand-in with house test ads).</summary>
+    public Mediation.MediationPlugin Mediation { get; }
 
     /// <summary>The system log.</summary>
     public SystemLog Logcat { get; } = new();

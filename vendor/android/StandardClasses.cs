@@ -13,5 +13,6 @@ internal static class StandardClasses
         WatchCatClass.Register(runtime);
         NotificationClasses.Register(runtime);
         UmpConsentClass.Register(runtime);
+        Mediation.MediationPluginClasses.Register(runtime);
     }
 }
