@@ -29,7 +29,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED, --panel NAME");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED, --notification ID, --panel NAME");
             return 2;
         }
         if (options.Screenshot is { } shot && ScreenshotFolderProblem(shot) is { } problem)
@@ -71,6 +71,9 @@ public static class Program
         phone.Logcat.Sink = line => Console.WriteLine(line);
         phone.ClipboardSink = text => Engine.Input.Clipboard.Text = text;
         NativeDialogPresenter.Attach(phone);
+        NotificationBannerPresenter.Attach(phone);
+        if (!phone.Notifications.Launch(options.Notification) && options.Notification is { } missing)
+            Console.Error.WriteLine($"Warning: the phone has no delivered notification {missing}; starting as from the launcher.");
         Vendor.Android.Mediation.MediationAdPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
@@ -140,7 +143,7 @@ public static class Program
 }
 
 /// <summary>Command-line options of the program.</summary>
-internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null, string? Panel = null)
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null, int? Notification = null, string? Panel = null)
 {
     public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
     {
@@ -149,6 +152,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
         var dataDir = string.IsNullOrWhiteSpace(dataDirFromEnvironment) ? null : dataDirFromEnvironment;
         int? tableSeed = null;
         string? settings = null;
+        int? notification = null;
         string? panel = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -172,6 +176,12 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                 case "--data-dir":
                     dataDir = Value();
                     break;
+                // Starts the app as opened from that delivered notification of the phone.
+                case "--notification":
+                    var idText = Value();
+                    notification = int.TryParse(idText, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id
+                        : throw new ArgumentException($"--notification needs a notification id (a whole number), not '{idText}'.");
+                    break;
                 case DeviceProfiles.Option:
                     // Read by DeviceProfiles.FromStartup.
                     Value();
@@ -193,7 +203,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed, panel);
+        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed, notification, panel);
     }
 }
 
