@@ -60,6 +60,11 @@ public class GameEndedPanel : BaseModal
         continueButton?.OnClick.AddListener(_ => ContinueButton());
     }
 
+    /// <summary>The back key does not close the results: only the button leads on, so the round never stalls under a hidden panel.</summary>
+    protected override void OnCloseClicked()
+    {
+    }
+
     /// <summary>Fills the panel with the game's result and shows it.</summary>
     public virtual void EnablePanel(int[] gameScores, List<GameCS.DataHandlerCS.PastRoundCS> pastScores, PlayStage gameStatus)
     {

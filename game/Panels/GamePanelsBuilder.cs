@@ -51,7 +51,8 @@ public static class GamePanelsBuilder
         UiFactory.AddImage(UiFactory.Anchored("Gold Rule", header, new Vector2(0.5f, 0), new Vector2(size.X, 8), Vector2.Zero, new Vector2(0.5f, 0)), null, UiPalette.Gold);
         title = Label(UiFactory.Stretch("Title", header, new Vector4(40, 16, 40, 16)), "", titleSize, Color.White, TextAlignment.MiddleCenter, FontStyles.Bold);
         title.AutoSize = true;
-        title.FontSizeMin = 34;
+        title.WordWrap = false;
+        title.FontSizeMin = 30;
         title.FontSizeMax = titleSize;
         return panel;
     }
@@ -168,11 +169,13 @@ public static class GamePanelsBuilder
         {
             var o = outcomes[i];
             var root = UiFactory.Stretch(o.Name + " Objects", card);
-            var t = Label(UiFactory.Anchored("Title", root, Top, new Vector2(880, 150), new Vector2(0, -10)), L(o.Key, o.Fallback), 58, Color.White, TextAlignment.MiddleCenter, FontStyles.Bold);
+            var t = Label(UiFactory.Anchored("Title", root, Top, new Vector2(820, 130), new Vector2(0, -20)), L(o.Key, o.Fallback), 58, Color.White, TextAlignment.MiddleCenter, FontStyles.Bold);
+            // One line: a long title shrinks rather than run into the badge.
+            t.WordWrap = false;
             t.AutoSize = true;
             t.FontSizeMin = 34;
             t.FontSizeMax = 58;
-            var badge = UiFactory.Anchored("Badge", root, Top, new Vector2(130, 130), new Vector2(0, -150));
+            var badge = UiFactory.Anchored("Badge", root, Top, new Vector2(120, 120), new Vector2(0, -180));
             UiFactory.AddImage(badge, Circle, o.Colour);
             Label(UiFactory.Stretch("Mark", badge), o.Mark, 70, Color.White, TextAlignment.MiddleCenter, FontStyles.Bold);
             root.GameObject.SetActive(false);

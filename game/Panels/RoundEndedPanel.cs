@@ -80,6 +80,11 @@ public class RoundEndedPanel : BaseModal
         toggleVisibility?.OnValueChanged.AddListener(TogglePanelVisibility);
     }
 
+    /// <summary>The back key does not close the results: only the button leads on, so the round never stalls under a hidden panel.</summary>
+    protected override void OnCloseClicked()
+    {
+    }
+
     /// <summary>Fills the panel with the round's result and shows it.</summary>
     public virtual void EnablePanel(PlayStage newRoundStatus, int[] cardsMeldedScore, int[] cardsOnHandScore, int[] totalLastRoundScore)
     {

@@ -119,6 +119,10 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
         var won = new PlayStage();
         won.SetVictory(0);
         panel.EnablePanel(won, [260, 40], [10, 10], [250, 30]);
+        // The back key leaves the results up: only Next leads on.
+        panel.OnBackButtonPressed();
+        game.Table.Host.Step(60);
+        Assert.Equal(VisibilityState.Shown, panel.VisibilityState);
         panel.OnNextButtonPressed();
         game.Table.Host.Step(5);
         var end = Zenq.Game.Get!.gameEndedPanel!;
