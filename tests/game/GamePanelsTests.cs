@@ -1,7 +1,10 @@
 using CardSystem;
 using Tests.CardTable;
 using CorvaneCore.Ads;
+using CorvaneCore;
 using CorvaneCore.Ads.Types;
+using CorvaneCore.Ads.Visibility;
+using CorvaneCore.UserDistractions;
 using ModalSystem.Scripts.Showable;
 using Zenq;
 using static Tests.CardTable.MovesTable;
@@ -112,6 +115,45 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheRoundPanelHoldsTheFooterBanAndTheRectangleAdUntilNextAndDistractsOnce()
+    {
+        using var recorder = new AdAndDistractionRecorder();
+        var mrec = new List<string>();
+        PanelAds.ShowMrec = _ => mrec.Add("show");
+        PanelAds.HideMrec = () => mrec.Add("hide");
+        PlayRounds([60, 10]);
+        var panel = TheRound.roundEndedPanel!;
+
+        panel.EnablePanel(new PlayStage { status = PlayStage.Status.draw }, [0, 0], [5, 5], [60, 10]);
+        Seconds(5);
+        Assert.Equal(["+Footer End round"], recorder.Log);
+        Assert.Equal(["show"], mrec);
+        Assert.Equal(1, recorder.Distracted);
+        panel.OnNextButtonPressed();
+        Assert.Equal(["+Footer End round", "-Footer End round"], recorder.Log);
+        Assert.Equal(["show", "hide"], mrec);
+    }
+
+    [Fact]
+    public void TheScoreboardBansFooterAndRectangleFromBeforeItShowsUntilTheInterstitialHasFinished()
+    {
+        using var recorder = new AdAndDistractionRecorder();
+        PlayRounds([300, 10], [250, 30]);
+        var panel = Zenq.Game.Get!.gameEndedPanel!;
+        Action<InterstitialAdState>? finish = null;
+        PanelAds.ShowInterstitial = (_, callback) => finish = callback;
+        var won = new PlayStage();
+        won.SetVictory(0);
+
+        panel.EnablePanel([550, 40], GameCS.GetDataHandler()!.GetPastRounds(), won);
+        Assert.Equal(["+Footer EndGameScoreboard", "+Mrec EndGameScoreboard"], recorder.Log);
+        panel.ContinueButton();
+        Assert.Equal(2, recorder.Log.Count);
+        finish!(InterstitialAdState.Shown);
+        Assert.Equal(["+Footer EndGameScoreboard", "+Mrec EndGameScoreboard", "-Footer EndGameScoreboard", "-Mrec EndGameScoreboard"], recorder.Log);
+    }
+
+    [Fact]
     public void NextAfterTheDecidingRoundOpensTheGameEndPanel()
     {
         PlayRounds([300, 10], [250, 30]);
@@ -155,6 +197,65 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
         Assert.Null(game.Read(GameCS.DataHandlerCS.DataName));
         Assert.Null(game.Read(RoundCS.DataHandlerCS.DataName));
         Assert.True(game.Table.Host.StepUntil(() => Zenq.Round.Get is { } r && r != null && GameCS.GetDataHandler()!.GetPastRounds().Count == 0, 900));
+    }
+}
+
+/// <summary>The ban manager and distraction queue of the library, stood in for by recorders while a test runs.</summary>
+internal sealed class AdAndDistractionRecorder : IAdVisibilityBanManager, IUserDistractions, IDisposable
+{
+    private readonly object? oldBans = Property(nameof(Services.AdVisibilityBanManager)).GetValue(null);
+    private readonly object? oldDistractions = Property(nameof(Services.UserDistractions)).GetValue(null);
+
+    public AdAndDistractionRecorder()
+    {
+        Property(nameof(Services.AdVisibilityBanManager)).SetValue(null, this);
+        Property(nameof(Services.UserDistractions)).SetValue(null, this);
+    }
+
+    public List<string> Log { get; } = [];
+
+    public int Distracted { get; private set; }
+
+    private static System.Reflection.PropertyInfo Property(string name) => typeof(Services).GetProperty(name)!;
+
+    public event Action<AdType, AdVisibilityBan>? OnVisibilityBanAdded { add { } remove { } }
+
+    public event Action<AdType, AdVisibilityBan>? OnVisibilityBanRemoved { add { } remove { } }
+
+    public bool CanBeShown(AdType adType) => true;
+
+    public bool AddBan(AdType adType, AdVisibilityBan ban)
+    {
+        Log.Add($"+{adType} {ban.BanReason}");
+        return true;
+    }
+
+    public bool RemoveBan(AdType adType, AdVisibilityBan ban)
+    {
+        Log.Add($"-{adType} {ban.BanReason}");
+        return true;
+    }
+
+    public void RemoveAllBans(AdType adType)
+    {
+    }
+
+    public void EnqueueDistraction(Func<bool> action, int priority)
+    {
+    }
+
+    public void DequeueDistraction(Func<bool> action)
+    {
+    }
+
+    public void DistractUser() => Distracted++;
+
+    public string LogOfDistractions(System.Text.StringBuilder builder) => "";
+
+    public void Dispose()
+    {
+        Property(nameof(Services.AdVisibilityBanManager)).SetValue(null, oldBans);
+        Property(nameof(Services.UserDistractions)).SetValue(null, oldDistractions);
     }
 }
 
