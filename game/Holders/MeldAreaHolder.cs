@@ -117,10 +117,8 @@ public class MeldAreaHolder : MeldAreaHolderCS
     private void Shrink()
     {
         var parent = Transform.Parent;
-        if (border is not null && parent is not null)
-            border.Transform.SetParent(parent, true);
-        if (altScaler is not null && parent is not null)
-            altScaler.SetParent(parent, true);
+        border?.Transform.SetParent(parent, true);
+        altScaler?.SetParent(parent, true);
         var alt = (layout?.GetAltScale() ?? 1) - ShrinkStep;
         layout?.SetAltScale(alt);
         Log.Info(Name + ": alternative scale " + alt.ToString("0.##", CultureInfo.InvariantCulture));
