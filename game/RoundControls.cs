@@ -79,7 +79,7 @@ public static class RoundControls
     {
         var go = new GameObject("Card Counter", typeof(RectTransform));
         go.Transform.SetParent(stock.Transform, false);
-        go.Transform.LocalPosition = new Vector3(0, -0.98f, 0);
+        go.Transform.LocalPosition = new Vector3(0, -0.86f, 0);
         var canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.SortingOrder = stock.minimalSortOrder + 200;

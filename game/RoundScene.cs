@@ -32,9 +32,13 @@ public static class RoundScene
             var team = new GameObject("Team " + i).AddComponent<Team>();
             team.meldArea = table.MeldAreas[i];
             table.MeldAreas[i].myId = i;
-            // A squeezed meld shows four cards fanned and the rest stacked, no wider than four steps.
+            // A squeezed meld shows four cards fanned and the rest stacked, no wider than four steps. Meld cards are drawn
+            // a little smaller than the area's steps, so neighbouring melds keep a gap and each card's index shows.
             if (table.MeldAreas[i].meldHolderTemplate is { } meld)
+            {
                 meld.clamp = new System.Numerics.Vector2(meld.maxCardSpacing.X * (meld.cardsDisplayedAtOnce - 1), 0);
+                meld.Transform.LocalScale = new System.Numerics.Vector3(MeldCardScale, MeldCardScale, 1);
+            }
             PlayerCS player = hand.player ?? (i == ConfigCS.humanId ? hand.GameObject.AddComponent<Human>() : hand.GameObject.AddComponent<Rival>());
             hand.player = player;
             player.holder = hand;
@@ -46,6 +50,9 @@ public static class RoundScene
         RoundControls.Build(round, table);
         return round;
     });
+
+    /// <summary>The size of a meld's cards on its area.</summary>
+    public const float MeldCardScale = 0.8f;
 
     /// <summary>The game's holders, meld, card view and human on the table.</summary>
     public static readonly TableKinds Kinds = new()
