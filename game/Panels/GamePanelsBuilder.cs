@@ -90,6 +90,10 @@ public static class GamePanelsBuilder
         panel.closeOnBlockerClick = false;
         var card = Card(contents, new Vector2(900, 1240), out var title);
         panel.roundTitleLabel = title;
+        // Clear of the rules button at the header's right.
+        var titleRect = title.GameObject.GetComponent<RectTransform>()!;
+        titleRect.OffsetMin = new Vector2(120, 16);
+        titleRect.OffsetMax = new Vector2(-120, -16);
         var number = UiFactory.Anchored("Round Number", card, Top, new Vector2(300, 64), new Vector2(0, -146));
         UiFactory.AddImage(number, UiSprites.Button, UiPalette.Gold);
         panel.roundHandNumberLabel = Label(UiFactory.Stretch("Text", number), "", 36, UiPalette.GoldText, TextAlignment.MiddleCenter, FontStyles.Bold);
