@@ -11,7 +11,7 @@ namespace Corvane.Modules.Advertisement;
 /// The persistent per-type ad counters and the player's lifetime ad revenue, counted from the ad messages on the bus.
 /// Every change is stored at once, so the counts survive a restart.
 /// </summary>
-[Module]
+[Module(showInInfoDebugPage: false)]
 public sealed class AdsStats
 {
     public const string ClicksPrefs = "clicks_data";

@@ -186,6 +186,27 @@ public sealed class AdsStatsMigratorTests : IDisposable
         Assert.Equal((1, 0), (stats.GetImpressionsOfAdType(AdType.Mrec), stats.GetImpressionsOfAdType(AdType.Interstitial)));
     }
 
+    [Theory]
+    [InlineData(true, false, 0)]
+    [InlineData(true, true, 5)]
+    [InlineData(false, false, 5)]
+    public void TheIosMigrationCopiesTheNativeCountsOnceWhenEnabled(bool enabled, bool alreadyDone, int mrecAfter)
+    {
+        DataCache.SaveData(AdsStats.ImpressionsPrefs, new Dictionary<AdType, int> { [AdType.Mrec] = 5, [AdType.Footer] = 2 });
+        if (alreadyDone)
+            Prefs.SetInt(Corvane.Modules.Advertisement.Migration.AdsStatsMigrator.MigrationKey, 1);
+        var configurations = new CorvaneCore.Configurations.ConfigurationManager();
+        configurations.Register(new CorvaneCore.Configurations.IosConfiguration { IsMigrationEnabled = enabled });
+        var stats = new AdsStats(_host.Mediator);
+
+        _ = new Corvane.Modules.Advertisement.Migration.AdsStatsMigrator(stats, configurations);
+
+        // Off iOS the native store reads 0; the footer is never touched.
+        var restarted = new AdsStats(new Mediator());
+        Assert.Equal((mrecAfter, 2), (restarted.GetImpressionsOfAdType(AdType.Mrec), restarted.GetImpressionsOfAdType(AdType.Footer)));
+        Assert.Equal(enabled, Prefs.HasKey(Corvane.Modules.Advertisement.Migration.AdsStatsMigrator.MigrationKey));
+    }
+
     [Fact]
     public void AnOldValueOutsideTheEnumerationFailsTheConversion() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => AdsStatsMigrator.EnumV2ToV3((VLAdType)4));
