@@ -155,6 +155,15 @@ public sealed class InterstitialAd
     {
         var completion = _pendingCompletion;
         _pendingCompletion = null;
+        Deliver(completion, wasShown, "Error invoking OnAdCloseOrFail of interstitial ad: {0}");
+    }
+
+    private static void ReportFailure(Action<bool>? onCloseOrFail) =>
+        Deliver(onCloseOrFail, false, "Error invoking `onCloseOrFail` of interstitial ad: {0}");
+
+    // A caller's failing completion must not stop the controller.
+    private static void Deliver(Action<bool>? completion, bool wasShown, string errorFormat)
+    {
         if (completion is null)
             return;
         try
@@ -163,21 +172,7 @@ public sealed class InterstitialAd
         }
         catch (Exception e)
         {
-            Log.Error($"Error invoking OnAdCloseOrFail of interstitial ad: {e}");
-        }
-    }
-
-    private static void ReportFailure(Action<bool>? onCloseOrFail)
-    {
-        if (onCloseOrFail is null)
-            return;
-        try
-        {
-            onCloseOrFail(false);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Error invoking `onCloseOrFail` of interstitial ad: {e}");
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, errorFormat, e));
         }
     }
 

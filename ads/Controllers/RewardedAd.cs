@@ -14,6 +14,8 @@ namespace Corvane.Modules.Advertisement.Types;
 /// </summary>
 public sealed class RewardedAd
 {
+    private const string FailureMessage = "Error invoking `onAfterRewarded` of rewarded ad: {0}";
+
     private readonly IMediator _mediator;
     private readonly AdsBlocker? _blocker;
     private readonly IAdVisibilityBanManager _banManager;
@@ -117,17 +119,7 @@ public sealed class RewardedAd
         _blocker?.HideBlocker();
         var completion = _pendingCompletion;
         _pendingCompletion = null;
-        if (completion is not null)
-        {
-            try
-            {
-                completion(wasAdShown, _mustReward);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Error invoking OnAdCloseOrFail of Rewarded ad: {e}");
-            }
-        }
+        Deliver(completion, wasAdShown, _mustReward, "Error invoking OnAdCloseOrFail of Rewarded ad: {0}");
         // Sent also when the caller's completion failed, so the reward counts stay true.
         _mediator.Send(new RewardedAdClosed(_mustReward));
         _mediator.Send(new AdClosed(AdType.Rewarded));
@@ -137,6 +129,14 @@ public sealed class RewardedAd
     {
         var completion = _pendingCompletion;
         _pendingCompletion = null;
+        Deliver(completion, wasShown, wasRewarded, FailureMessage);
+    }
+
+    private static void ReportFailure(Action<bool, bool>? onAfterRewarded) => Deliver(onAfterRewarded, false, false, FailureMessage);
+
+    // A caller's failing completion must not stop the controller.
+    private static void Deliver(Action<bool, bool>? completion, bool wasShown, bool wasRewarded, string errorFormat)
+    {
         if (completion is null)
             return;
         try
@@ -145,21 +145,7 @@ public sealed class RewardedAd
         }
         catch (Exception e)
         {
-            Log.Error($"Error invoking `onAfterRewarded` of rewarded ad: {e}");
-        }
-    }
-
-    private static void ReportFailure(Action<bool, bool>? onAfterRewarded)
-    {
-        if (onAfterRewarded is null)
-            return;
-        try
-        {
-            onAfterRewarded(false, false);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Error invoking `onAfterRewarded` of rewarded ad: {e}");
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, errorFormat, e));
         }
     }
 
