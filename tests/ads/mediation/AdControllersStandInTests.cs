@@ -87,4 +87,30 @@ public sealed class AdControllersStandInTests
         Assert.Equal([(true, true)], outcomes);
         Assert.Equal([new RewardedAdClosed(true)], spy.Of<RewardedAdClosed>());
     }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(2, false)]
+    public void ARewardedAdWatchedToTheEndIsRewardedAndOneClosedEarlyIsCancelled(double watched, bool rewarded)
+    {
+        var (host, manager) = Started();
+        using var _ = host;
+        var bus = new Mediator();
+        var spy = new BusSpy(bus).Watch<AdOpened>().Watch<RewardedAdClosed>();
+        var bans = new AdVisibilityBanManager();
+        var ad = new RewardedAd(bus, null, bans);
+        ad.Initialize(manager.Rewarded, "r");
+        var outcomes = new List<(bool, bool)>();
+
+        ad.ShowRewarded((shown, earned) => outcomes.Add((shown, earned)));
+        host.Wait(watched);
+        Assert.False(bans.CanBeShown(AdType.Mrec));
+        host.Plugin.CloseFullscreen();
+        host.Settle();
+
+        Assert.Equal([(true, rewarded)], outcomes);
+        Assert.Equal([new AdOpened(AdType.Rewarded)], spy.Of<AdOpened>());
+        Assert.Equal([new RewardedAdClosed(rewarded)], spy.Of<RewardedAdClosed>());
+        Assert.True(bans.CanBeShown(AdType.Mrec));
+    }
 }
