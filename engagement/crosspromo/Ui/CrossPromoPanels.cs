@@ -1,0 +1,58 @@
+using Corvane.Modules.CrossPromotion.Ui.MoreGamesIconsPanel;
+using Corvane.Modules.CrossPromotion.Ui.MoreGamesMiniStore;
+using CorvaneCore;
+using Engine;
+using ModalSystem.Scripts.Settings;
+using ModalSystem.Scripts.Settings.Views;
+using UI.Settings.Entries;
+
+namespace Corvane.Modules.CrossPromotion.Ui;
+
+/// <summary>Puts the cross-promotion on screen once the module runs: the mini store and the more-games strip as kept objects,
+/// and the settings screen's more-games row with the promoted icons, its featured icon and the mini store.</summary>
+public static class CrossPromoPanels
+{
+    private static SettingsModal? _hookedSettings;
+
+    /// <summary>Opens the more-games strip on unscaled time; the game-end panel calls this once it has been shown.</summary>
+    public static void OpenMoreGames() => UiMoreGamesIconsPanel.Instance?.Open(true);
+
+    /// <summary>Builds the panels and sets the settings hooks when the cross-promotion module is running.</summary>
+    [RunAtLoadStage(LoadStage.AfterSceneLoad)]
+    public static void Install()
+    {
+        if (Services.CrossPromo is not CrossPromo)
+            return;
+        MiniStoreBuilder.Ensure();
+        MoreGamesStripBuilder.Ensure();
+        SettingsMoreGamesEntry.IconOf = CrossPromoIcons.Of;
+        SettingsMoreGamesEntry.OpenMiniStore = (location, ignoreTimeScale) => MiniStoreBuilder.Ensure().Open(location, ignoreTimeScale);
+        _hookedSettings = null;
+        Scenes.SceneLoaded -= OnSceneLoaded;
+        Scenes.SceneLoaded += OnSceneLoaded;
+        HookSettings();
+    }
+
+    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => HookSettings();
+
+    // Each opening of the settings screen places the next featured icon on its more-games row.
+    private static void HookSettings()
+    {
+        if (SettingsModal.Instance is not { } settings || !settings || settings == _hookedSettings)
+            return;
+        _hookedSettings = settings;
+        settings.OnShownEvent += () =>
+        {
+            var entry = settings.entries.OfType<SettingsMoreGamesEntry>().FirstOrDefault();
+            if (entry is null || settings.ViewOf(entry) is not SettingsSpriteListEntryGO { img: { } img })
+                return;
+            if (img.GameObject.GetComponent<SettingsFeaturedIconHandler>() is { } handler)
+            {
+                handler.RefreshIcon();
+                return;
+            }
+            // A new handler places its first icon when it starts, next frame.
+            img.GameObject.AddComponent<SettingsFeaturedIconHandler>().image = img;
+        };
+    }
+}
