@@ -17,9 +17,20 @@ public static class CrossPromoPanels
     /// <summary>Opens the more-games strip on unscaled time; the game-end panel calls this once it has been shown.</summary>
     public static void OpenMoreGames() => UiMoreGamesIconsPanel.Instance?.Open(true);
 
-    /// <summary>Builds the panels and sets the settings hooks when the cross-promotion module is running.</summary>
+    /// <summary>Builds the panels and sets the settings hooks once the cross-promotion module is running (it starts a little
+    /// after the first scene, so this also tries again at every scene load).</summary>
     [RunAtLoadStage(LoadStage.AfterSceneLoad)]
     public static void Install()
+    {
+        _hookedSettings = null;
+        Scenes.SceneLoaded -= OnSceneLoaded;
+        Scenes.SceneLoaded += OnSceneLoaded;
+        TryInstall();
+    }
+
+    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => TryInstall();
+
+    private static void TryInstall()
     {
         if (Services.CrossPromo is not CrossPromo)
             return;
@@ -27,13 +38,8 @@ public static class CrossPromoPanels
         MoreGamesStripBuilder.Ensure();
         SettingsMoreGamesEntry.IconOf = CrossPromoIcons.Of;
         SettingsMoreGamesEntry.OpenMiniStore = (location, ignoreTimeScale) => MiniStoreBuilder.Ensure().Open(location, ignoreTimeScale);
-        _hookedSettings = null;
-        Scenes.SceneLoaded -= OnSceneLoaded;
-        Scenes.SceneLoaded += OnSceneLoaded;
         HookSettings();
     }
-
-    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => HookSettings();
 
     // Each opening of the settings screen places the next featured icon on its more-games row.
     private static void HookSettings()
