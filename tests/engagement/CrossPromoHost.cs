@@ -7,6 +7,7 @@ using CorvaneCore.Messaging;
 using CorvaneCore.RemoteConfiguration;
 using Engine.Hosting;
 using Tests.Ads;
+using Tests.Core;
 using Tests.Platform;
 using Tests.Ui;
 using Vendor.Device;
@@ -80,37 +81,5 @@ public sealed class CrossPromoHost : IDisposable
     {
         Android.Dispose();
         Services.ResetForTests();
-    }
-
-    /// <summary>Remote values by key, a settable status and a fetch that can be raised.</summary>
-    public sealed class FakeRemoteConfig : IRemoteConfig
-    {
-        public Dictionary<string, string> Values { get; } = [];
-
-        public IEnumerable<string> Keys => Values.Keys;
-
-        public event Action? OnConfigFetched;
-
-        public TimeSpan ConfigCache => TimeSpan.Zero;
-
-        public Status Status { get; set; }
-
-        public bool IsReady => Status == Status.Fetched;
-
-        public bool GetBoolean(string key) => false;
-
-        public string GetString(string key) => Values.TryGetValue(key, out var v) ? v : "";
-
-        public long GetLong(string key) => 0;
-
-        public double GetDouble(string key) => 0;
-
-        public IEnumerable<byte> GetByteArray(string key) => [];
-
-        public void Fetch()
-        {
-            Status = Status.Fetched;
-            OnConfigFetched?.Invoke();
-        }
     }
 }
