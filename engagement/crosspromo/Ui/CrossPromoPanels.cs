@@ -13,32 +13,34 @@ namespace Corvane.Modules.CrossPromotion.Ui;
 public static class CrossPromoPanels
 {
     private static SettingsModal? _hookedSettings;
+    private static bool _installed;
 
     /// <summary>Opens the more-games strip on unscaled time; the game-end panel calls this once it has been shown.</summary>
     public static void OpenMoreGames() => UiMoreGamesIconsPanel.Instance?.Open(true);
 
-    /// <summary>Builds the panels and sets the settings hooks once the cross-promotion module is running (it starts a little
-    /// after the first scene, so this also tries again at every scene load).</summary>
+    /// <summary>Builds the panels and sets the settings hooks once the cross-promotion module is running; it starts a little
+    /// after the first scene, so a kept watcher tries each frame, and it also hooks every settings screen that appears.</summary>
     [RunAtLoadStage(LoadStage.AfterSceneLoad)]
     public static void Install()
     {
         _hookedSettings = null;
-        Scenes.SceneLoaded -= OnSceneLoaded;
-        Scenes.SceneLoaded += OnSceneLoaded;
-        TryInstall();
+        _installed = false;
+        if (Engine.Object.FindAnyObjectByType<Watcher>(true) is null)
+            GameObject.KeepAcrossScenes(new GameObject("CP Installer").AddComponent<Watcher>().GameObject);
     }
-
-    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => TryInstall();
 
     private static void TryInstall()
     {
-        if (Services.CrossPromo is not CrossPromo)
-            return;
-        MiniStoreBuilder.Ensure();
-        MoreGamesStripBuilder.Ensure();
-        SettingsMoreGamesEntry.IconOf = CrossPromoIcons.Of;
-        SettingsMoreGamesEntry.OpenMiniStore = (location, ignoreTimeScale) => MiniStoreBuilder.Ensure().Open(location, ignoreTimeScale);
-        HookSettings();
+        if (!_installed && Services.CrossPromo is CrossPromo)
+        {
+            _installed = true;
+            MiniStoreBuilder.Ensure();
+            MoreGamesStripBuilder.Ensure();
+            SettingsMoreGamesEntry.IconOf = CrossPromoIcons.Of;
+            SettingsMoreGamesEntry.OpenMiniStore = (location, ignoreTimeScale) => MiniStoreBuilder.Ensure().Open(location, ignoreTimeScale);
+        }
+        if (_installed)
+            HookSettings();
     }
 
     // Each opening of the settings screen places the next featured icon on its more-games row.
@@ -60,5 +62,11 @@ public static class CrossPromoPanels
             // A new handler places its first icon when it starts, next frame.
             img.GameObject.AddComponent<SettingsFeaturedIconHandler>().image = img;
         };
+    }
+
+    /// <summary>Installs the panels as soon as the module runs and hooks each new settings screen.</summary>
+    private sealed class Watcher : Component
+    {
+        protected override void OnFrame() => TryInstall();
     }
 }

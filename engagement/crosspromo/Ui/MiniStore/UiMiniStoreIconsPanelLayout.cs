@@ -175,6 +175,10 @@ public sealed class UiMiniStoreIconsPanelLayout : Component
         ChooseLandscapeShares(out var s, out var m);
         var (w, h) = ((float)Screen.Width, (float)Screen.Height);
         contentLandscape.SizeDelta = new Vector2(w - 2 * m * w, s * h);
+        // The row sits in the grid's area, which the paddings below are measured from: give it the row's size, as a grid
+        // layout would, so a store that never showed its grid does not push the row out of its mask.
+        if (content is not null)
+            content.SizeDelta = contentLandscape.SizeDelta;
         var side = 0.75f * s * h;
         foreach (var button in PanelFactory?.Buttons ?? [])
         {

@@ -67,6 +67,14 @@ public static class MoreGamesStripBuilder
         bar.HandleRect = handle;
         bar.OnValueChanged.AddListener(v => scroll.HorizontalNormalizedPosition = v);
         scroll.HorizontalScrollbar = bar;
+        // As wide as the screen allows, up to the drawn width.
+        ScreenFit.Attach(canvas, content, (size, _) =>
+        {
+            var width = MathF.Min(ViewSize.X + 60, size.X - 32);
+            content.SizeDelta = content.SizeDelta with { X = width };
+            view.SizeDelta = view.SizeDelta with { X = width - 60 };
+            barRect.SizeDelta = barRect.SizeDelta with { X = width - 140 };
+        });
 
         var template = Template(root.Transform);
         template.GameObject.SetActive(false);
