@@ -71,6 +71,7 @@ public static class Program
         phone.Logcat.Sink = line => Console.WriteLine(line);
         phone.ClipboardSink = text => Engine.Input.Clipboard.Text = text;
         NativeDialogPresenter.Attach(phone);
+        Vendor.Android.Mediation.MediationAdPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
         if (options.TableSeed is { } seed)

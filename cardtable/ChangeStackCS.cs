@@ -25,6 +25,10 @@ public class ChangeStackCS : Component
     /// <summary>Queues an action with an optional delay before it.</summary>
     public void Queue(Action? onRun, float? waitForSeconds) => changesInWaiting.Add(new Change(onRun, waitForSeconds, false));
 
+    /// <summary>Queues a card change; the card's model holder changes now, its view when the change plays.</summary>
+    public void Queue(Action? onRun, CardViewCS cardView, CardHolderCS newHolder, bool waitForAnimation) =>
+        changesInWaiting.Add(new CardChange(onRun, cardView, newHolder, waitForAnimation, null));
+
     /// <summary>Queues a change made elsewhere (a card change).</summary>
     public void Queue(Change change)
     {

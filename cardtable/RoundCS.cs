@@ -29,6 +29,8 @@ public class RoundCS : SceneSingletonCS<RoundCS>
     public CardHolderCS? discard;
     /// <summary>The stock.</summary>
     public CardHolderCS? stock;
+    /// <summary>The undo button.</summary>
+    public UndoCS? undo;
 #pragma warning restore CA1051
 
     /// <summary>Whether the round has ended; no more round saves then.</summary>
@@ -53,6 +55,8 @@ public class RoundCS : SceneSingletonCS<RoundCS>
     public static CardHolderCS? Discard => instance?.discard;
     /// <summary>The stock of the current round.</summary>
     public static CardHolderCS? Stock => instance?.stock;
+    /// <summary>The undo button of the current round.</summary>
+    public static UndoCS? Undo => instance?.undo;
 
     /// <summary>The round save handler, or none when it is missing or of another class.</summary>
     public static DataHandlerCS? GetDataHandler() => instance?.data as DataHandlerCS;
@@ -65,6 +69,7 @@ public class RoundCS : SceneSingletonCS<RoundCS>
             return;
         CreatePlayerStructure();
         changeStack?.Initialize();
+        undo?.Initialize();
         stock?.Initialize();
         discard?.Initialize();
         foreach (var actor in actors)
@@ -396,6 +401,73 @@ public class RoundCS : SceneSingletonCS<RoundCS>
         /// <summary>The player who starts the round: the human in the tutorial, else the game's starting player.</summary>
         protected static int StartingPlayerId() =>
             PlayCS.Tutorial is { isActive: true } ? ConfigCS.humanId : GameCS.GetDataHandler()?.LoadStartingPlayer() ?? ConfigCS.humanId;
+
+        /// <summary>Deals the actor's saved hand out of the stock into its holder; a code the stock cannot give fails the restore.</summary>
+        public virtual void LoadActor(int actorId)
+        {
+            var actors = RoundCS.Actors;
+            if (actorId < 0 || actorId >= actors.Length || actorId >= Data.actorCards.Length || actors[actorId] is not { } holder)
+                throw new InvalidOperationException($"Actor {actorId} cannot be restored.");
+            foreach (var code in SplitCodes(Data.actorCards[actorId]))
+                TakeFromStock(code).DealerSetup(holder, true);
+        }
+
+        /// <summary>Rebuilds every team's melds from its meld strings, each card with the player who laid it, then lays the areas out.</summary>
+        public virtual void LoadTableMelds()
+        {
+            foreach (var team in RoundCS.Teams)
+            {
+                if (team.meldArea is not MeldAreaHolderCS area)
+                    continue;
+                foreach (var meld in LoadTableMeldStrings(team.id).Where(meld => !string.IsNullOrEmpty(meld)))
+                {
+                    var views = new List<CardViewCS>();
+                    foreach (var (code, origin) in ParseMeld(meld))
+                    {
+                        var view = TakeFromStock(code);
+                        view.playerOrigin = origin;
+                        views.Add(view);
+                    }
+                    CreateLoadedMeldOnTable(views, area);
+                }
+                area.AdjustMeldPositionsAndCardPlacements();
+            }
+        }
+
+        /// <summary>A new meld holder for the saved cards, and a forced move of them into it.</summary>
+        public virtual void CreateLoadedMeldOnTable(List<CardViewCS> cardViews, MeldAreaHolderCS meldArea)
+        {
+            ArgumentNullException.ThrowIfNull(cardViews);
+            ArgumentNullException.ThrowIfNull(meldArea);
+            var holder = meldArea.CreateNewMeld(new Set(cardViews), -1);
+            MoveCS.ForceMove(new Move(cardViews) { newHolder = holder });
+        }
+
+        /// <summary>The cards the fresh deal of this seed dealt into the hands, found by replaying it; read while restoring.</summary>
+        public HashSet<CardViewCS> dealtByTheSeed = [];
+
+        /// <summary>
+        /// The stock card of a saved code; a code the stock does not hold fails the restore, so a damaged file deals afresh
+        /// instead of losing a card. Codes do not tell equal cards apart (the jokers, or two decks' twins), so of those the
+        /// one the seed's deal dealt is taken, else the one highest in the stock, where play takes cards from: the stock
+        /// then keeps the order it had. A wild of a meld code takes the rank and suit it stands for.
+        /// </summary>
+        protected CardViewCS TakeFromStock(string code)
+        {
+            if (code.Length < 2 || RoundCS.Stock is not { } stock)
+                throw new FormatException($"The stock holds no card \"{code}\".");
+            var rank = Card.ParseDataRank_Upper(code[0]);
+            var suit = Card.ParseDataSuit_Upper(code[1]);
+            var wild = suit == Suit.Joker || rank == Rank.Joker || (code.Length > 2 && code[2] == ConfigCS.jokerChar);
+            var wanted = rank == Rank.AceHigh ? Rank.Ace : rank;
+            var candidates = stock.currentCards.Where(view => wild ? view.card.IsJoker() : !view.card.IsJoker() && view.card.rank == wanted && view.card.suit == suit).ToList();
+            if (candidates.Count == 0)
+                throw new FormatException($"The stock holds no card \"{code}\".");
+            var found = candidates.FirstOrDefault(dealtByTheSeed.Contains) ?? candidates[^1];
+            if (wild || rank == Rank.AceHigh)
+                found.card = new Card(rank, suit, found.card.wildId);
+            return found;
+        }
 
         /// <summary>Puts the discard pile into the record; the game's handler keeps it.</summary>
         public virtual void SaveDiscard()

@@ -2,6 +2,8 @@ using CorvaneBindings;
 using CorvaneCore;
 using CorvaneCore.Ads.Types;
 using CorvaneCore.Ads.Visibility;
+using CorvaneCore.Utilities;
+using Engine;
 using ModalSystem.Scripts.Showable;
 
 /// <summary>The card game's seam to the library: ad bans, analytics and the remote flag of the Hard level.</summary>
@@ -70,13 +72,21 @@ public static class CorvaneBridge
     public static void SendScreenViewEvent(AppScreenBridge screen) => ZenquilAnalytics.Instance.EventScreenChange((AppScreen)(int)screen);
 
     /// <summary>Reports a theme choice.</summary>
-    public static void SendAnalyticsForTheme(ThemeItemBridge item, int index) => ZenquilAnalytics.SendAnalyticsForTheme((ThemeItem)(int)item, index);
+    public static void SendAnalyticsForTheme(ThemeItemBridge item, int index) => ZenquilAnalytics.Instance.SendAnalyticsForTheme((ThemeItem)(int)item, index);
 
-    /// <summary>Whether the Hard level may be offered: the remote flag, false while remote configuration is not ready.</summary>
+    /// <summary>
+    /// Whether the Hard level may be offered: the remote flag, false at once while remote configuration is not ready.
+    /// A key that neither the fetched values nor the in-app defaults know is logged as a handled error and reads false.
+    /// </summary>
     public static bool IsHardAIActive()
     {
+        // Read through the remote-config service rather than the SDK, so a disabled module's placeholder answers the same way.
         if (Services.RemoteConfig is not { IsReady: true } remote)
             return false;
-        return remote.Keys.Contains(HardAIKey) && remote.GetBoolean(HardAIKey);
+        if (remote.Keys.Contains(HardAIKey))
+            return remote.GetBoolean(HardAIKey);
+        var missing = new KeyNotFoundException("RC value requested for key: " + HardAIKey + " and no value found in the defaults.");
+        Log.Exception(new HandledException(missing, missing.Message));
+        return false;
     }
 }

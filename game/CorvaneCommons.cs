@@ -1,4 +1,5 @@
 using CorvaneCore;
+using CorvaneCore.Analytics;
 using CorvaneCore.Startup;
 
 namespace Corvane.Utilities;
@@ -11,4 +12,10 @@ public static class CorvaneCommons
         Services.Mediator is { } mediator
             ? mediator.Request<CanProceedToGameplay>()
             : Task.FromException<CanProceedToGameplay>(new InvalidOperationException("The message bus is not ready."));
+
+    /// <summary>Tells the library a round of the mode has started; nothing without a bus.</summary>
+    public static void EmitRoundStarted(string mode) => Services.Mediator?.Send(new RoundStarted(mode));
+
+    /// <summary>Tells the library a round of the mode has finished with the score; nothing without a bus.</summary>
+    public static void EmitRoundFinished(string mode, int score) => Services.Mediator?.Send(new RoundFinished(mode, score));
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using CorvaneCore;
+using CorvaneCore.Ads;
 using CorvaneCore.Analytics;
+using CorvaneCore.Messaging;
 
 namespace CorvaneBindings;
 
@@ -24,11 +26,22 @@ public sealed class ZenquilAnalytics
 
     private static ZenquilAnalytics? instance;
 
+    // The bus the ads' request is answered on; none until one exists.
+    private IMediator? answeringOn;
+
+    private ZenquilAnalytics() => RegisterAnswer();
+
     /// <summary>The single instance, made on first use.</summary>
     public static ZenquilAnalytics Instance => instance ??= new ZenquilAnalytics();
 
     /// <summary>The screen sent last.</summary>
     public AppScreen CurrentAppScreen { get; private set; }
+
+    /// <summary>The game mode; the game has only one.</summary>
+    public GameMode CurrentGameMode { get; } = GameMode.Default;
+
+    /// <summary>What ad analytics is told about the game: the mode and the screen sent last.</summary>
+    public AdsAnalyticsGameData GetAnalyticsGameData() => new(CurrentGameMode.GetAnalyticsName(), CurrentAppScreen.GetAnalyticsName());
 
     /// <summary>Sends the screen view and remembers the screen.</summary>
     public void EventScreenChange(AppScreen gameScreen)
@@ -44,12 +57,29 @@ public sealed class ZenquilAnalytics
     public void SendRound(GameEvent gameEvent, int score) => SendScored(EventRound, gameEvent, score);
 
     /// <summary>Sends the theme choice as a user property.</summary>
-    public static void SendAnalyticsForTheme(ThemeItem item, int value) =>
+    public void SendAnalyticsForTheme(ThemeItem item, int value)
+    {
+        RegisterAnswer();
         Services.Mediator?.Send(new UserProperty(item.GetAnalyticsName(), value.ToString(CultureInfo.InvariantCulture)));
+    }
 
-    private static void SendScored(string eventId, GameEvent gameEvent, int score) =>
+    private void SendScored(string eventId, GameEvent gameEvent, int score) =>
         Send(new AnalyticsEvent(eventId, true, AnalyticsGroup,
             new CvParameter(ParamGameEvent, gameEvent.GetAnalyticsName()), new CvParameter(ParamGameScore, (long)score)));
 
-    private static void Send(AnalyticsEvent analyticsEvent) => Services.Mediator?.Send(analyticsEvent);
+    private void Send(AnalyticsEvent analyticsEvent)
+    {
+        RegisterAnswer();
+        Services.Mediator?.Send(analyticsEvent);
+    }
+
+    // The instance may be made before the bus exists (or in a test with a bus of its own), so the answer is
+    // registered with whichever bus serves when the instance next speaks.
+    private void RegisterAnswer()
+    {
+        if (Services.Mediator is not { } mediator || ReferenceEquals(mediator, answeringOn))
+            return;
+        mediator.RegisterResponse(GetAnalyticsGameData);
+        answeringOn = mediator;
+    }
 }

@@ -138,22 +138,19 @@ public sealed class TurnTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(machine.UpdatePracticeStateToModel);
     }
 
-    private sealed class Reversal : MoveCS
-    {
-        public Reversal() : base([]) => isReversal = true;
-    }
+    private static Move Reversal() => new([]) { isReversal = true };
 
-    private sealed class Plain() : MoveCS([]);
+    private static Move Plain() => new([]);
 
     [Fact]
     public void AReversalNeverEndsTheRoundWhileAnotherMoveThatEmptiesAHandDoes()
     {
         StartTable();
         RoundCS.Actors[1].currentCards.Clear();
-        Assert.False(RoundCS.Turn!.CheckTurnAdvancementExceptions(new Reversal()));
+        Assert.False(RoundCS.Turn!.CheckTurnAdvancementExceptions(Reversal()));
         Assert.False(RoundCS.instance!.IsTerminated);
 
-        Assert.False(RoundCS.Turn.CheckTurnAdvancementExceptions(new Plain()));
+        Assert.False(RoundCS.Turn.CheckTurnAdvancementExceptions(Plain()));
         Assert.True(RoundCS.instance.IsTerminated);
     }
 

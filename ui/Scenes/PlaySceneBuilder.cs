@@ -5,7 +5,7 @@ using UI.Settings;
 
 namespace UI.SceneBuilders;
 
-/// <summary>Builds the persistent play scene (scene 2): the table felt, the sound manager, the table's play singleton, which owns it, and the settings screen.</summary>
+/// <summary>Builds the persistent play scene (scene 2): the sound manager, the table's play singleton, which owns it, and the settings screen.</summary>
 public static class PlaySceneBuilder
 {
     /// <summary>The play scene's build index.</summary>
@@ -18,19 +18,20 @@ public static class PlaySceneBuilder
     public static void Register()
     {
         Scenes.Register(BuildIndex, SceneName, _ => Build());
-        TableScenes.RegisterGameAndRound();
+        Zenq.GameScenes.Register();
     }
 
     /// <summary>Creates the scene's objects; answers the sound manager.</summary>
     public static SoundManager Build()
     {
-        TableBackdrop.Build("Table", withLogo: false, withCards: false);
+        // The round scene brings the table with its camera and felt; a backdrop canvas here would cover it and take its taps.
         return GameObject.Compose(() =>
         {
             var sound = new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
             sound.clips = SoundLibrary.LoadClips();
-            TableScenes.BuildPlay<PlayCS>(sound);
-            GameSettingsBuilder.Build(sound.settingsSFXEntry);
+            var play = TableScenes.BuildPlay<Zenq.Play>(sound);
+            // The play singleton holds the settings screen's ad bans while it shows.
+            play.settingsPanel = GameSettingsBuilder.Build(sound.settingsSFXEntry);
             return sound;
         });
     }

@@ -1,0 +1,32 @@
+using CardSystem;
+using Engine;
+
+namespace Zenq;
+
+/// <summary>Registers the game and round scenes built with the game's own classes.</summary>
+public static class GameScenes
+{
+    /// <summary>Registers "Game" with <see cref="Game"/> and "Round" with <see cref="Round"/> and its panels.</summary>
+    public static void Register()
+    {
+        Scenes.Register(SceneController.GameSceneIndex, SceneController.GAME_SCENE_NAME, _ => BuildGame());
+        Scenes.Register(SceneController.RoundSceneIndex, SceneController.ROUND_SCENE_NAME, _ => BuildRound());
+    }
+
+    /// <summary>The game singleton with its game-end panel.</summary>
+    public static Game BuildGame() => GameObject.Compose(() =>
+    {
+        var game = TableScenes.BuildGame<Game>();
+        game.gameEndedPanel = game.GameObject.AddComponent<GameEndedPanel>();
+        return game;
+    });
+
+    /// <summary>The round on the table's holders, with its round-end and joker placement panels.</summary>
+    public static Round BuildRound() => GameObject.Compose(() =>
+    {
+        var round = RoundScene.Build<Round>();
+        round.roundEndedPanel = round.GameObject.AddComponent<RoundEndedPanel>();
+        round.jokerPlacementPanel = round.GameObject.AddComponent<JokerPlacementPanel>();
+        return round;
+    });
+}

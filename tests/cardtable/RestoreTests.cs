@@ -1,0 +1,98 @@
+using CardSystem;
+
+using static Tests.CardTable.MovesTable;
+
+namespace Tests.CardTable;
+
+[Collection(TableConfigurationCollection.Name)]
+public sealed class RestoreTests : IDisposable
+{
+    private readonly MovesTable table;
+
+    public RestoreTests()
+    {
+        MovesTable.DebugSeed = 31;
+        table = new MovesTable();
+        table.StartTable();
+    }
+
+    public void Dispose()
+    {
+        table.Dispose();
+        MovesTable.DebugSeed = -1;
+    }
+
+
+
+    /// <summary>What a player sees of the table: every holder's cards in order, each meld with who laid each card, and the blocked card.</summary>
+    internal static string Snapshot()
+    {
+        var melds = RoundCS.Teams.Select(team => string.Join(" / ", ((MeldAreaHolderCS)team.meldArea!).GetMeldCodes()));
+        return string.Join("\n",
+            "stock " + Codes(Stock),
+            "discard " + Codes(Discard),
+            "hand0 " + string.Join("|", Hand(0).currentCards.Select(v => v.card.ToString()).Order()),
+            "hand1 " + string.Join("|", Hand(1).currentCards.Select(v => v.card.ToString()).Order()),
+            "melds " + string.Join(" ; ", melds),
+            "blocked " + Round.blockedFromDiscarding?.card);
+    }
+
+
+
+    [Fact]
+    public void ARelaunchRestoresHandsMeldsWithTheirWildsAndLayersThePileTheBlockAndTheStockOrder()
+    {
+        // A run with a joker standing for its middle card, laid by player 0, and a card laid off by player 1.
+        Put(Hand(0), "5D", "7D", "KC");
+        var joker = Round.dealer!.allCards.First(view => view.card.IsJoker());
+        joker.ForceNewHolder(Hand(0));
+        SetStage(PlayerTurnState.BeforeDiscard);
+        table.Settle();
+        Assert.True(MoveCS.TryToMakeMove(new Move([View("5D"), joker, View("7D")]) { newHolder = Area(0) }));
+        table.Settle();
+        RoundCS.Turn!.currentPlayer = RoundCS.Players[1];
+        Put(Hand(1), "8D");
+        SetStage(PlayerTurnState.BeforeDiscard);
+        table.Settle();
+        Assert.True(MoveCS.TryToMakeMove(new Move(View("8D")) { newHolder = Area(0).meldHolders[0] }));
+        table.Settle();
+        // Player 1 buys the pile's top card, which is then blocked.
+        SetStage(PlayerTurnState.Draw);
+        table.Settle();
+        var top = Discard.GetTopCard(1)!;
+        Assert.True(MoveCS.TryToMakeMove(new Move(top) { newHolder = Hand(1) }));
+        table.Settle();
+        Assert.Same(top, Round.blockedFromDiscarding);
+        Assert.Equal("5D-0|6D*-0|7D-0|8D-1", Area(0).GetMeldCodes().Single());
+        var before = Snapshot();
+
+        table.Relaunch();
+        table.StartTable();
+
+        Assert.Equal(before, Snapshot());
+        Assert.True(Area(0).meldHolders.Single().isSequence);
+        var wild = Area(0).meldHolders.Single().currentCards.Single(view => view.card.IsJoker());
+        Assert.Equal((Rank.Six, Suit.Diamonds), (wild.card.rank, wild.card.suit));
+    }
+
+    [Theory]
+    [InlineData("5D-0|ZZ-0|7D-0")]
+    [InlineData("5D-0|6D-9|7D-0")]
+    [InlineData("5D-0|9C-0|KH-0")]
+    [InlineData("5D-x")]
+    public void ACorruptedMeldStringDealsAFreshRoundAndTheBadRoundFileIsGone(string meld)
+    {
+        var text = File.ReadAllText(table.RoundFile);
+        var damaged = text.Replace("\"0\":[]", $"\"0\":[\"{meld}\"]", StringComparison.Ordinal);
+        Assert.NotEqual(text, damaged);
+        File.WriteAllText(table.RoundFile, damaged);
+
+        table.Relaunch();
+        table.StartTable();
+
+        Assert.DoesNotContain(Area(0).meldHolders, m => m);
+        Assert.Equal(54, Holders().Sum(h => h.currentCards.Count));
+        Assert.DoesNotContain(meld, File.ReadAllText(table.RoundFile), StringComparison.Ordinal);
+        Assert.Contains(table.Logged.Entries, e => e.Level == Engine.LogLevel.Exception);
+    }
+}

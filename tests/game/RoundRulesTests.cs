@@ -1,0 +1,139 @@
+using CardSystem;
+using CorvaneCore.Analytics;
+using Newtonsoft.Json.Linq;
+using Tests.CardTable;
+using Zenq;
+using static Tests.CardTable.MovesTable;
+using static Tests.Game.GameTable;
+
+namespace Tests.Game;
+
+[Collection(TableConfigurationCollection.Name)]
+public sealed class RoundRulesTests : IDisposable
+{
+    private readonly GameTable game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private static string RoundName => RoundCS.DataHandlerCS.DataName;
+
+    [Theory]
+    [InlineData(true, true, false, false, PlayStage.Status.draw, 0)]
+    [InlineData(true, true, true, false, PlayStage.Status.draw, 0)]
+    [InlineData(false, true, false, false, PlayStage.Status.ongoing, 0)]
+    [InlineData(false, false, false, true, PlayStage.Status.won, 1)]
+    [InlineData(false, false, true, true, PlayStage.Status.won, 0)]
+    [InlineData(true, false, true, false, PlayStage.Status.won, 0)]
+    public void TheRoundEndsOnAnEmptyStockAtANewTurnOrAnEmptyHand(bool newTurn, bool stockEmpty, bool hand0Empty, bool hand1Empty,
+        PlayStage.Status status, int team)
+    {
+        void EmptyInto(CardHolderCS holder, CardHolderCS into)
+        {
+            foreach (var view in holder.currentCards.ToList())
+                view.ForceNewHolder(into);
+        }
+        if (hand0Empty)
+            EmptyInto(Hand(0), Discard);
+        if (hand1Empty)
+            EmptyInto(Hand(1), Discard);
+        if (stockEmpty)
+            EmptyInto(Stock, Discard);
+
+        var stage = TheRound.IsRoundFinished(newTurn);
+        Assert.Equal((status, team), (stage.status, stage.goingOutTeam));
+    }
+
+    private static void LayTheScoringFixture()
+    {
+        GameTable.Empty(Hand(0));
+        GameTable.Empty(Hand(1));
+        Put(Hand(0), "5C");
+        Put(Hand(1), "KD");
+        Meld(0, true, ("7H", 0), ("8H", 0), ("9H", 0));
+        Meld(1, true, ("8S", 1), ("9S", 1), ("TS", 0));
+    }
+
+    [Fact]
+    public void AnOngoingRoundIsScoredWithoutTouchingAnyFile()
+    {
+        LayTheScoringFixture();
+        var before = game.Read(RoundName);
+
+        var totals = TheRound.CalculateScores(new PlayStage());
+        Assert.Equal([29, 7], totals);
+        Assert.Equal([34, 17], TheRound.meldedCardsScores);
+        Assert.Equal([5, 10], TheRound.cardsInHandScores);
+        Assert.Equal(before, game.Read(RoundName));
+        Assert.Null(game.Read(GameCS.DataHandlerCS.DataName));
+        Assert.Null(game.Read(PlayCS.DataHandlerCS.DataName));
+    }
+
+    [Fact]
+    public void AFinishedRoundGoesIntoTheGameAndPlaySavesItsFilesGoAndThePanelOpensAfterAMoment()
+    {
+        LayTheScoringFixture();
+        var won = new PlayStage();
+        won.SetVictory(0);
+
+        RoundCS.TerminateRound(won);
+        Assert.Null(game.Read(RoundName));
+        var saved = JObject.Parse(game.Read(GameCS.DataHandlerCS.DataName)!);
+        Assert.Equal(1, (int)saved["startingPlayer"]!);
+        Assert.Equal("[{\"score\":[29,7],\"goingOutTeam\":0}]", saved["pastRounds"]!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal("[29]", JObject.Parse(game.Read(PlayCS.DataHandlerCS.DataName)!)["humanRoundScores"]!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal([29, 7], Zenq.Game.Get!.currentScores);
+        Assert.False(Zenq.Game.Get.IsGameFinished());
+
+        var rounds = game.Analytics.Where(e => e.EventId == "vl_round").Select(e => (e.Parameters[0].StringValue, e.Parameters[1].LongValue)).ToList();
+        Assert.Equal([("win", 29L), ("finish", 29L)], rounds);
+        Assert.Equal("end_round", game.Analytics.Last().Parameters[0].StringValue);
+
+        var panel = TheRound.roundEndedPanel!;
+        game.Table.Host.Step(100);
+        Assert.Null(panel.Shown);
+        game.Table.Host.Step(30);
+        Assert.Equal((PlayStage.Status.won, 0), (panel.Shown!.Value.Status.status, panel.Shown.Value.Status.goingOutTeam));
+        Assert.Equal([34, 17], panel.Shown.Value.Melded);
+        Assert.Equal([5, 10], panel.Shown.Value.InHand);
+        Assert.Equal([29, 7], panel.Shown.Value.Totals);
+    }
+
+    [Fact]
+    public void AKillRightAfterAPilePurchaseRestoresPileHandsAndTheBlock()
+    {
+        GameTable.Empty(Discard);
+        Put(Discard, "9C", "4D");
+        SetStage(PlayerTurnState.Draw);
+        game.Table.Settle();
+        Assert.True(Tap("4D"));
+        game.Table.Settle();
+        var hands = (Codes(Hand(0)), Codes(Hand(1)));
+
+        game.Relaunch();
+
+        Assert.Equal("9C", Codes(Discard));
+        Assert.Equal(hands, (Codes(Hand(0)), Codes(Hand(1))));
+        Assert.Same(View("4D"), TheRound.blockedFromDiscarding);
+        Assert.Equal(PlayerTurnState.BeforeDiscard, Stage);
+        Assert.False(Drop(Discard, "4D"));
+        game.Table.Settle();
+        Assert.Equal("9C", Codes(Discard));
+    }
+
+    [Fact]
+    public void TheBlockedCardsTwinFromTheOtherDeckIsBlockedTooAndARecordWithNullsReadsAsNone()
+    {
+        TheRound.SetDiscardDirectDrawCard(View("4D"), true);
+        Assert.True(TheRound.IsDiscardDirectDrawCard(new Card(Rank.Four, Suit.Diamonds, -1)));
+        Assert.False(TheRound.IsDiscardDirectDrawCard(new Card(Rank.Four, Suit.Hearts, -1)));
+        Assert.Equal("4D", Zenq.Round.GetDataHandler()!.Record.discardBlock);
+        TheRound.SetDiscardDirectDrawCard(null, true);
+        Assert.False(TheRound.IsDiscardDirectDrawCard(new Card(Rank.Four, Suit.Diamonds, -1)));
+        Assert.Equal("", Zenq.Round.GetDataHandler()!.Record.discardBlock);
+
+        var record = (Zenq.Round.SerialData)Zenq.Round.GetDataHandler()!.Deserialize(
+            "{\"actorStates\":[1,0],\"actorCards\":[\"AS\",\"KD\"],\"discardCards\":null,\"discardBlock\":null}")!;
+        record.Validate();
+        Assert.Equal(("", ""), (record.discardCards, record.discardBlock));
+    }
+}
