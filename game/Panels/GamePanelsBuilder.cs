@@ -40,9 +40,9 @@ public static class GamePanelsBuilder
     public static JokerPlacementPanel BuildJokerPanel() =>
         UiFactory.CreateWindow<JokerPlacementPanel>("Joker Placement Panel", JokerSortingOrder, FillJoker, shadeAlpha: 0.6f);
 
-    private static RectTransform Card(RectTransform contents, Vector2 size, out Text title, float titleSize = 60)
+    private static RectTransform Card(RectTransform contents, Vector2 size, out Text title, float titleSize = 60, float raise = 0)
     {
-        var panel = UiFactory.Anchored("Panel", contents, Centre, size, Vector2.Zero);
+        var panel = UiFactory.Anchored("Panel", contents, Centre, size, new Vector2(0, raise));
         UiFactory.AddImage(UiFactory.Stretch("Shadow", panel, new Vector4(-30, -44, -30, -14)), UiSprites.PanelShadow, Color.White);
         UiFactory.AddImage(UiFactory.Stretch("Face", panel), UiSprites.Panel, UiPalette.Ivory, raycastTarget: true);
         var header = UiFactory.Anchored("Header", panel, Top, new Vector2(size.X, 170), Vector2.Zero);
@@ -159,7 +159,8 @@ public static class GamePanelsBuilder
         panel.animator!.showAnimationDuration = 0.35f;
         panel.animator.openEaseType = Engine.Tweening.Easing.OutBack;
         panel.closeOnBlockerClick = false;
-        var card = Card(contents, new Vector2(900, 1500), out var title);
+        // Raised so the more-games strip that opens with it fits below the card and hides none of its buttons.
+        var card = Card(contents, new Vector2(900, 1500), out var title, raise: 190);
         title.Content = "";
         // The outcome's decoration: a title, and a badge of its own colour.
         (string Name, string Key, string Fallback, Color Colour, string Mark)[] outcomes =
