@@ -18,6 +18,7 @@ public static class GameScenes
     {
         var game = TableScenes.BuildGame<Game>();
         game.gameEndedPanel = game.GameObject.AddComponent<GameEndedPanel>();
+        game.topHud = CardSystem.Scenes.TableHudBuilder.BuildTopHud();
         return game;
     });
 
