@@ -24,7 +24,10 @@ public static class TableHudBuilder
     public const int PopupSortingOrder = 250;
 
     /// <summary>Height of the bar in canvas units.</summary>
-    public const float BarHeight = 176;
+    public const float BarHeight = 190;
+
+    /// <summary>The largest share of the screen's height the bar takes, so the other player's hand below it stays clear.</summary>
+    public const float MaxBarShare = 0.092f;
 
     private static readonly Color ScoreText = new(1, 0.96f, 0.86f);
     private static readonly Color LabelText = new(0.93f, 0.87f, 0.7f);
@@ -66,8 +69,15 @@ public static class TableHudBuilder
 
         var container = UiFactory.Stretch("Container", bar);
         contents.container = container;
-        // The bar sits under the top safe strip; its background reaches up behind it.
-        ScreenFit.Attach(canvas, bar, (_, insets) => bar.AnchoredPosition = new Vector2(0, -insets.Top - BarHeight * k / 2));
+        // The bar sits under the top safe strip (its background reaches up behind it) and shrinks on screens short for their width.
+        ScreenFit.Attach(canvas, bar, (size, insets) =>
+        {
+            var fit = MathF.Min(1, MaxBarShare * size.Y / (BarHeight * k));
+            container.LocalScale = new Vector3(fit, fit, 1);
+            container.SizeDelta = container.SizeDelta with { X = size.X * (1 / fit - 1) };
+            bar.SizeDelta = bar.SizeDelta with { Y = BarHeight * k * fit };
+            bar.AnchoredPosition = new Vector2(0, -insets.Top - BarHeight * k * fit / 2);
+        });
 
         contents.settingsButton = IconButton(container, "Settings", new Vector2(0, 0.5f), new Vector2(28 + 62 * k, 0), 124 * k, MenuIcon);
         var dot = UiFactory.Anchored("Notice", contents.settingsButton.Transform, new Vector2(1, 1), new Vector2(34, 34) * k, new Vector2(-10, -10) * k, new Vector2(0.5f));
@@ -82,7 +92,7 @@ public static class TableHudBuilder
         for (var team = 0; team < 2; team++)
         {
             var x = (team == 0 ? -160 : 160) * k - 36 * k;
-            var block = UiFactory.Anchored("Team " + team, container, new Vector2(0.5f), new Vector2(290, 120) * k, new Vector2(x, 8 * k), new Vector2(0.5f));
+            var block = UiFactory.Anchored("Team " + team, container, new Vector2(0.5f), new Vector2(290, 120) * k, new Vector2(x, 10 * k), new Vector2(0.5f));
             var label = UiFactory.AddText(UiFactory.Anchored("Label", block, new Vector2(0, 1), new Vector2(290, 40) * k, Vector2.Zero, new Vector2(0, 1)),
                 "", 30 * k, LabelText, TextAlignment.MiddleCenter, FontStyles.Bold);
             label.AutoSize = true;
@@ -99,7 +109,7 @@ public static class TableHudBuilder
             fill.FillAmount = 0;
             contents.teamFill[team] = fill;
         }
-        var target = UiFactory.AddText(UiFactory.Anchored("Target", container, new Vector2(0.5f, 0), new Vector2(300, 30) * k, new Vector2(-36 * k, 6 * k), new Vector2(0.5f, 0)),
+        var target = UiFactory.AddText(UiFactory.Anchored("Target", container, new Vector2(0.5f, 0), new Vector2(300, 26) * k, new Vector2(-36 * k, 10 * k), new Vector2(0.5f, 0)),
             "", 22 * k, LabelText, TextAlignment.MiddleCenter);
         var targetText = Localize(target, "zenquil_hud_target");
         targetText.parameters = [ConfigCS.pointsToWinGame.ToString(System.Globalization.CultureInfo.InvariantCulture)];
