@@ -72,7 +72,8 @@ public static class TableHudBuilder
         // The bar sits under the top safe strip (its background reaches up behind it) and shrinks on screens short for their width.
         ScreenFit.Attach(canvas, bar, (size, insets) =>
         {
-            var fit = MathF.Min(1, MaxBarShare * size.Y / (BarHeight * k));
+            // The other hand hangs from the safe top by a share of a height that loses the strip twice, so a strip costs the bar room.
+            var fit = MathF.Min(1, (MaxBarShare * size.Y - 0.3f * insets.Top) / (BarHeight * k));
             container.LocalScale = new Vector3(fit, fit, 1);
             container.SizeDelta = container.SizeDelta with { X = size.X * (1 / fit - 1) };
             bar.SizeDelta = bar.SizeDelta with { Y = BarHeight * k * fit };
