@@ -88,8 +88,10 @@ public class TopHudContents : Component
     /// <summary>The bar's background takes the current background design's bar.</summary>
     public void OnChangeBackground()
     {
-        if (applyThemeSystem && backgroundImage is not null && PlayCS.Theme?.GetBackgroundAssets()?.topHudBackground is { } sprite)
-            backgroundImage.Sprite = sprite;
+        if (!applyThemeSystem || backgroundImage is null || PlayCS.Theme?.GetBackgroundAssets()?.topHudBackground is not { } sprite)
+            return;
+        backgroundImage.Sprite = sprite;
+        backgroundImage.Color = Engine.Rendering.Color.White;
     }
 
     /// <summary>Below a notch or status bar the background reaches up behind it and the contents sit in their place.</summary>

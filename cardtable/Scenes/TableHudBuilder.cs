@@ -60,7 +60,8 @@ public static class TableHudBuilder
 
         var background = UiFactory.Stretch("Background", bar);
         contents.backgroundRectTransform = background;
-        contents.backgroundImage = UiFactory.AddImage(background, null, Color.White, raycastTarget: true);
+        // A plain dark bar until the background theme paints it.
+        contents.backgroundImage = UiFactory.AddImage(background, null, UiPalette.DeepGreen, raycastTarget: true);
         // A soft gold rule under the bar separates it from the board.
         var rule = UiFactory.Anchored("Rule", bar, new Vector2(0.5f, 0), new Vector2(0, 4), Vector2.Zero, new Vector2(0.5f, 1));
         rule.AnchorMin = new Vector2(0, 0);
