@@ -206,18 +206,19 @@ public class TooltipCS : Component
         PlaceOnCanvas(bubble, anchor.Position, below);
     }
 
-    /// <summary>Puts a bubble rectangle at a table position: its foot there, or its head when it hangs below.</summary>
+    /// <summary>
+    /// Puts a bubble rectangle at the height of a table position: its foot there, or its head when it hangs below. It is
+    /// centred across the screen, nearly as wide as it: a hand's position is its first card's, at the left.
+    /// </summary>
     public static void PlaceOnCanvas(RectTransform rect, Vector3 world, bool below)
     {
         ArgumentNullException.ThrowIfNull(rect);
         var screen = TableSeam.MainCamera().WorldToScreenPoint(world);
         var canvas = rect.Parent as RectTransform;
-        var scale = canvas?.LossyScale.X is > 0 and var s ? s : 1;
+        var scale = canvas?.LossyScale.Y is > 0 and var s ? s : 1;
         var size = canvas?.SizeDelta ?? new Vector2(Screen.Width, Screen.Height);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, below ? 1 : 0);
-        var half = rect.SizeDelta.X / 2;
-        var x = Math.Clamp(screen.X / scale, MathF.Min(half, size.X / 2), MathF.Max(size.X - half, size.X / 2));
-        rect.AnchoredPosition = new Vector2(x, screen.Y / scale);
+        rect.AnchoredPosition = new Vector2(size.X / 2, screen.Y / scale);
     }
 }
