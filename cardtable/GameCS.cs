@@ -5,6 +5,20 @@ namespace CardSystem;
 /// <summary>The singleton of the game scene: one game up to the points target, its computer difficulty and its save.</summary>
 public class GameCS : SceneSingletonCS<GameCS>
 {
+#pragma warning disable CA1051 // scene data
+    /// <summary>The bar across the top of the table.</summary>
+    public TopHud? topHud;
+#pragma warning restore CA1051
+
+    /// <summary>The top bar of the current game, or none.</summary>
+    public static TopHud? HUD => instance?.topHud;
+
+    /// <summary>Turns the top bar's buttons on or off.</summary>
+    public static void SetTopHudInteractable(bool value) => HUD?.ToggleInteractive(value);
+
+    /// <summary>Developer switch: hides or shows the top bar.</summary>
+    public void DebugToggleTopHudVisibility() => topHud?.ToggleVisibility();
+
     /// <summary>The computer's difficulty in this game.</summary>
     public Difficulty currentDifficulty { get; set; } = Difficulty.Medium;
 
@@ -17,6 +31,7 @@ public class GameCS : SceneSingletonCS<GameCS>
         base.Initialize();
         if (!IsPublished)
             return;
+        topHud?.Initialize();
         currentDifficulty = PlayCS.GetDataHandler()?.LoadDifficulty() ?? Difficulty.Medium;
         CorvaneBridge.SendStartGameEvent();
     }

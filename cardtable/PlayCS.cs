@@ -23,6 +23,8 @@ public class PlayCS : SceneSingletonCS<PlayCS>
     public ConfigSO? configSo;
     /// <summary>The settings window.</summary>
     public AShowable? settingsPanel;
+    /// <summary>The board under the table.</summary>
+    public GameBackgroundController? background;
     /// <summary>The developer overlay, switched on for test devices.</summary>
     public Canvas? debugCanvas;
     /// <summary>The developer overlay's text.</summary>
@@ -31,12 +33,16 @@ public class PlayCS : SceneSingletonCS<PlayCS>
     public DebugMenuTab? debugPageTab;
     /// <summary>The card input controller.</summary>
     public InputController? input;
+    /// <summary>The theme controller.</summary>
+    public ThemesControllerCS? themeController;
     /// <summary>The hook for automated self-play.</summary>
     public TesterBotCS? testerBot;
     /// <summary>The developer scenario tool.</summary>
     public ScenarioReproducer? scenarioReproducer;
     /// <summary>The sound manager.</summary>
     public SoundManager? sound;
+    /// <summary>The table tooltip.</summary>
+    public TooltipCS? tooltip;
     /// <summary>The tutorial.</summary>
     public TutorialCS? tutorial;
 #pragma warning restore CA1051
@@ -58,6 +64,12 @@ public class PlayCS : SceneSingletonCS<PlayCS>
 
     /// <summary>The sound manager of the play scene, or none before it exists.</summary>
     public static SoundManager? Sound => instance?.sound;
+
+    /// <summary>The theme controller of the play scene.</summary>
+    public static ThemesControllerCS? Theme => instance?.themeController;
+
+    /// <summary>The table tooltip of the play scene.</summary>
+    public static TooltipCS? Tooltip => instance?.tooltip;
 
     /// <summary>The scenario tool of the play scene.</summary>
     public static ScenarioReproducer? SR => instance?.scenarioReproducer;
@@ -93,10 +105,18 @@ public class PlayCS : SceneSingletonCS<PlayCS>
         Engine.Input.Input.MultiTouchEnabled = false;
         input?.Initialize();
         ScreenManager.Initialize(this);
+        themeController?.Initialize();
+        background?.Initialize();
         sound?.Initialize();
+        tooltip?.Initialize();
         tutorial?.Initialize();
         if (settingsPanel is not null)
+        {
             CorvaneBridge.AddSettingsBan(settingsPanel);
+            // However the screen closes (its close, the shade, the back key), the bar comes back once it has gone.
+            settingsPanel.OnBeforeHideEvent += OnSettingsClosing;
+            settingsPanel.OnHiddenEvent += CloseSettingsPanelFinishAnimation;
+        }
     }
 
     /// <inheritdoc />
@@ -150,10 +170,24 @@ public class PlayCS : SceneSingletonCS<PlayCS>
         sound?.PlaySingle(SoundClip.button);
         CorvaneBridge.SendScreenViewEvent(AppScreenBridge.Settings);
         settingsPanel?.Show();
+        GameCS.HUD?.ToggleVisibility(false);
     }
 
     /// <summary>The settings window's close.</summary>
-    public void CloseSettingsPanel() => sound?.PlaySingle(SoundClip.button);
+    public void CloseSettingsPanel()
+    {
+        sound?.PlaySingle(SoundClip.button);
+        OnSettingsClosing();
+    }
+
+    /// <summary>The end of the settings window's closing: the bar's buttons work again.</summary>
+    public void CloseSettingsPanelFinishAnimation() => GameCS.HUD?.ToggleInteractive(true);
+
+    private static void OnSettingsClosing()
+    {
+        GameCS.HUD?.ToggleVisibility(false);
+        GameCS.HUD?.ToggleInteractive(false);
+    }
 
     /// <summary>Hides the settings window from elsewhere (the repeat-tutorial entry, the debug page).</summary>
     public static void CloseSettingsExternally() => instance?.settingsPanel?.Hide();

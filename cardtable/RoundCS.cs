@@ -212,6 +212,7 @@ public class RoundCS : SceneSingletonCS<RoundCS>
         if (instance is not { } round || round.IsTerminated)
             return;
         round.IsTerminated = true;
+        GameCS.SetTopHudInteractable(false);
         // The round file goes before any score is written: a kill during scoring never restores and scores it again.
         if (round.data is DataHandlerCS handler && handler.IsPersistenceEnabled() && PlayCS.Tutorial is not { isActive: true })
             DataHandlerCS.DeleteFiles();

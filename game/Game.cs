@@ -28,12 +28,14 @@ public class Game : GameCS
     /// <summary>Whether the game has been decided.</summary>
     public override bool IsGameFinished() => stage.status != PlayStage.Status.ongoing;
 
-    /// <summary>Recomputes the totals from the game save and the game's stage; <paramref name="updateUI"/> is for the top bar, which is not built yet.</summary>
+    /// <summary>Recomputes the totals from the game save and the game's stage, and with <paramref name="updateUI"/> shows them in the top bar.</summary>
     public override void CalculateScores(bool updateUI)
     {
         base.CalculateScores(updateUI);
         currentScores = GameCS.GetDataHandler()?.GetCurrentGameScores() ?? new int[2];
         stage = Decide(currentScores, ConfigCS.pointsToWinGame);
+        if (updateUI)
+            HUD?.UpdatePoints(currentScores);
     }
 
     /// <summary>Records the finished round, recomputes the totals, and when the game is decided reports it and closes the game save.</summary>

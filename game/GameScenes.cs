@@ -18,6 +18,7 @@ public static class GameScenes
     {
         var game = TableScenes.BuildGame<Game>();
         game.gameEndedPanel = GamePanelsBuilder.BuildGameEnded();
+        game.topHud = CardSystem.Scenes.TableHudBuilder.BuildTopHud();
         return game;
     });
 

@@ -14,6 +14,16 @@ public class Play : PlayCS
     /// <inheritdoc />
     protected override DataHandlerBase CreateDataHandler() => new DataHandler(this);
 
+    /// <summary>Brings the play scene up; the move rules' refusals show in the table's tooltip.</summary>
+    public override void Initialize()
+    {
+        base.Initialize();
+        // A hook put in place by a test stays; this one finds the tooltip of whichever play scene runs.
+        Move.DisplayTooltip ??= ShowTooltip;
+    }
+
+    private static void ShowTooltip(StringIds id) => Tooltip?.Display(id);
+
     /// <summary>The game's play save handler.</summary>
     public sealed class DataHandler(Play? owner) : DataHandlerCS(owner)
     {

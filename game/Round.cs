@@ -43,6 +43,13 @@ public class Round : RoundCS
             GameCS.instance?.CalculateScores(true);
     }
 
+    /// <summary>The dealt or restored round starts; the top bar's buttons work from now on.</summary>
+    public override void OnRoundStart()
+    {
+        base.OnRoundStart();
+        GameCS.SetTopHudInteractable(true);
+    }
+
     /// <summary>The table's players and teams, with the game's turn machine starting at the human.</summary>
     protected override void CreatePlayerStructure()
     {

@@ -43,6 +43,7 @@ public static class RoundScene
             hand.player = player;
             player.holder = hand;
             player.team = team;
+            player.tooltipAnchor ??= TableHudBuilder.TooltipAnchor(hand, i == ConfigCS.humanId);
             player.stateMachine = player is HumanCS ? hand.GameObject.AddComponent<HumanStateMachine>() : hand.GameObject.AddComponent<PlayerStateMachineCS_Empty>();
         }
         if (PlayCS.Input is { } input)

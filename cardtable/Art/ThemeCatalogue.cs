@@ -92,6 +92,8 @@ public static class ThemeCatalogue
             {
                 Name = "CardFaces" + style,
                 defaultAsset = i == 0,
+                // The shipped design needs no loading, so it carries its faces from the start.
+                cardFaceThemeAssets = i == 0 ? CardFaceThemeElement.Parse(FaceAtlas(style).GetSprites()) ?? new() : new(),
                 atlas = new AssetReference<SpriteAtlas>(key),
                 thumbnailBaseSprite = CardSprite(CardArt.Face(Rank.Ace, Suit.Spades, style)),
                 thumbnailSpriteB = CardSprite(CardArt.Face(Rank.King, Suit.Hearts, style)),
@@ -121,6 +123,7 @@ public static class ThemeCatalogue
             {
                 Name = "Background" + i,
                 defaultAsset = i == 0,
+                backgroundThemeAssets = i == 0 ? BackgroundThemeElement.Parse(BackgroundAtlas(felt, pattern)) : new(),
                 atlas = new AssetReference<SpriteAtlas>(key),
                 thumbnailBaseSprite = Sprite.Create(board, new Engine.Rect(0, 0, board.Width, board.Height), new Vector2(0.5f), 100, name: "BackgroundThumbnail" + i),
             };

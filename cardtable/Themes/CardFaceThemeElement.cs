@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using ModalSystem.Scripts.Themes;
 
 namespace CardSystem;
@@ -15,9 +16,16 @@ public class CardFaceThemeElement : CustomAddressableThemeElement
     /// <inheritdoc />
     protected override void ReferenceAtlas()
     {
-        var sprites = LoadedAtlas?.GetSprites() ?? [];
+        if (Parse(LoadedAtlas?.GetSprites() ?? []) is { } made)
+            cardFaceThemeAssets = made;
+    }
+
+    /// <summary>The faces named in the sprites, or none unless every suit has 13 and a joker is there.</summary>
+    public static CardFaceThemeAssets? Parse(Sprite[] sprites)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
         if (sprites.Length == 0)
-            return;
+            return null;
         var made = new CardFaceThemeAssets();
         var remaining = sprites.Select(s => (Sprite: s, Name: s.Name.Replace("(Clone)", "", StringComparison.Ordinal))).ToList();
         for (var rank = 0; rank < 13; rank++)
@@ -44,8 +52,7 @@ public class CardFaceThemeElement : CustomAddressableThemeElement
                 remaining.Remove(item);
             }
         }
-        if (made.joker is not null && new[] { made.clubs, made.diamonds, made.hearts, made.spades }.All(l => l.Count == 13))
-            cardFaceThemeAssets = made;
+        return made.joker is not null && new[] { made.clubs, made.diamonds, made.hearts, made.spades }.All(l => l.Count == 13) ? made : null;
     }
 
     /// <inheritdoc />
@@ -61,10 +68,13 @@ public class BackgroundThemeElement : CustomAddressableThemeElement
 #pragma warning restore CA1051
 
     /// <inheritdoc />
-    protected override void ReferenceAtlas() => backgroundThemeAssets = new BackgroundThemeAssets
+    protected override void ReferenceAtlas() => backgroundThemeAssets = Parse(LoadedAtlas);
+
+    /// <summary>The board ("BG") and the top bar ("HUD_BG") of the atlas.</summary>
+    public static BackgroundThemeAssets Parse(SpriteAtlas? atlas) => new()
     {
-        topHudBackground = LoadedAtlas?.GetSprite("HUD_BG"),
-        boardBackgroundPortrait = LoadedAtlas?.GetSprite("BG"),
+        topHudBackground = atlas?.GetSprite("HUD_BG"),
+        boardBackgroundPortrait = atlas?.GetSprite("BG"),
     };
 
     /// <inheritdoc />

@@ -14,4 +14,19 @@ public interface IAds
 
     /// <summary>Whether the footer banner is visible.</summary>
     bool IsFooterVisible { get; }
+
+    /// <summary>Asks for an interstitial at the occasion; the callback runs once, after the ad closed or when none showed.</summary>
+    void ShowInterstitial(Types.InterstitialShowEvent showEvent, Action<InterstitialAdState>? onAfterInterstitial);
+
+    /// <summary>Shows the medium rectangle over the rectangle (of an overlay or a world canvas); whether it showed.</summary>
+    bool ShowMrec(Engine.Transform transform, bool isCanvasOverlay);
+
+    /// <summary>Hides the medium rectangle.</summary>
+    void HideMrec();
+
+    /// <summary>Whether a medium rectangle is loaded.</summary>
+    bool IsMrecLoaded { get; }
+
+    /// <summary>The medium rectangle's size in pixels.</summary>
+    System.Numerics.Vector2 MrecSizeInPixels { get; }
 }

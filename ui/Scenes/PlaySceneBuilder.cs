@@ -31,7 +31,9 @@ public static class PlaySceneBuilder
             sound.clips = SoundLibrary.LoadClips();
             var play = TableScenes.BuildPlay<Zenq.Play>(sound);
             // The play singleton holds the settings screen's ad bans while it shows.
-            play.settingsPanel = GameSettingsBuilder.Build(sound.settingsSFXEntry);
+            var settings = GameSettingsBuilder.Build(sound.settingsSFXEntry);
+            play.settingsPanel = settings;
+            CardSystem.Scenes.TableHudBuilder.DressPlay(play, settings.entries);
             return sound;
         });
     }
