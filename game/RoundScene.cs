@@ -32,17 +32,14 @@ public static class RoundScene
             var team = new GameObject("Team " + i).AddComponent<Team>();
             team.meldArea = table.MeldAreas[i];
             table.MeldAreas[i].myId = i;
-            PlayerCS player = hand.player ?? (i == ConfigCS.humanId ? hand.GameObject.AddComponent<HumanCS>() : hand.GameObject.AddComponent<Rival>());
+            PlayerCS player = hand.player ?? (i == ConfigCS.humanId ? hand.GameObject.AddComponent<HumanCS>() : hand.GameObject.AddComponent<AI>());
             hand.player = player;
             player.holder = hand;
             player.team = team;
-            player.stateMachine = player is HumanCS ? hand.GameObject.AddComponent<HumanStateMachine>() : hand.GameObject.AddComponent<PlayerStateMachineCS_Empty>();
+            player.stateMachine = player is HumanCS ? hand.GameObject.AddComponent<HumanStateMachine>() : hand.GameObject.AddComponent<AIStateMachine>();
         }
         if (PlayCS.Input is { } input)
             input.dragDragTemplate = table.DragTemplate;
         return round;
     });
-
-    /// <summary>The computer's seat; its play comes with the computer player.</summary>
-    private sealed class Rival : AICS;
 }
