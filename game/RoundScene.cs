@@ -14,6 +14,9 @@ public static class RoundScene
         Engine.Scenes.Register(SceneController.RoundSceneIndex, SceneController.ROUND_SCENE_NAME, _ => Build<Round>());
     }
 
+    /// <summary>Seats a computer player where it answers true, also in the human's seat (the match runner); none in the game.</summary>
+    public static Func<int, bool>? ComputerSeat { get; set; }
+
     /// <summary>Builds the round on a freshly built table: one deck and two jokers, the human's hand as actor 0.</summary>
     public static TRound Build<TRound>() where TRound : Round, new() => GameObject.Compose(() =>
     {
@@ -29,10 +32,15 @@ public static class RoundScene
         for (var i = 0; i < table.Hands.Length; i++)
         {
             var hand = table.Hands[i];
+            if (ComputerSeat?.Invoke(i) == true && hand.player is HumanCS seated)
+            {
+                Engine.Object.DestroyImmediate(seated);
+                hand.player = null;
+            }
             var team = new GameObject("Team " + i).AddComponent<Team>();
             team.meldArea = table.MeldAreas[i];
             table.MeldAreas[i].myId = i;
-            PlayerCS player = hand.player ?? (i == ConfigCS.humanId ? hand.GameObject.AddComponent<HumanCS>() : hand.GameObject.AddComponent<AI>());
+            PlayerCS player = hand.player ?? (i == ConfigCS.humanId && ComputerSeat?.Invoke(i) != true ? hand.GameObject.AddComponent<HumanCS>() : hand.GameObject.AddComponent<AI>());
             hand.player = player;
             player.holder = hand;
             player.team = team;
