@@ -8,7 +8,7 @@ namespace CardSystem.Art;
 /// indices (a hand shows little more than the left edge of each card), classic pip layouts, and court cards with a
 /// double-ended bust each told apart by its headwear and robe (crown and beard, tiara and long hair, feathered cap).
 /// </summary>
-public static class CardArt
+public static partial class CardArt
 {
     /// <summary>Card texture width in pixels.</summary>
     public const int Width = 250;

@@ -8,6 +8,7 @@ namespace Engine.Rendering;
 public static class Assets
 {
     private static readonly ConcurrentDictionary<string, Func<object>> Registered = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, AssetGate> Gates = new(StringComparer.Ordinal);
 
     /// <summary>Registers code that makes an asset (it runs off the main thread, so it must not touch scene objects).</summary>
     public static void Register(string key, Func<object> factory)
@@ -15,6 +16,14 @@ public static class Assets
         ArgumentException.ThrowIfNullOrWhiteSpace(key);
         ArgumentNullException.ThrowIfNull(factory);
         Registered[key] = factory;
+    }
+
+    /// <summary>Holds back the completion of every load of the key started while the gate stands, until the gate
+    /// opens or fails; for tests and debugging of slow or failing downloads. A second hold of the same key answers the same gate.</summary>
+    public static AssetGate Hold(string key)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(key);
+        return Gates.GetOrAdd(key, k => new AssetGate(k, g => Gates.TryRemove(new KeyValuePair<string, AssetGate>(g.Key, g))));
     }
 
     /// <summary>True when a key is registered by code.</summary>
@@ -34,6 +43,7 @@ public static class Assets
         ArgumentNullException.ThrowIfNull(key);
         var op = new AssetLoad<T>(key);
         var context = SynchronizationContext.Current;
+        Gates.TryGetValue(key, out var gate);
         op.Work = System.Threading.Tasks.Task.Run(() =>
         {
             T? result = null;
@@ -45,6 +55,11 @@ public static class Assets
             catch (Exception e)
             {
                 error = e;
+            }
+            if (gate?.Wait() is { } forced)
+            {
+                result = null;
+                error = forced;
             }
             if (context is not null)
                 context.Post(_ => op.Finish(result, error), null);

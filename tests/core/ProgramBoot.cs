@@ -56,5 +56,6 @@ public sealed class ProgramBoot : IDisposable
         CorvaneInitializer.ResetForTests();
         Services.ResetForTests();
         GlobalTypeCache.Reset();
+        Corvane.Modules.Consent.ConsentProviderFactory.ResetForTests();
     }
 }

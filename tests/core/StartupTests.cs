@@ -33,7 +33,7 @@ public sealed partial class StartupTests
         Assert.Equal(Enumerable.Range(0, initialized.Length), initialized.Select(i => i.Order));
         Assert.Equal("ConfigurationManager", initialized[0].Name);
         Assert.Subset(initialized.Select(i => i.Name).ToHashSet(),
-            new HashSet<string> { "Mediator", "StartupModule", "PlaceholderConsent", "PlaceholderAtt", "PlaceholderFirebaseCore", "CanProceedToGameplayModule", "RemoteConfig", "Inventory", "AppEventsTrackerModule", "PlaceholderAds", "PlaceholderBannerHeightProvider" });
+            new HashSet<string> { "Mediator", "StartupModule", "ConsentManager", "PlaceholderAtt", "PlaceholderFirebaseCore", "CanProceedToGameplayModule", "RemoteConfig", "Inventory", "AppEventsTrackerModule", "PlaceholderAds", "PlaceholderBannerHeightProvider" });
         var names = initialized.Select(i => i.Name).ToList();
         Assert.True(names.IndexOf("RemoteConfig") < names.IndexOf("Inventory"));
         Assert.True(names.IndexOf("Mediator") < names.IndexOf("CanProceedToGameplayModule"));
@@ -101,7 +101,12 @@ public sealed partial class StartupTests
         using var boot = new ProgramBoot();
         Assert.True(boot.StepUntilTermsScene());
         var request = boot.Mediator.Request<CanProceedToGameplay>();
-        Assert.True(boot.Host.StepUntil(() => request.IsCompleted, 10));
+        boot.Host.Step(30);
+        Assert.False(request.IsCompleted);
+
+        // The gate opens once the terms panel's answer is in.
+        boot.Mediator.Send(new CorvaneCore.Consent.ConsentAcceptedEvent(true));
+        Assert.True(boot.Host.StepUntil(() => request.IsCompleted, 15));
         Assert.True(request.IsCompletedSuccessfully);
         Assert.True(boot.Mediator.TryGetLastMessage<CanProceedToGameplay>(out _));
     }

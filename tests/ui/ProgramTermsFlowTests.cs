@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using ModalSystem.Scripts.Showable;
+using Corvane.Modules.Consent.Ui;
 using Tests.Core;
 using UI;
 
@@ -32,21 +32,21 @@ public sealed class ProgramTermsFlowTests : IDisposable
     }
 
     [Fact]
-    public void AFreshLaunchWaitsOnTheTermsCardAndALaterLaunchGoesStraightToThePlayScene()
+    public void AFreshLaunchWaitsOnTheConsentPanelAndALaterLaunchGoesStraightToThePlayScene()
     {
         using (var first = new ProgramBoot(_data))
         {
             Assert.True(first.StepUntilTermsScene());
-            var terms = Engine.Object.FindAnyObjectByType<TermsPanel>()!;
-            var card = terms.acceptPanel!;
-            Assert.True(first.Host.StepUntil(() => card.VisibilityState == VisibilityState.Shown, 120), "The terms card never showed.");
+            var panel = Engine.Object.FindAnyObjectByType<ConsentPanelView>(true)!;
+            var view = (OptOutCountryView)panel._optOutCountryConsentView!;
+            Assert.True(first.Host.StepUntil(() => view.GameObject.ActiveInHierarchy, 120), "The consent panel never showed.");
 
             first.Host.InputState.TapKey(HostKey.Escape);
             first.Host.Step(60);
-            Assert.Equal(VisibilityState.Shown, card.VisibilityState);
+            Assert.True(view.GameObject.ActiveInHierarchy);
             Assert.False(PlaySceneLoaded);
 
-            Tap(first, (RectTransform)card.playButton!.Transform);
+            Tap(first, (RectTransform)view._acceptButton!.Transform);
             Assert.True(first.Host.StepUntil(() => PlaySceneLoaded, 120), "The play scene never opened after Play.");
             var cover = Engine.Object.FindAnyObjectByType<LoadingPanel>()!;
             Assert.False(cover.IsDestroyed);
@@ -57,9 +57,10 @@ public sealed class ProgramTermsFlowTests : IDisposable
 
         using var second = new ProgramBoot(_data);
         Assert.True(second.StepUntilTermsScene());
-        var again = Engine.Object.FindAnyObjectByType<TermsPanel>()!.acceptPanel!;
+        var again = Engine.Object.FindAnyObjectByType<ConsentPanelView>(true)!;
+        second.Host.Step();
+        Assert.False(again.GameObject.ActiveSelf);
         Assert.True(second.Host.StepUntil(() => PlaySceneLoaded, 60), "An accepted launch did not go on to the play scene.");
-        Assert.NotEqual(VisibilityState.Shown, again.VisibilityState);
         Assert.DoesNotContain(second.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
     }
 }

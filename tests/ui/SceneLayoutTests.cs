@@ -37,8 +37,7 @@ public sealed class SceneLayoutTests : IDisposable
     {
         var safe = builtBeforeResize ? SafeArea(width, height, safeTop, safeBottom) : UseScreen(width, height, safeTop, safeBottom);
         var backdrop = TableBackdrop.Build("Backdrop", withLogo: true, withCards: true);
-        var card = TermsSceneBuilder.BuildAcceptCard();
-        card.Show();
+        var card = TermsSceneBuilder.BuildConsentPanel();
         _ui.Step();
         if (builtBeforeResize)
             _ui.Host.SetScreen(new ScreenProfile(width, height, 420, safe, null));
@@ -48,7 +47,7 @@ public sealed class SceneLayoutTests : IDisposable
         var logoParts = new[] { "Logo/Title", "Logo/Subtitle", "Logo/Rule" }.Select(p => Bounds(header.Find(p)!)).ToArray();
         var cards = header.Find("Cards")!.GetComponentsInChildren<RectTransform>().Where(r => r.GameObject.Name.StartsWith("Card ", StringComparison.Ordinal))
             .Select(r => Bounds(r.Find("Face")!)).ToArray();
-        var panel = Bounds(card.Transform.Find("Contents/Panel")!);
+        var panel = Bounds(card.Transform.Find("Opt-out View")!);
         Assert.Equal(5, cards.Length);
 
         var fanTop = cards.Max(c => c.YMax);

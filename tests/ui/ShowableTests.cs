@@ -228,35 +228,22 @@ public sealed class ShowableTests : IDisposable
     {
     }
 
-    [Theory]
-    [InlineData("terms card")]
-    [InlineData("full screen")]
-    public void AWindowMadeAtRunTimeAnswersTheButtonsItsCreationHookWired(string kind)
+    [Fact]
+    public void AWindowMadeAtRunTimeAnswersTheButtonsItsCreationHookWired()
     {
         _ui.Step();
-        AShowable window;
-        Button button;
-        if (kind == "terms card")
+        Button? button = null;
+        var window = UiFactory.CreateWindow<CloseableScreen>("Screen", 10, (w, contents) =>
         {
-            var card = UI.SceneBuilders.TermsSceneBuilder.BuildAcceptCard();
-            (window, button) = (card, card.playButton!);
-        }
-        else
-        {
-            Button? close = null;
-            window = UiFactory.CreateWindow<CloseableScreen>("Screen", 10, (w, contents) =>
-            {
-                w.showCloseButton = true;
-                w.btnClose = close = UiFactory.CreateButton("Close", contents, new Vector2(0.5f), new Vector2(200, 120), Vector2.Zero,
-                    Engine.Rendering.Color.White, Engine.Rendering.Color.Black, Engine.Rendering.Color.Black, "X", out _);
-            });
-            button = close!;
-        }
+            w.showCloseButton = true;
+            w.btnClose = button = UiFactory.CreateButton("Close", contents, new Vector2(0.5f), new Vector2(200, 120), Vector2.Zero,
+                Engine.Rendering.Color.White, Engine.Rendering.Color.Black, Engine.Rendering.Color.Black, "X", out _);
+        });
         window.SetTransitionAnimations(TransitionAnimation.None, TransitionAnimation.None);
         window.Show();
         _ui.Step();
 
-        _ui.Tap(button.GameObject.GetComponent<RectTransform>()!);
+        _ui.Tap(button!.GameObject.GetComponent<RectTransform>()!);
         _ui.Step();
         Assert.Equal(VisibilityState.Hidden, window.VisibilityState);
     }

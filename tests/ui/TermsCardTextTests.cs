@@ -13,8 +13,9 @@ public sealed class TermsCardTextTests : IDisposable
     [Fact]
     public void PromptNamesTheGameOnItsSecondLine()
     {
-        var card = TermsSceneBuilder.BuildAcceptCard();
-        var prompt = card.Transform.Find("Contents/Panel/Prompt")!.GetComponent<Text>()!.Content;
+        var panel = TermsSceneBuilder.BuildConsentPanel();
+        _ui.Step();
+        var prompt = panel.Transform.Find("Opt-out View/Prompt")!.GetComponent<Text>()!.Content;
 
         var lines = prompt.Split('\n');
         Assert.Equal(2, lines.Length);

@@ -1,10 +1,11 @@
 using CardSystem;
+using Corvane.Modules.Consent.Ui;
 using CorvaneCore.Consent;
 using CorvaneCore.Messaging.Messages;
 using CorvaneCore.Startup;
 using Engine;
+using Engine.Hosting;
 using Engine.UI;
-using ModalSystem.Scripts.Showable;
 using Sound;
 using UI;
 using UI.SceneBuilders;
@@ -35,7 +36,6 @@ public sealed class TermsFlowTests : IDisposable
     [Fact]
     public void AnAlreadyAnsweredRequestOpensThePlaySceneBehindAFadingCover()
     {
-        Prefs.SetInt(TermsAcceptPanel.AcceptedKey, 1);
         _ui.Mediator.RegisterResponse(() => new CanProceedToGameplay());
         var terms = OpenTerms();
         Assert.True(terms.HasRequestedPlayScene);
@@ -56,7 +56,6 @@ public sealed class TermsFlowTests : IDisposable
     [Fact]
     public void AFailedRequestIsReportedAndAskedAgain()
     {
-        Prefs.SetInt(TermsAcceptPanel.AcceptedKey, 1);
         var reported = new List<LogException>();
         _ui.Mediator.Listen<LogException>(reported.Add);
         Scenes.Register(TermsSceneBuilder.BuildIndex, TermsSceneBuilder.SceneName, _ =>
@@ -76,70 +75,56 @@ public sealed class TermsFlowTests : IDisposable
         Assert.Contains("Gameplay permission request failed", reported[0].Exception.Message);
     }
 
+    private ConsentPanelView Panel() => Engine.Object.FindAnyObjectByType<ConsentPanelView>(true)!;
+
     [Fact]
-    public void TheFirstLaunchWaitsOnTheTermsCardUntilPlayIsPressed()
+    public void TheConsentPanelsPlaySendsTheAcceptanceClosesThePanelAndTheBackKeyDoesNot()
     {
         var consents = new List<ConsentAcceptedEvent>();
         _ui.Mediator.Listen<ConsentAcceptedEvent>(consents.Add);
-        _ui.Mediator.RegisterResponse(() => new CanProceedToGameplay());
-        var terms = OpenTerms();
-        var card = terms.acceptPanel!;
-        _ui.Step(40);
-        Assert.Equal(VisibilityState.Shown, card.VisibilityState);
+        // As the consent manager does: the gate opens once the answer is in.
+        _ui.Mediator.Listen<ConsentAcceptedEvent>(_ => _ui.Mediator.RegisterResponse(() => new CanProceedToGameplay()));
+        OpenTerms();
+        _ui.Step(10);
+        var panel = Panel();
+        var view = (OptOutCountryView)panel._optOutCountryConsentView!;
+        Assert.True(view.GameObject.ActiveInHierarchy);
+        Assert.False(panel._optInCountryConsentView!.GameObject.ActiveInHierarchy);
 
         _ui.TapBack();
         _ui.Tap(new System.Numerics.Vector2(540, 1800));
         _ui.Step(30);
-        Assert.Equal(VisibilityState.Shown, card.VisibilityState);
+        Assert.True(panel.GameObject.ActiveSelf);
         Assert.False(PlaySceneLoaded);
 
-        _ui.Tap((RectTransform)card.playButton!.Transform);
-        _ui.StepUntil(() => PlaySceneLoaded, 120);
-        Assert.Equal(1, Prefs.GetInt(TermsAcceptPanel.AcceptedKey));
+        _ui.Tap((RectTransform)view._acceptButton!.Transform);
         Assert.Equal([new ConsentAcceptedEvent(true)], consents);
+        Assert.False(panel.GameObject.ActiveSelf);
+        _ui.StepUntil(() => PlaySceneLoaded, 120);
     }
 
     [Fact]
-    public void OnAFirstLaunchAFailedRequestIsAskedAgainAndOnlyThenTheCardWaitsForOnePlay()
-    {
-        var consents = new List<ConsentAcceptedEvent>();
-        _ui.Mediator.Listen<ConsentAcceptedEvent>(consents.Add);
-        TermsAcceptPanel? card = null;
-        Scenes.Register(TermsSceneBuilder.BuildIndex, TermsSceneBuilder.SceneName, _ =>
-        {
-            var panel = TermsSceneBuilder.Build();
-            card = panel.acceptPanel;
-            var calls = 0;
-            panel.CanProceed = () => ++calls < 2 ? Task.FromException(new InvalidOperationException("no bus")) : Task.CompletedTask;
-        });
-        var terms = OpenTerms();
-        _ui.Step(30);
-        Assert.Equal(1, terms.Failures);
-        Assert.NotEqual(VisibilityState.Shown, card!.VisibilityState);
-
-        _ui.StepUntil(() => card.VisibilityState == VisibilityState.Shown, 200);
-        Assert.False(PlaySceneLoaded);
-        var play = (RectTransform)card.playButton!.Transform;
-        _ui.Tap(play);
-        _ui.Tap(play);
-        _ui.StepUntil(() => PlaySceneLoaded, 120);
-        Assert.Equal([new ConsentAcceptedEvent(true)], consents);
-        Assert.Equal(1, terms.Failures);
-    }
-
-    [Fact]
-    public void TheLinksOfTheTermsOpenTheirAddresses()
+    public void TheLinksOfTheTermsOpenTheirAddressesAndPlainTextOpensNothing()
     {
         _ui.Mediator.RegisterResponse(() => new CanProceedToGameplay());
-        var terms = OpenTerms();
-        _ui.Step(40);
-        var label = terms.acceptPanel!.GameObject.GetComponentsInChildren<Text>(true).Single(t => t.Links.Count == 2);
-        Assert.Equal([TermsSceneBuilder.FallbackTermsUrl, TermsSceneBuilder.FallbackPrivacyUrl], label.Links.Select(l => l.Id));
-        var region = label.Links[1].Regions[0];
+        Scenes.Register(TermsSceneBuilder.BuildIndex, TermsSceneBuilder.SceneName, _ => TermsSceneBuilder.Build().CanProceed = () => new TaskCompletionSource().Task);
+        OpenTerms();
+        _ui.Step(10);
+        var label = ((OptOutCountryView)Panel()._optOutCountryConsentView!)._disclaimerText!.GameObject.GetComponent<Text>()!;
+        Assert.Equal([ConsentLinks.FallbackTermsUrl, ConsentLinks.FallbackPrivacyUrl], label.Links.Select(l => l.Id));
+        var opener = label.GameObject.GetComponent<SimpleOpenHyperlinks>()!;
         var rect = label.RectTransform.WorldRect;
         var scale = label.RectTransform.LossyScale.X;
+        var opened = ExternalLinks.Opened.Count;
+
+        _ui.Tap(new System.Numerics.Vector2(rect.XMin + 4 * scale, rect.YMax - 4 * scale));
+        Assert.Null(opener.LastOpened);
+        Assert.Equal(opened, ExternalLinks.Opened.Count);
+
+        var region = label.Links[1].Regions[0];
         _ui.Tap(new System.Numerics.Vector2(rect.XMin + (region.X + region.Width / 2) * scale, rect.YMax - (region.Y + region.Height / 2) * scale));
-        Assert.Equal(TermsSceneBuilder.FallbackPrivacyUrl, label.GameObject.GetComponent<TextLinkOpener>()!.LastOpened);
+        Assert.Equal(ConsentLinks.FallbackPrivacyUrl, opener.LastOpened);
+        Assert.Equal(ConsentLinks.FallbackPrivacyUrl, ExternalLinks.Opened[^1]);
     }
 
     [Fact]

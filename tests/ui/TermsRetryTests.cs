@@ -15,7 +15,6 @@ public sealed class TermsRetryTests : IDisposable
     [Fact]
     public void AFailingRequestIsNoLongerAskedAgainOnceTheTermsSceneHasGone()
     {
-        Prefs.SetInt(TermsAcceptPanel.AcceptedKey, 1);
         var reported = new List<LogException>();
         _ui.Mediator.Listen<LogException>(reported.Add);
         Scenes.Register(TermsSceneBuilder.BuildIndex, TermsSceneBuilder.SceneName, _ =>

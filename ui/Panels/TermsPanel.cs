@@ -20,8 +20,6 @@ public sealed class TermsPanel : Component
 #pragma warning disable CA1051, IDE1006 // editor data
     /// <summary>The scene's loading panel.</summary>
     public LoadingPanel? m_LoadingPanel;
-    /// <summary>The first-launch terms card, answered before the game may start; null when the scene has none.</summary>
-    public TermsAcceptPanel? acceptPanel;
 #pragma warning restore CA1051, IDE1006
 
     /// <summary>How gameplay permission is asked (the library's request; tests replace it).</summary>
@@ -59,8 +57,6 @@ public sealed class TermsPanel : Component
                     await Task.Delay(TimeSpan.FromSeconds(RetryDelay), Time.Provider, exit);
                 }
             }
-            if (acceptPanel is not null)
-                await acceptPanel.WaitForAnswerAsync(exit);
             if (IsDestroyed)
                 return;
             m_LoadingPanel?.StartAnimation();

@@ -153,8 +153,8 @@ public static class SettingsScreenBuilder
         return row;
     }
 
-    // A full-width object of a fixed height in a vertical list.
-    private static RectTransform LayoutRow(string name, Transform parent, float height)
+    /// <summary>A full-width object of a fixed height in a vertical list.</summary>
+    public static RectTransform LayoutRow(string name, Transform parent, float height)
     {
         var row = UiFactory.Anchored(name, parent, new Vector2(0.5f, 1), new Vector2(0, height), Vector2.Zero, new Vector2(0.5f, 1));
         var layout = row.GameObject.AddComponent<LayoutElement>();

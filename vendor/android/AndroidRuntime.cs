@@ -26,6 +26,7 @@ public sealed class AndroidRuntime : IDisposable
         ArgumentNullException.ThrowIfNull(profile);
         Profile = profile;
         Time = time ?? TimeProvider.System;
+        DataFolder = dataFolder;
         Calls = new CallRecorder(dataFolder);
         UiThread = new AndroidThread("Android UI", OnUncaught);
         CallbackThread = new AndroidThread("Android callback", OnUncaught);
@@ -35,6 +36,7 @@ public sealed class AndroidRuntime : IDisposable
         CurrentActivity = new JavaObject(this, ActivityClassName, new object());
         Vm = new JavaVm(this);
         Epsnp = new EpsnpLibrary(this);
+        ConsentForm = new ConsentFormService(this);
         StandardClasses.Register(this);
     }
 
@@ -66,6 +68,9 @@ public sealed class AndroidRuntime : IDisposable
     /// <summary>What the phone is.</summary>
     public DeviceProfile Profile { get; }
 
+    /// <summary>Where the phone keeps its own files (the call record, the consent form's answers); null keeps them in memory.</summary>
+    public string? DataFolder { get; }
+
     /// <summary>The clock delays run on.</summary>
     public TimeProvider Time { get; }
 
@@ -89,6 +94,9 @@ public sealed class AndroidRuntime : IDisposable
 
     /// <summary>The native dialogs the Android side has open.</summary>
     public NativeDialogs Dialogs { get; }
+
+    /// <summary>The consent form service.</summary>
+    public ConsentFormService ConsentForm { get; }
 
     /// <summary>The system's URL handler (browser, mail app, store).</summary>
     public UrlHandler Urls { get; }

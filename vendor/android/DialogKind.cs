@@ -11,4 +11,7 @@ public enum DialogKind
 
     /// <summary>A star-rating dialog.</summary>
     Rating,
+
+    /// <summary>The consent form of the consent form service.</summary>
+    ConsentForm,
 }

@@ -11,5 +11,6 @@ internal static class StandardClasses
         PackageManagerClass.Register(runtime);
         NativePluginClasses.Register(runtime);
         WatchCatClass.Register(runtime);
+        UmpConsentClass.Register(runtime);
     }
 }

@@ -54,6 +54,9 @@ public sealed class DeviceProfile
     /// <summary>Internet reachability at start.</summary>
     public Reachability Reachability { get; set; } = Reachability.ReachableViaLocalAreaNetwork;
 
+    /// <summary>How the consent form service answers requests: <c>Answers</c>, <c>Fails</c> or <c>NeverAnswers</c>.</summary>
+    public ConsentFormBehaviour ConsentForm { get; set; } = ConsentFormBehaviour.Answers;
+
     /// <summary>Whether this app may post notifications.</summary>
     public bool NotificationsEnabled { get; set; } = true;
 

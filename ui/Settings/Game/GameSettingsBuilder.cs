@@ -1,4 +1,5 @@
 using System.Numerics;
+using CardSystem.Art;
 using Engine;
 using Engine.Rendering;
 using Engine.Text;
@@ -38,6 +39,7 @@ public static class GameSettingsBuilder
         [
             Header("SettingsHeaderGame", "zenquil_settings_header_game"),
             soundEntry,
+            .. Themes(templates),
             Header("SettingsHeaderHelp", "zenquil_settings_header_help"),
             Panel<SettingsRulesSubPanel>("SettingsRulesEntry", RulesId, "zenquil_settings_rules", templates, BuildRules),
             Panel<SettingsStatisticsSubPanel>("SettingsStatisticsEntry", StatisticsId, "zenquil_settings_statistics", templates, BuildStatistics),
@@ -53,6 +55,19 @@ public static class GameSettingsBuilder
             Entry(new SettingsMoreGamesEntry(), "SettingsMoreGamesEntry", "zenquil_settings_more_games"),
             Version(templates),
         ]);
+    }
+
+    // The background, card-face and card-back choices, each picked in the theme popup.
+    private static SettingsEntryAbstract[] Themes(Transform templates)
+    {
+        var row = ThemeSettingsBuilder.BuildRow(templates);
+        return
+        [
+            ThemeSettingsBuilder.Entry("SettingsBackgroundThemeEntry", "zenquil_settings_background", ThemeCatalogue.BoardBackgrounds, row),
+            ThemeSettingsBuilder.Entry("SettingsCardFaceThemeEntry", "zenquil_settings_card_face", ThemeCatalogue.CardFaces, row),
+            ThemeSettingsBuilder.Entry("SettingsCardBackThemeEntry", "zenquil_settings_card_back", ThemeCatalogue.CardBacks, row),
+            ThemeSettingsBuilder.WeeklyEntry(templates),
+        ];
     }
 
     private static T Entry<T>(T entry, string name, string titleKey) where T : SettingsEntryAbstract
