@@ -39,8 +39,8 @@ public sealed class Match : IAITurnObserver, IDisposable
     /// <summary>A match writing its turn log (one JSON object a line) to <paramref name="turnLog"/> when given.</summary>
     public Match(TextWriter? turnLog = null) => log = turnLog;
 
-    /// <summary>Plays one game to its end from the seed, the first level in seat 0.</summary>
-    public GameResult Play(int seed, Difficulty seat0, Difficulty seat1)
+    /// <summary>Plays one game to its end (or to the end of <paramref name="maxRounds"/> rounds) from the seed, the first level in seat 0.</summary>
+    public GameResult Play(int seed, Difficulty seat0, Difficulty seat1, int maxRounds = int.MaxValue)
     {
         levels = [seat0, seat1];
         gameSeed = seed;
@@ -57,8 +57,13 @@ public sealed class Match : IAITurnObserver, IDisposable
             framesThisTurn++;
             if (Game.Get is { gameEndedPanel.Shown: not null })
                 break;
+            // Between moves, once every card change has played, each card lies in exactly one holder.
+            if (RoundCS.ChangeStack is { isRunningChanges: false, changesReadyToRun.Count: 0, changesInWaiting.Count: 0 } && RoundCS.Dealer is { dealInProgress: false })
+                fault ??= TableState.CheckConservation();
             if (Round.Get is { IsTerminated: true, roundEndedPanel.Shown: not null } && !SceneController.IsBusy && !SceneController.loadingRound)
             {
+                if (roundIndex + 1 >= maxRounds)
+                    break;
                 roundIndex++;
                 roundTurns = 0;
                 framesThisTurn = 0;
@@ -122,6 +127,7 @@ public sealed class Match : IAITurnObserver, IDisposable
     /// <inheritdoc />
     public void TurnStarting(AI ai)
     {
+        fault ??= TableState.CheckConservation();
         framesThisTurn = 0;
         turns++;
         roundTurns++;
@@ -143,7 +149,6 @@ public sealed class Match : IAITurnObserver, IDisposable
     /// <inheritdoc />
     public void MoveTried(AI ai, MoveCS move, bool accepted)
     {
-        fault ??= TableState.CheckConservation();
         turnMoves?.Add(new Dictionary<string, object?>
         {
             ["cards"] = move.cardViews.Select(v => TableState.Code(v.card)).ToList(),
@@ -166,7 +171,6 @@ public sealed class Match : IAITurnObserver, IDisposable
     /// <inheritdoc />
     public void TurnEnded(AI ai)
     {
-        fault ??= TableState.CheckConservation();
         if (log is null || turnEntry is null)
             return;
         turnEntry["draws"] = randoms.TryGetValue(ai.id, out var random) ? random.Draws.Select(d => new[] { d.Bound, d.Value }).ToList() : [];
