@@ -25,7 +25,7 @@ switch (mode)
     {
         using var writer = Text("log") is { } path ? new StreamWriter(path) : null;
         using var match = new Match(writer);
-        var result = match.Play(seed, Level("a", Difficulty.Hard), Level("b", Difficulty.Easy));
+        var result = match.Play(seed, Level("a", Difficulty.Hard), Level("b", Difficulty.Easy), Int("rounds", int.MaxValue));
         Console.WriteLine(Describe(result));
         return result.Fault is null ? 0 : 1;
     }
@@ -83,7 +83,7 @@ switch (mode)
         return faults == 0 ? 0 : 1;
     }
     default:
-        Console.WriteLine("usage: match [--seed N] [--a LEVEL] [--b LEVEL] [--log FILE] | soak [--games N] [--seed N] | strength [--games N] [--seed N]");
+        Console.WriteLine("usage: match [--seed N] [--a LEVEL] [--b LEVEL] [--rounds N] [--log FILE] | soak [--games N] [--seed N] | strength [--games N] [--seed N]");
         return 2;
 }
 
