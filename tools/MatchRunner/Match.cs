@@ -55,7 +55,8 @@ public sealed class Match : IAITurnObserver, IDisposable
             h.Step();
             frames++;
             framesThisTurn++;
-            if (Game.Get is { gameEndedPanel.Shown: not null })
+            // The game is decided once a round's result shows with the game over; the game-end panel would follow.
+            if (Game.Get is { gameEndedPanel.Shown: not null } || (Game.Get?.IsGameFinished() == true && Round.Get is { roundEndedPanel.Shown: not null }))
                 break;
             // Between moves, once every card change has played, each card lies in exactly one holder.
             if (RoundCS.ChangeStack is { isRunningChanges: false, changesReadyToRun.Count: 0, changesInWaiting.Count: 0 } && RoundCS.Dealer is { dealInProgress: false })
