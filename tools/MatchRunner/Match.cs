@@ -82,6 +82,26 @@ public sealed class Match : IAITurnObserver, IDisposable
         return new GameResult(seed, levels, winner, totals, roundIndex + 1, turns, fault);
     }
 
+    /// <summary>
+    /// Plays from the seed until <paramref name="turns"/> computer turns have begun and the next one is about to, and leaves
+    /// the table there (a mid-round table for measuring a decision); answers the computer player to move.
+    /// </summary>
+    public AI PlayUntil(int seed, Difficulty seat0, Difficulty seat1, int turns)
+    {
+        levels = [seat0, seat1];
+        gameSeed = seed;
+        roundIndex = 0;
+        this.turns = 0;
+        fault = null;
+        Start();
+        var frames = 0;
+        while (this.turns < turns && frames++ < turns * TurnFrameLimit)
+            host!.Step();
+        // The turn's draw has been decided: let its moves land, so the table is at rest at the draw.
+        AI.Observer = null;
+        return (AI)RoundCS.Turn!.currentPlayer!;
+    }
+
     private void Start()
     {
         Stop();
