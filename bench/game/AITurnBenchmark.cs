@@ -24,7 +24,9 @@ public class AITurnBenchmark
     public void Setup()
     {
         match = new Match();
-        ai = match.PlayUntil(7, Level, Level, 14);
+        ai = match.PlayUntil(7, Level, Level, 6);
+        if (ai.handHolder!.currentCards.Count < 4)
+            throw new InvalidOperationException("The benchmark table is not in the middle of a round.");
     }
 
     [Benchmark]

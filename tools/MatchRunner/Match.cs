@@ -95,7 +95,9 @@ public sealed class Match : IAITurnObserver, IDisposable
         fault = null;
         Start();
         var frames = 0;
-        while (this.turns < turns && frames++ < turns * TurnFrameLimit)
+        // A table with a hand to decide over: past the turn count, in a round still being played.
+        while ((this.turns < turns || Round.Get is not { IsTerminated: false } || RoundCS.Turn?.currentPlayer?.holder?.currentCards.Count is not >= 4)
+            && frames++ < turns * TurnFrameLimit)
             host!.Step();
         // The turn's draw has been decided: let its moves land, so the table is at rest at the draw.
         AI.Observer = null;
