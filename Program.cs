@@ -29,7 +29,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED, --notification ID");
             return 2;
         }
         if (options.Screenshot is { } shot && ScreenshotFolderProblem(shot) is { } problem)
@@ -71,6 +71,10 @@ public static class Program
         phone.Logcat.Sink = line => Console.WriteLine(line);
         phone.ClipboardSink = text => Engine.Input.Clipboard.Text = text;
         NativeDialogPresenter.Attach(phone);
+        NotificationBannerPresenter.Attach(phone);
+        if (!phone.Notifications.Launch(options.Notification) && options.Notification is { } missing)
+            Console.Error.WriteLine($"Warning: the phone has no delivered notification {missing}; starting as from the launcher.");
+        Vendor.Android.Mediation.MediationAdPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
         host.AddDrawLayer(new VersionTextLayer());
         if (options.TableSeed is { } seed)
@@ -137,7 +141,7 @@ public static class Program
 }
 
 /// <summary>Command-line options of the program.</summary>
-internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null)
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null, int? Notification = null)
 {
     public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
     {
@@ -146,6 +150,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
         var dataDir = string.IsNullOrWhiteSpace(dataDirFromEnvironment) ? null : dataDirFromEnvironment;
         int? tableSeed = null;
         string? settings = null;
+        int? notification = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -168,6 +173,12 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                 case "--data-dir":
                     dataDir = Value();
                     break;
+                // Starts the app as opened from that delivered notification of the phone.
+                case "--notification":
+                    var idText = Value();
+                    notification = int.TryParse(idText, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id
+                        : throw new ArgumentException($"--notification needs a notification id (a whole number), not '{idText}'.");
+                    break;
                 case DeviceProfiles.Option:
                     // Read by DeviceProfiles.FromStartup.
                     Value();
@@ -185,7 +196,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed);
+        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed, notification);
     }
 }
 

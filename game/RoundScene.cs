@@ -20,7 +20,7 @@ public static class RoundScene
     /// <summary>Builds the round on a freshly built table: one deck and two jokers, the human's hand as actor 0.</summary>
     public static TRound Build<TRound>() where TRound : Round, new() => GameObject.Compose(() =>
     {
-        var table = TableBuilder.Build();
+        var table = TableBuilder.Build(Kinds);
         var round = TableScenes.BuildRound<TRound>();
         var dealer = round.dealer!;
         dealer._cardViewTemplate = table.CardTemplate;
@@ -40,7 +40,14 @@ public static class RoundScene
             var team = new GameObject("Team " + i).AddComponent<Team>();
             team.meldArea = table.MeldAreas[i];
             table.MeldAreas[i].myId = i;
-            PlayerCS player = hand.player ?? (i == ConfigCS.humanId && ComputerSeat?.Invoke(i) != true ? hand.GameObject.AddComponent<HumanCS>() : hand.GameObject.AddComponent<AI>());
+            // A squeezed meld shows four cards fanned and the rest stacked, no wider than four steps. Meld cards are drawn
+            // a little smaller than the area's steps, so neighbouring melds keep a gap and each card's index shows.
+            if (table.MeldAreas[i].meldHolderTemplate is { } meld)
+            {
+                meld.clamp = new System.Numerics.Vector2(meld.maxCardSpacing.X * (meld.cardsDisplayedAtOnce - 1), 0);
+                meld.Transform.LocalScale = new System.Numerics.Vector3(MeldCardScale, MeldCardScale, 1);
+            }
+            PlayerCS player = hand.player ?? (i == ConfigCS.humanId && ComputerSeat?.Invoke(i) != true ? hand.GameObject.AddComponent<Human>() : hand.GameObject.AddComponent<AI>());
             hand.player = player;
             player.holder = hand;
             player.team = team;
@@ -48,6 +55,22 @@ public static class RoundScene
         }
         if (PlayCS.Input is { } input)
             input.dragDragTemplate = table.DragTemplate;
+        RoundControls.Build(round, table);
         return round;
     });
+
+    /// <summary>The size of a meld's cards on its area.</summary>
+    public const float MeldCardScale = 0.8f;
+
+    /// <summary>The game's holders, meld, card view and human on the table.</summary>
+    public static readonly TableKinds Kinds = new()
+    {
+        Stock = typeof(StockHolder),
+        Discard = typeof(DiscardHolder),
+        Hand = typeof(HandHolder),
+        MeldArea = typeof(MeldAreaHolder),
+        Meld = typeof(MeldHolder),
+        CardView = typeof(CardView),
+        Human = typeof(Human),
+    };
 }

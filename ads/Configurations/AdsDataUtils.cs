@@ -3,7 +3,7 @@ using CorvaneCore.Ads.Types;
 namespace CorvaneCore.Ads.Configurations;
 
 /// <summary>Builds the records the ads run on from the configuration asset and the remote records.</summary>
-public static class AdsDataUtils
+public static partial class AdsDataUtils
 {
     /// <summary>The show rules: the footer start-up flag from the asset, everything else from the remote record as it is (found or not).</summary>
     /// <remarks>The mediation type is not used. The maps are the remote record's own; a map the server sent as null becomes an empty one.</remarks>

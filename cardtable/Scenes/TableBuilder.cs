@@ -22,9 +22,10 @@ public static class TableBuilder
 
     private static readonly Color Felt = Color.FromBytes(0x1E, 0x5E, 0x3A);
 
-    /// <summary>Builds the table camera and holders (templates switched off) and answers them.</summary>
-    public static TableHolders Build()
+    /// <summary>Builds the table camera and holders (templates switched off) of the classes given, and answers them.</summary>
+    public static TableHolders Build(TableKinds? kinds = null)
     {
+        var k = kinds ?? TableKinds.Framework;
         return GameObject.Compose(() =>
         {
             var cameraObject = new GameObject("Table Camera");
@@ -33,15 +34,15 @@ public static class TableBuilder
             camera.BackgroundColor = Felt;
             var templates = new GameObject("Templates");
             templates.SetActive(false);
-            var cardTemplate = CardTemplate(templates.Transform);
+            var cardTemplate = CardTemplate(templates.Transform, k.CardView);
 
-            var stock = Holder<StockHolderCS>("Stock", 0);
+            var stock = Holder<StockHolderCS>("Stock", 0, k.Stock);
             stock.clamp = Vector2.Zero;
             stock.maxCardSpacing = new Vector2(0.006f, 0.006f);
             stock.topInteractable = true;
             Place(stock, 0.68f, 30, 48.5f);
 
-            var discard = Holder<DiscardHolderCS>("Discard", 200);
+            var discard = Holder<DiscardHolderCS>("Discard", 200, k.Discard);
             discard.clamp = new Vector2(3.2f, 0);
             discard.maxCardSpacing = new Vector2(0.45f, 0);
             discard.minCardSpacing = new Vector2(0.3f, 0.6f);
@@ -51,8 +52,8 @@ public static class TableBuilder
             discard.dragDroppable = true;
             Place(discard, 0.68f, 44, 48.5f);
 
-            var human = Holder<HandHolderCS>("Hand 0", 1000);
-            human.player = human.GameObject.AddComponent<HumanCS>();
+            var human = Holder<HandHolderCS>("Hand 0", 1000, k.Hand);
+            human.player = (PlayerCS)human.GameObject.AddComponent(k.Human);
             human.player.holder = human;
             human.facesUp = true;
             human.allowsSelection = true;
@@ -64,14 +65,14 @@ public static class TableBuilder
             human.cardCircleColors = [Color.FromBytes(0xFF, 0xC1, 0x07), Color.FromBytes(0x29, 0xB6, 0xF6), Color.FromBytes(0xEC, 0x40, 0x7A)];
             Place(human, 0.8f, 14, 7, bottom: true);
 
-            var rival = Holder<HandHolderCS>("Hand 1", 400);
+            var rival = Holder<HandHolderCS>("Hand 1", 400, k.Hand);
             rival.clamp = new Vector2(4.5f, 0);
             rival.numberOfDealtCards = HandCards;
             Place(rival, 0.55f, 28, 13);
 
-            var meldTemplate = MeldTemplate(templates.Transform);
-            var ours = MeldArea("Meld Area 0", 0, 800, meldTemplate, 59);
-            var theirs = MeldArea("Meld Area 1", 1, 600, meldTemplate, 24.5f);
+            var meldTemplate = MeldTemplate(templates.Transform, k.Meld);
+            var ours = MeldArea("Meld Area 0", 0, 800, meldTemplate, 59, k.MeldArea);
+            var theirs = MeldArea("Meld Area 1", 1, 600, meldTemplate, 24.5f, k.MeldArea);
 
             var drag = new GameObject("Drag Holder").AddComponent<DragHolderCS>();
             drag.Transform.SetParent(templates.Transform, false);
@@ -116,10 +117,10 @@ public static class TableBuilder
         ];
     }
 
-    private static T Holder<T>(string name, int sortBase) where T : CardHolderCS, new()
+    private static T Holder<T>(string name, int sortBase, Type? kind = null) where T : CardHolderCS
     {
         var go = new GameObject(name);
-        var holder = go.AddComponent<T>();
+        var holder = (T)go.AddComponent(kind ?? typeof(T));
         holder.minimalSortOrder = sortBase;
         holder.layout = go.AddComponent<CardHolderLayout>();
         var collider = go.AddComponent<BoxCollider2D>();
@@ -137,9 +138,9 @@ public static class TableBuilder
             layout.BannerlesOverrideY = 0;
     }
 
-    private static MeldAreaHolderCS MeldArea(string name, int team, int sortBase, MeldHolderCS template, float y)
+    private static MeldAreaHolderCS MeldArea(string name, int team, int sortBase, MeldHolderCS template, float y, Type kind)
     {
-        var area = Holder<TableMeldArea>(name, sortBase);
+        var area = Holder<MeldAreaHolderCS>(name, sortBase, kind);
         area.myId = team;
         area.meldHolderTemplate = template;
         area.dragDroppable = true;
@@ -198,11 +199,11 @@ public static class TableBuilder
         return border;
     }
 
-    private static MeldHolderCS MeldTemplate(Transform templates)
+    private static MeldHolderCS MeldTemplate(Transform templates, Type kind)
     {
         var go = new GameObject("Meld");
         go.Transform.SetParent(templates, false);
-        var meld = go.AddComponent<MeldHolderCS>();
+        var meld = (MeldHolderCS)go.AddComponent(kind);
         meld.facesUp = true;
         meld.clamp = Vector2.Zero;
         meld.maxCardSpacing = new Vector2(0.3f, 0);
@@ -212,7 +213,7 @@ public static class TableBuilder
         return meld;
     }
 
-    private static CardViewCS CardTemplate(Transform templates)
+    private static CardViewCS CardTemplate(Transform templates, Type kind)
     {
         var go = new GameObject("Card");
         go.Transform.SetParent(templates, false);
@@ -221,7 +222,7 @@ public static class TableBuilder
         var collider = go.AddComponent<BoxCollider2D>();
         collider.Size = new Vector2(1, 1.4f);
         var animator = go.AddComponent<CardAnimatorCS>();
-        var view = go.AddComponent<TableCardView>();
+        var view = (CardViewCS)go.AddComponent(kind);
         animator._cardView = view;
         animator._renderer = renderer;
         view.myAnimator = animator;

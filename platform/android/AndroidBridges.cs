@@ -25,6 +25,8 @@ internal static class AndroidBridges
         ShareDialog.ResetForTests();
         SharingAndroidHelper.ResetForTests();
         StatusBarAndroid.ResetForTests();
+        Corvane.Modules.LocalNotifications.Platforms.AndroidLocalNotificationUtils.ResetForTests();
+        Corvane.Modules.Advertisement.Mediation.Client.Implementation.Android.MediationUtil.ResetForTests();
         MainThreadHandOff.RunOnMainThread = MainThreadHandOff.ThroughThreadManager;
     }
 }

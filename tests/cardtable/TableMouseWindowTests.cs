@@ -101,7 +101,11 @@ public sealed class TableMouseWindowTests
             var (tx, ty) = WindowPoint(to);
             // In steps, as a hand moves, and held at the end until the carried cards have caught up with the pointer.
             var path = string.Join(" ", Enumerable.Range(1, 24).Select(i => $"mousemove {x + (tx - x) * i / 24} {y + (ty - y) * i / 24} sleep 0.03"));
-            XDo($"mousemove {x} {y} sleep 0.05 mousedown 1 sleep 0.1 {path} sleep 0.8 mouseup 1");
+            // The drag starts only if the card is still under the pointer once it has moved past the threshold, so the first
+            // steps are short and slow: on a busy machine frames lag behind the pointer.
+            var (dx, dy) = (Math.Sign(tx - x), Math.Sign(ty - y));
+            var start = string.Join(" ", new[] { 4, 8, 14, 20 }.Select(d => $"mousemove {x + dx * d} {y + dy * d} sleep 0.15"));
+            XDo($"mousemove {x} {y} sleep 0.05 mousedown 1 sleep 0.15 {start} {path} sleep 0.8 mouseup 1");
         }
 
         private void XDo(string args)

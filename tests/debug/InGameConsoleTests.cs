@@ -76,7 +76,10 @@ public sealed class InGameConsoleTests : DebugMenuTest
         console.ShowLogWindow();
         Host.Step();
         var first = (InGameDebugLogItemCustom)console.Rows.Single(r => ReferenceEquals(r.Entry, suppressed));
-        Click(first.RowButton!.RectTransform);
+        // Rows are reused as the list grows, so this one may still be open from before.
+        if (!first.IsExpanded)
+            Click(first.RowButton!.RectTransform);
+        Assert.True(first.IsExpanded);
         Click(first.suppressPopupTransform!.RectTransform);
         Assert.Equal("Suppress Popup", first.suppressPopupText!.Content);
         console.HideLogWindow();

@@ -182,6 +182,8 @@ public sealed class GameSettingsTests : IDisposable
     private sealed class Promo : ICrossPromo
     {
         public List<GameEntry> Entries { get; } = [new() { Icon = "a" }, new() { Icon = "b" }];
+
+        public GameEntry? NextEntry => null;
     }
 
     [Fact]

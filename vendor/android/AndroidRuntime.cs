@@ -28,6 +28,8 @@ public sealed class AndroidRuntime : IDisposable
         Time = time ?? TimeProvider.System;
         DataFolder = dataFolder;
         Calls = new CallRecorder(dataFolder);
+        Permissions = new RuntimePermissions(dataFolder);
+        Notifications = new NotificationCenter(this, dataFolder);
         UiThread = new AndroidThread("Android UI", OnUncaught);
         CallbackThread = new AndroidThread("Android callback", OnUncaught);
         Window = new DeviceWindow();
@@ -37,6 +39,7 @@ public sealed class AndroidRuntime : IDisposable
         Vm = new JavaVm(this);
         Epsnp = new EpsnpLibrary(this);
         ConsentForm = new ConsentFormService(this);
+        Mediation = new Mediation.MediationPlugin(this);
         StandardClasses.Register(this);
     }
 
@@ -68,7 +71,7 @@ public sealed class AndroidRuntime : IDisposable
     /// <summary>What the phone is.</summary>
     public DeviceProfile Profile { get; }
 
-    /// <summary>Where the phone keeps its own files (the call record, the consent form's answers); null keeps them in memory.</summary>
+    /// <summary>Where the phone keeps its own files (the call record, the consent form's answers, notifications, permissions); null keeps them in memory.</summary>
     public string? DataFolder { get; }
 
     /// <summary>The clock delays run on.</summary>
@@ -101,6 +104,9 @@ public sealed class AndroidRuntime : IDisposable
     /// <summary>The system's URL handler (browser, mail app, store).</summary>
     public UrlHandler Urls { get; }
 
+    /// <summary>The ad mediation plugin the app ships (our stand-in with house test ads).</summary>
+    public Mediation.MediationPlugin Mediation { get; }
+
     /// <summary>The system log.</summary>
     public SystemLog Logcat { get; } = new();
 
@@ -119,6 +125,12 @@ public sealed class AndroidRuntime : IDisposable
 
     /// <summary>The notifications still scheduled (the notifications stand-in keeps this list).</summary>
     public List<SavedNotification> SavedNotifications { get; } = [];
+
+    /// <summary>The notification scheduler: channels, scheduled and delivered notifications, the one the app was opened from.</summary>
+    public NotificationCenter Notifications { get; }
+
+    /// <summary>This app's runtime permissions.</summary>
+    public RuntimePermissions Permissions { get; }
 
     /// <summary>The simulated Java VM that native code reaches through JNI.</summary>
     public JavaVm Vm { get; }

@@ -11,6 +11,8 @@ internal static class StandardClasses
         PackageManagerClass.Register(runtime);
         NativePluginClasses.Register(runtime);
         WatchCatClass.Register(runtime);
+        NotificationClasses.Register(runtime);
         UmpConsentClass.Register(runtime);
+        Mediation.MediationPluginClasses.Register(runtime);
     }
 }

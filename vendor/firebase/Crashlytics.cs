@@ -17,24 +17,28 @@ public static class Crashlytics
     }
 
     /// <summary>Sets the user id of the reports.</summary>
-    public static void SetUserId(string? identifier) => Collect(nameof(SetUserId), identifier);
+    public static void SetUserId(string? identifier) => Collect(nameof(SetUserId), r => r.UserId = identifier, identifier);
 
     /// <summary>Sets a custom key of the reports.</summary>
-    public static void SetCustomKey(string key, string? value) => Collect(nameof(SetCustomKey), key, value);
+    public static void SetCustomKey(string key, string? value) => Collect(nameof(SetCustomKey), r => r.Keys[key] = value, key, value);
 
     /// <summary>Adds a log line to the reports.</summary>
-    public static void Log(string message) => Collect(nameof(Log), message);
+    public static void Log(string message) => Collect(nameof(Log), r => r.Logs.Add(message), message);
 
     /// <summary>Reports a handled exception.</summary>
     public static void LogException(Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        Collect(nameof(LogException), exception.GetType().FullName, exception.Message);
+        Collect(nameof(LogException), r => r.Exceptions.Add(new CrashReport.ReportedException(exception.GetType().FullName, exception.Message)),
+            exception.GetType().FullName, exception.Message);
     }
 
-    private static void Collect(string method, params object?[] args)
+    private static void Collect(string method, Action<CrashReport> change, params object?[] args)
     {
         var sdk = FirebaseSdk.Current;
-        sdk.Record(ClassName, sdk.CrashlyticsCollectionEnabled ? method : method + " (not collected)", args);
+        var collected = sdk.CrashlyticsCollectionEnabled;
+        sdk.Record(ClassName, collected ? method : method + " (not collected)", args);
+        if (collected)
+            sdk.ChangeCrashReport(change);
     }
 }

@@ -30,6 +30,7 @@ public sealed class FirebaseSdk : IDisposable
     private readonly List<ITimer> _timers = [];
     private readonly List<Exception> _uncaught = [];
     private AppState _app = new();
+    private readonly CrashReport _crashReport = new();
     private bool? _online;
     private readonly bool _completeInline;
 
@@ -107,6 +108,16 @@ public sealed class FirebaseSdk : IDisposable
 
     /// <summary>The crash-report collection switch as last set.</summary>
     public bool CrashlyticsCollectionEnabled { get; internal set; } = true;
+
+    /// <summary>What the crash-report service collected in this run (a copy).</summary>
+    public CrashReport CrashReport
+    {
+        get
+        {
+            lock (_stateLock)
+                return JsonConvert.DeserializeObject<CrashReport>(JsonConvert.SerializeObject(_crashReport))!;
+        }
+    }
 
     /// <summary>The log level as last set.</summary>
     public LogLevel LogLevel { get; internal set; } = LogLevel.Info;
@@ -225,6 +236,15 @@ public sealed class FirebaseSdk : IDisposable
     {
         lock (_timers)
             _timers.Add(Time.CreateTimer(_ => action(), null, delay, Timeout.InfiniteTimeSpan));
+    }
+
+    internal void ChangeCrashReport(Action<CrashReport> change)
+    {
+        lock (_stateLock)
+        {
+            change(_crashReport);
+            WriteState(CrashReport.FileName, _crashReport);
+        }
     }
 
     internal string AppInstanceId() => UpdateApp(a => a.AppInstanceId ??= Guid.NewGuid().ToString("N")).AppInstanceId!;

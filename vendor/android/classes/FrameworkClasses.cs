@@ -10,7 +10,12 @@ internal static class FrameworkClasses
 
         runtime.Register(new JavaClassDefinition("android.app.Activity")
             .Method("runOnUiThread", "(" + JavaTypes.Runnable + ")V", RunOnUiThread)
-            .Method("getWindow", "()" + JavaTypes.Window, c => c.Runtime.NewObject("android.view.Window", c.Runtime.Window)));
+            .Method("getWindow", "()" + JavaTypes.Window, c => c.Runtime.NewObject("android.view.Window", c.Runtime.Window))
+            .Method("getResources", "()Landroid/content/res/Resources;", c => c.Runtime.NewObject("android.content.res.Resources", c.Runtime.Profile)));
+        runtime.Register(new JavaClassDefinition("android.content.res.Resources")
+            .Method("getDisplayMetrics", "()Landroid/util/DisplayMetrics;", c => c.Runtime.NewObject("android.util.DisplayMetrics", c.Runtime.Profile)));
+        runtime.Register(new JavaClassDefinition("android.util.DisplayMetrics")
+            .InstanceField("density", o => Mediation.MediationPlugin.ScreenDensity(o.Runtime)));
         runtime.Register(new JavaClassDefinition(AndroidRuntime.ActivityClassName, "android.app.Activity"));
 
         runtime.Register(new JavaClassDefinition("android.view.Window")

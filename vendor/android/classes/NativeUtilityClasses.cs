@@ -32,8 +32,8 @@ internal static class NativeUtilityClasses
             .Static("GetFooterAdDefaultHeightInDp", "()I", c => c.Runtime.Profile.IsTablet ? 90 : 50));
 
         runtime.Register(new JavaClassDefinition(NotificationsHelper)
-            .Static("AreNotificationEnabled", "()Z", c => c.Runtime.Profile.NotificationsEnabled)
-            .Static("ShouldShowRequestPermissionRationale", "()Z", _ => false)
+            .Static("AreNotificationEnabled", "()Z", c => NotificationClasses.IsGranted(c.Runtime, NotificationClasses.PostNotifications))
+            .Static("ShouldShowRequestPermissionRationale", "()Z", c => c.Runtime.Permissions.ShouldShowRationale(NotificationClasses.PostNotifications))
             .Static("GetSavedNotificationIntents", "()[Ljava/lang/Object;", c => c.Runtime.SavedNotifications.Select(n => c.Runtime.NewObject(SavedIntent, n)).ToArray()));
 
         runtime.Register(new JavaClassDefinition(SavedIntent)
