@@ -29,7 +29,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED, --notification ID");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED, --notification ID, --panel NAME");
             return 2;
         }
         if (options.Screenshot is { } shot && ScreenshotFolderProblem(shot) is { } problem)
@@ -83,6 +83,8 @@ public static class Program
             RegisterScenes(report: options.Frames is not null);
         if (options.Settings is { } subPanel)
             UI.Settings.SettingsOpener.OpenWhenPlaySceneLoads(subPanel);
+        if (options.Panel is { } panel)
+            Zenq.PanelPreview.OpenWhenRoundLoads(panel);
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
@@ -141,7 +143,7 @@ public static class Program
 }
 
 /// <summary>Command-line options of the program.</summary>
-internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null, int? Notification = null)
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null, int? Notification = null, string? Panel = null)
 {
     public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
     {
@@ -151,6 +153,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
         int? tableSeed = null;
         string? settings = null;
         int? notification = null;
+        string? panel = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -192,11 +195,15 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                 case var option when option.StartsWith("--settings=", StringComparison.Ordinal):
                     settings = option["--settings=".Length..];
                     break;
+                // Opens a between-rounds panel with fixed results once the round is up.
+                case "--panel":
+                    panel = Value();
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed, notification);
+        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed, notification, panel);
     }
 }
 

@@ -17,7 +17,7 @@ public static class GameScenes
     public static Game BuildGame() => GameObject.Compose(() =>
     {
         var game = TableScenes.BuildGame<Game>();
-        game.gameEndedPanel = game.GameObject.AddComponent<GameEndedPanel>();
+        game.gameEndedPanel = GamePanelsBuilder.BuildGameEnded();
         return game;
     });
 
@@ -25,8 +25,8 @@ public static class GameScenes
     public static Round BuildRound() => GameObject.Compose(() =>
     {
         var round = RoundScene.Build<Round>();
-        round.roundEndedPanel = round.GameObject.AddComponent<RoundEndedPanel>();
-        round.jokerPlacementPanel = round.GameObject.AddComponent<JokerPlacementPanel>();
+        round.roundEndedPanel = GamePanelsBuilder.BuildRoundEnded();
+        round.jokerPlacementPanel = GamePanelsBuilder.BuildJokerPanel();
         return round;
     });
 }

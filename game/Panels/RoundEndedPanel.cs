@@ -1,15 +1,226 @@
 using CardSystem;
+using CorvaneCore;
+using CorvaneCore.Ads;
+using CorvaneCore.Ads.Types;
+using CorvaneCore.Ads.Visibility;
 using Engine;
+using Engine.Text;
+using Engine.Tweening;
+using Engine.UI;
+using ModalSystem.Scripts.Modals;
+using ModalSystem.Scripts.Settings;
+using Velmora.Localization.Core;
 
 namespace Zenq;
 
-/// <summary>The round-end panel; for now it only keeps what it was last asked to show.</summary>
-public class RoundEndedPanel : Component
+/// <summary>
+/// Closes every round: the outcome, each player's melded points, points left in hand and game total rolling up, the
+/// end-of-round ads, and Next to the next round or the game-end panel.
+/// </summary>
+public class RoundEndedPanel : BaseModal
 {
-    /// <summary>The last round result it was asked to show: outcome, melded, in hand and round totals.</summary>
-    public (PlayStage Status, int[] Melded, int[] InHand, int[] Totals)? Shown { get; private set; }
+#pragma warning disable CA1051 // scene data, set by the panel's builder
+    /// <summary>Per player: the game total beside the fill bar.</summary>
+    public Text?[] scoreFillText = new Text?[2];
+    /// <summary>Per player: the game total as a fraction of the points target.</summary>
+    public Image?[] scoreFillImages = new Image?[2];
+    /// <summary>The title.</summary>
+    public Text? roundTitleLabel;
+    /// <summary>The round number.</summary>
+    public Text? roundHandNumberLabel;
+    /// <summary>Per player: the points melded this round.</summary>
+    public Text?[] cardsMelded = new Text?[2];
+    /// <summary>Per player: the points left in hand.</summary>
+    public Text?[] cardsOnHand = new Text?[2];
+    /// <summary>Per player: the game total before this round.</summary>
+    public Text?[] roundTotal = new Text?[2];
+    /// <summary>Next.</summary>
+    public Button? continueButton;
+    /// <summary>Where the medium-rectangle ad goes.</summary>
+    public RectTransform? mrecPlaceHolder;
+    /// <summary>Opens the rules.</summary>
+    public Toggle? toggleVisibility;
+    /// <summary>Keeps the footer ad away while the results are up.</summary>
+    public readonly AdVisibilityBan endRoundFooterBan = new("End round");
+    /// <summary>The round being shown.</summary>
+    public PlayStage roundStatus;
+#pragma warning restore CA1051
+
+    /// <summary>The title of a round the human won.</summary>
+    public const string WonRoundTitleKey = "zenquil_round_ended_panel_title_won";
+    /// <summary>The title of a round the opponent won.</summary>
+    public const string LostRoundTitleKey = "zenquil_round_ended_panel_title_lost";
+    /// <summary>The title of a drawn round.</summary>
+    public const string DrawRoundTitleKey = "zenquil_round_ended_panel_title_draw";
+    /// <summary>The round number.</summary>
+    public const string RoundNumberTitleKey = "zenquil_round_ended_panel_title_round_number";
+
+    /// <summary>Seconds from the fill to the roll-up of the totals.</summary>
+    public const float RollDelay = 0.25f;
+    /// <summary>Seconds from the roll-up's start to the distraction request.</summary>
+    public const float DistractionDelay = 1.6f;
+    /// <summary>Seconds from the panel shown to the before-results interstitial.</summary>
+    public const float InterstitialDelay = 1.3f;
+    /// <summary>Seconds Next stays locked after the interstitial when none was shown.</summary>
+    public const float NoAdUnlockDelay = 2f;
+    /// <summary>Seconds a total takes to roll up.</summary>
+    public const float RollDuration = 1.5f;
+
+    private bool _nextPressed;
+
+    /// <summary>The sound of the outcome, played when the panel fills.</summary>
+    public SoundClip OutcomeSound { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Initialize()
+    {
+        base.Initialize();
+        continueButton?.OnClick.RemoveAllListeners();
+        continueButton?.OnClick.AddListener(_ => OnNextButtonPressed());
+        toggleVisibility?.OnValueChanged.AddListener(TogglePanelVisibility);
+    }
+
+    /// <summary>The back key does not close the results: only the button leads on, so the round never stalls under a hidden panel.</summary>
+    protected override void OnCloseClicked()
+    {
+    }
 
     /// <summary>Fills the panel with the round's result and shows it.</summary>
-    public virtual void EnablePanel(PlayStage newRoundStatus, int[] cardsMeldedScore, int[] cardsOnHandScore, int[] totalLastRoundScore) =>
-        Shown = (newRoundStatus, cardsMeldedScore, cardsOnHandScore, totalLastRoundScore);
+    public virtual void EnablePanel(PlayStage newRoundStatus, int[] cardsMeldedScore, int[] cardsOnHandScore, int[] totalLastRoundScore)
+    {
+        ArgumentNullException.ThrowIfNull(cardsMeldedScore);
+        ArgumentNullException.ThrowIfNull(cardsOnHandScore);
+        ArgumentNullException.ThrowIfNull(totalLastRoundScore);
+        Initialize();
+        roundStatus = newRoundStatus;
+        _nextPressed = false;
+        var n = GameCS.GetDataHandler()?.GetPastRounds().Count ?? 0;
+        string key;
+        if (newRoundStatus.status == PlayStage.Status.won)
+        {
+            var won = newRoundStatus.goingOutTeam == 0;
+            (key, OutcomeSound) = won ? (WonRoundTitleKey, SoundClip.success) : (LostRoundTitleKey, SoundClip.loss);
+        }
+        else
+            (key, OutcomeSound) = (DrawRoundTitleKey, SoundClip.loss);
+        PlayCS.Sound?.PlaySingle(OutcomeSound);
+        SetText(roundTitleLabel, Localized(key, n));
+        SetText(roundHandNumberLabel, Localized(RoundNumberTitleKey, n));
+        var gameScores = Game.Get?.currentScores ?? new int[2];
+        foreach (var player in RoundCS.Players)
+        {
+            if (player is not null)
+                SetPlayerScore(player.id, cardsMeldedScore, cardsOnHandScore, gameScores, totalLastRoundScore);
+        }
+        Show();
+        InvokeAlternatives.Invoke(this, RollDelay, () =>
+        {
+            foreach (var player in RoundCS.Players)
+            {
+                if (player is not null && player.id < scoreFillText.Length)
+                    RollPointsAndFillAnimation(At(gameScores, player.id), scoreFillText[player.id], At(scoreFillImages, player.id));
+            }
+            InvokeAlternatives.Invoke(this, DistractionDelay, () => Services.UserDistractions?.DistractUser(), false);
+        }, false);
+    }
+
+    /// <summary>Fills one player's column: melded, in hand, and the total before this round, which the roll-up then raises.</summary>
+    public void SetPlayerScore(int player, int[] cardsMeldedScore, int[] cardsOnHandScore, int[] gameScores, int[] lastRoundScores)
+    {
+        ArgumentNullException.ThrowIfNull(gameScores);
+        var inHand = At(cardsOnHandScore, player);
+        SetText(At(cardsMelded, player), At(cardsMeldedScore, player).ToString(Culture));
+        SetText(At(cardsOnHand, player), inHand > 0 ? "-" + inHand.ToString(Culture) : "-");
+        var before = (At(gameScores, player) - At(lastRoundScores, player)).ToString(Culture);
+        SetText(At(roundTotal, player), before);
+        SetText(At(scoreFillText, player), before);
+        if (At(scoreFillImages, player) is { } fill)
+            fill.FillAmount = Fraction(At(gameScores, player));
+    }
+
+    /// <summary>Next: the footer may come back, the rectangle ad goes, and the after-results interstitial leads on.</summary>
+    public void OnNextButtonPressed()
+    {
+        // Only the first tap counts: the placeholder ads answer at once, and a second one would reload the scene twice.
+        if (_nextPressed)
+            return;
+        _nextPressed = true;
+        if (continueButton is not null)
+            continueButton.Interactable = false;
+        PlayButtonSound();
+        Services.AdVisibilityBanManager?.RemoveBan(AdType.Footer, endRoundFooterBan);
+        PanelAds.HideMrec();
+        PanelAds.ShowInterstitial(InterstitialShowEvent.EndRoundAfterResults, ContinueButton);
+    }
+
+    /// <summary>After the interstitial: the game-end panel when the game is decided, else the next round.</summary>
+    public void ContinueButton(InterstitialAdState interstitialAdState)
+    {
+        if (GameCS.instance is { } game && game.IsGameFinished())
+            game.DisplayScoreUI();
+        else
+            SceneController.NewRoundOrGame();
+    }
+
+    /// <summary>Opens the rules page of the settings screen.</summary>
+    public void TogglePanelVisibility(bool state)
+    {
+        if (SettingsModal.Instance is not { } settings)
+            return;
+        settings.Show();
+        settings.CallSubPanelWithId("Rules");
+    }
+
+    /// <summary>Locks or unlocks Next.</summary>
+    public void SetNextButtonInteractable(bool interactable)
+    {
+        if (continueButton is not null)
+            continueButton.Interactable = interactable;
+    }
+
+    /// <summary>Locks Next until the before-results interstitial has had its turn, shows the rectangle ad and bans the footer.</summary>
+    protected override void OnShown()
+    {
+        base.OnShown();
+        SetNextButtonInteractable(false);
+        InvokeAlternatives.Invoke(this, InterstitialDelay, () =>
+        {
+            void Unlock(InterstitialAdState state) =>
+                InvokeAlternatives.Invoke(this, state == InterstitialAdState.Shown ? 0 : NoAdUnlockDelay, () => SetNextButtonInteractable(!_nextPressed), false);
+            PanelAds.ShowInterstitial(InterstitialShowEvent.EndRoundBeforeResults, Unlock);
+        }, false);
+        if (mrecPlaceHolder is not null)
+            PanelAds.ShowMrec(mrecPlaceHolder);
+        Services.AdVisibilityBanManager?.AddBan(AdType.Footer, endRoundFooterBan);
+    }
+
+    /// <summary>Rolls the number shown in the text up (or down) to the value over 1.5 s, filling the bar along.</summary>
+    public static void RollPointsAndFillAnimation(int value, Text? text, Image? fillImage)
+    {
+        var from = text is not null && int.TryParse(text.Content, System.Globalization.NumberStyles.Integer, Culture, out var shown) ? shown : 0;
+        Tween.Value(from, value, RollDuration, step => UpdateFillAnimation(fillImage, text, step)).SetEasing(Easing.OutSine);
+    }
+
+    /// <summary>Shows the rounded value in the text and its share of the points target in the bar.</summary>
+    public static void UpdateFillAnimation(Image? fillImage, Text? text, float fill)
+    {
+        if (text is not null)
+            text.Content = ((int)MathF.Round(fill, MidpointRounding.ToEven)).ToString(Culture);
+        if (fillImage is not null)
+            fillImage.FillAmount = Fraction(fill);
+    }
+
+    internal static float Fraction(float score) => Math.Clamp(score / Math.Max(1, ConfigCS.pointsToWinGame), 0, 1);
+
+    internal static string Localized(string key, int n) => LocalizationController.Get(key, key, n.ToString(Culture)) ?? key;
+
+    internal static void SetText(Text? text, string content)
+    {
+        if (text is not null)
+            text.Content = content;
+    }
+
+    private static readonly IFormatProvider Culture = System.Globalization.CultureInfo.InvariantCulture;
+
+    private static T? At<T>(T[]? items, int index) => items is not null && index >= 0 && index < items.Length ? items[index] : default;
 }

@@ -64,9 +64,10 @@ public sealed class GameRulesTests : IDisposable
         Assert.Equal((1, 1), ((int)play["totalGames"]!, (int)play["gamesWonByHuman"]!));
 
         Zenq.Game.Get.DisplayScoreUI();
-        var shown = Zenq.Game.Get.gameEndedPanel!.Shown!.Value;
-        Assert.Equal([505, 200], shown.Scores);
-        Assert.Equal((3, PlayStage.Status.won), (shown.PastRounds.Count, shown.Status.status));
+        var shown = Zenq.Game.Get.gameEndedPanel!;
+        Assert.Equal(("505", "200"), (shown.totalScore!.leftText!.Content, shown.totalScore.rightText!.Content));
+        Assert.Equal(3, shown.Rows.Count);
+        Assert.True(shown.winObjectsParent!.ActiveSelf);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ internal sealed class GameTable : IDisposable
         Analytics = TableLevels.ListenToAnalytics();
         Move.DisplayTooltip = Tooltips.Add;
         Table.StartTable();
-        TheRound.roundEndedPanel = TheRound.GameObject.AddComponent<RoundEndedPanel>();
+        TheRound.roundEndedPanel = GamePanelsBuilder.BuildRoundEnded();
     }
 
     /// <summary>Takes every card out of the holder into the stock.</summary>

@@ -211,31 +211,6 @@ public sealed class MoveRulesTests : IDisposable
         Assert.DoesNotContain(Area(1).meldHolders.Single(m => m).currentCards, view => view.card.suit == Suit.Joker);
     }
 
-    [Fact]
-    public void UntilThePanelsScreenExistsItAnswersAtOnceAndPlayGoesOn()
-    {
-        var panel = TheRound.GameObject.AddComponent<JokerPlacementPanel>();
-        TheRound.jokerPlacementPanel = panel;
-        var jokers = TheRound.dealer!.allCards.Where(view => view.card.IsJoker()).ToList();
-        Put(Hand(0), "5H", "6H", "7D", "7C");
-        foreach (var joker in jokers)
-            joker.ForceNewHolder(Hand(0));
-        SetStage(PlayerTurnState.BeforeDiscard);
-        Settle();
-
-        Assert.True(CardMoves.Instance.TryToMakeMove([View("5H"), View("6H"), jokers[0]], Area(0), 0, null));
-        Settle();
-        Assert.True(CardMoves.Instance.TryToMakeMove([View("7D"), View("7C"), jokers[1]], Area(0), 0, null));
-        Settle();
-
-        Assert.Equal(2, panel.Opened);
-        Assert.False(Input.cardInputBlock);
-        var melds = Area(0).meldHolders.Where(m => m).Select(Codes).Order().ToList();
-        Assert.Equal(2, melds.Count);
-        Assert.Contains("7S*", melds[1], StringComparison.Ordinal);
-        Assert.DoesNotContain(Area(0).meldHolders.Where(m => m).SelectMany(m => m.currentCards), view => view.card.suit == Suit.Joker);
-    }
-
     /// <summary>A joker panel that keeps its question open until the test answers.</summary>
     private sealed class AskingPanel : JokerPlacementPanel
     {

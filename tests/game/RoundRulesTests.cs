@@ -90,12 +90,14 @@ public sealed class RoundRulesTests : IDisposable
 
         var panel = TheRound.roundEndedPanel!;
         game.Table.Host.Step(100);
-        Assert.Null(panel.Shown);
+        Assert.Equal(ModalSystem.Scripts.Showable.VisibilityState.Hidden, panel.VisibilityState);
         game.Table.Host.Step(30);
-        Assert.Equal((PlayStage.Status.won, 0), (panel.Shown!.Value.Status.status, panel.Shown.Value.Status.goingOutTeam));
-        Assert.Equal([34, 17], panel.Shown.Value.Melded);
-        Assert.Equal([5, 10], panel.Shown.Value.InHand);
-        Assert.Equal([29, 7], panel.Shown.Value.Totals);
+        Assert.NotEqual(ModalSystem.Scripts.Showable.VisibilityState.Hidden, panel.VisibilityState);
+        Assert.Equal((PlayStage.Status.won, 0), (panel.roundStatus.status, panel.roundStatus.goingOutTeam));
+        Assert.Equal(["34", "17"], panel.cardsMelded.Select(text => text!.Content));
+        Assert.Equal(["-5", "-10"], panel.cardsOnHand.Select(text => text!.Content));
+        // The first round: the totals before it were nothing.
+        Assert.Equal(["0", "0"], panel.roundTotal.Select(text => text!.Content));
     }
 
     [Fact]
