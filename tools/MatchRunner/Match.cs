@@ -50,18 +50,22 @@ public sealed class Match : IAITurnObserver, IDisposable
         Start();
         var h = host!;
         var frames = 0;
+        var endedFrames = 0;
         while (fault is null)
         {
             h.Step();
             frames++;
             framesThisTurn++;
             // The game is decided once a round's result shows with the game over; the game-end panel would follow.
-            if (Game.Get is { gameEndedPanel.Shown: not null } || (Game.Get?.IsGameFinished() == true && Round.Get is { roundEndedPanel.Shown: not null }))
+            // A finished round is scored at once and its result shows 1.2 s later; by then the game may be decided.
+            endedFrames = Round.Get is { IsTerminated: true } ? endedFrames + 1 : 0;
+            var resultShown = endedFrames * h.FrameDuration.TotalSeconds > Round.ScoreDisplayDelay + 0.5;
+            if (resultShown && Game.Get?.IsGameFinished() == true)
                 break;
             // Between moves, once every card change has played, each card lies in exactly one holder.
             if (RoundCS.ChangeStack is { isRunningChanges: false, changesReadyToRun.Count: 0, changesInWaiting.Count: 0 } && RoundCS.Dealer is { dealInProgress: false })
                 fault ??= TableState.CheckConservation();
-            if (Round.Get is { IsTerminated: true, roundEndedPanel.Shown: not null } && !SceneController.IsBusy && !SceneController.loadingRound)
+            if (resultShown && !SceneController.IsBusy && !SceneController.loadingRound)
             {
                 if (roundIndex + 1 >= maxRounds)
                     break;
