@@ -22,6 +22,21 @@ public abstract class AICS : PlayerCS
         return found;
     }
 
+    /// <summary>Draws the stock's top card into this player's hand through the rules; answers whether it was made.</summary>
+    public bool StockBuyMove() =>
+        RoundCS.Stock?.GetTopCard(1) is { } top && holder is not null && TryMove(new Move(top) { newHolder = holder });
+
+    /// <summary>A move, not yet made, of the views for the set into the team's meld area.</summary>
+    public Move NewMeldMove(Set set, bool discardBuy) =>
+        new(holder is null ? [] : FindViews(holder, set, discardBuy)) { newHolder = team?.meldArea };
+
+    /// <summary>A move, not yet made, of the discard pile's top card into this player's hand; none with an empty pile.</summary>
+    public Move? TopDiscardBuyMove() =>
+        RoundCS.Discard?.GetTopCard(1) is { } top ? new Move(top) { newHolder = holder } : null;
+
+    /// <summary>Makes a move through the rules, as a person's move is made; answers whether it was made.</summary>
+    public virtual bool TryMove(MoveCS move) => MoveCS.TryToMakeMove(move);
+
     /// <summary>
     /// Loop guard for repeated plays: with more than three recorded plays of which more than three equal the new one,
     /// forgets them all and answers false; otherwise records the play and answers true.

@@ -210,7 +210,8 @@ public class CardDealer : Component
         else
         {
             for (var i = 0; i < discard.numberOfDealtCards && stock.GetTopCard(1) is { } top; i++)
-                MoveCS.ForceMove(new Move(top) { newHolder = discard, onComplete = () => top.DealerSetup(discard, false) });
+                // A player who moves at once may already have taken the card on: it keeps the holder it is in.
+                MoveCS.ForceMove(new Move(top) { newHolder = discard, onComplete = () => { if (ReferenceEquals(top.currentHolder, discard)) top.DealerSetup(discard, false); } });
         }
         stock.AdjustCardPlacements(false);
         discard.AdjustCardPlacements(false);

@@ -14,6 +14,9 @@ public static class RoundScene
         Engine.Scenes.Register(SceneController.RoundSceneIndex, SceneController.ROUND_SCENE_NAME, _ => Build<Round>());
     }
 
+    /// <summary>Seats a computer player where it answers true, also in the human's seat (the match runner); none in the game.</summary>
+    public static Func<int, bool>? ComputerSeat { get; set; }
+
     /// <summary>Builds the round on a freshly built table: one deck and two jokers, the human's hand as actor 0.</summary>
     public static TRound Build<TRound>() where TRound : Round, new() => GameObject.Compose(() =>
     {
@@ -29,6 +32,11 @@ public static class RoundScene
         for (var i = 0; i < table.Hands.Length; i++)
         {
             var hand = table.Hands[i];
+            if (ComputerSeat?.Invoke(i) == true && hand.player is HumanCS seated)
+            {
+                Engine.Object.DestroyImmediate(seated);
+                hand.player = null;
+            }
             var team = new GameObject("Team " + i).AddComponent<Team>();
             team.meldArea = table.MeldAreas[i];
             table.MeldAreas[i].myId = i;
@@ -39,12 +47,12 @@ public static class RoundScene
                 meld.clamp = new System.Numerics.Vector2(meld.maxCardSpacing.X * (meld.cardsDisplayedAtOnce - 1), 0);
                 meld.Transform.LocalScale = new System.Numerics.Vector3(MeldCardScale, MeldCardScale, 1);
             }
-            PlayerCS player = hand.player ?? (i == ConfigCS.humanId ? hand.GameObject.AddComponent<Human>() : hand.GameObject.AddComponent<Rival>());
+            PlayerCS player = hand.player ?? (i == ConfigCS.humanId && ComputerSeat?.Invoke(i) != true ? hand.GameObject.AddComponent<Human>() : hand.GameObject.AddComponent<AI>());
             hand.player = player;
             player.holder = hand;
             player.team = team;
             player.tooltipAnchor ??= TableHudBuilder.TooltipAnchor(hand, i == ConfigCS.humanId);
-            player.stateMachine = player is HumanCS ? hand.GameObject.AddComponent<HumanStateMachine>() : hand.GameObject.AddComponent<PlayerStateMachineCS_Empty>();
+            player.stateMachine = player is HumanCS ? hand.GameObject.AddComponent<HumanStateMachine>() : hand.GameObject.AddComponent<AIStateMachine>();
         }
         if (PlayCS.Input is { } input)
             input.dragDragTemplate = table.DragTemplate;
@@ -66,7 +74,4 @@ public static class RoundScene
         CardView = typeof(CardView),
         Human = typeof(Human),
     };
-
-    /// <summary>The computer's seat; its play comes with the computer player.</summary>
-    private sealed class Rival : AICS;
 }

@@ -143,11 +143,21 @@ internal sealed class MovesTable : IDisposable
         dealer.delayBetweenCards = 0.01f;
         foreach (var hand in round.actors)
         {
+            // These tables move the cards themselves: the computer's seat stays passive.
+            if (hand.GameObject.GetComponent<AI>() is { } ai && hand is HandHolderCS seat)
+            {
+                var rival = hand.GameObject.AddComponent<PassiveRival>();
+                (rival.holder, rival.team, seat.player) = (ai.holder, ai.team, rival);
+                Engine.Object.DestroyImmediate(ai);
+            }
             var player = hand.GameObject.GetComponent<PlayerCS>()!;
             player.stateMachine = hand.GameObject.AddComponent<OpenTable>();
         }
         return round;
     }
+
+    /// <summary>A computer seat that makes no move of its own.</summary>
+    public sealed class PassiveRival : AICS;
 
     /// <summary>A turn machine of a player who may use every holder in every stage.</summary>
     public sealed class OpenTable : PlayerStateMachineCS

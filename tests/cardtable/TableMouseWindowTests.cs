@@ -72,7 +72,8 @@ public sealed class TableMouseWindowTests
                     Drag(RoundCS.Actors[0].currentCards[0], RoundCS.Discard!.Transform.Position);
                     break;
                 case 6:
-                    Done.Add($"discarded:{RoundCS.Discard!.currentCards.Count}:{RoundCS.Players[0]!.stateMachine!.modelState}");
+                    // The computer may already have played its turn in answer: the human's hand tells the discard.
+                    Done.Add($"discarded:{RoundCS.Actors[0].currentCards.Count}");
                     Shot("discarded");
                     Application.Quit();
                     break;
@@ -159,7 +160,7 @@ public sealed class TableMouseWindowTests
                 });
                 host.Run();
             }
-            Assert.Equal(["shot:dealt", "drew:12", "shot:drawn", "selected:3", "shot:selected", "melded:3", "shot:melded", "discarded:2:AfterDiscard", "shot:discarded"],
+            Assert.Equal(["shot:dealt", "drew:12", "shot:drawn", "selected:3", "shot:selected", "melded:3", "shot:melded", "discarded:8", "shot:discarded"],
                 player!.Done);
         }
         finally
