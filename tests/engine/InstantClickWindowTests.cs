@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
@@ -9,23 +8,6 @@ namespace Tests.EngineTests;
 
 public sealed class InstantClickWindowTests
 {
-#pragma warning disable SYSLIB1054 // plain imports keep the test project free of unsafe code
-    [DllImport(X11Lib.Name, CharSet = CharSet.Ansi)]
-    private static extern nint XOpenDisplay(string name);
-
-    [DllImport(X11Lib.Name)]
-    private static extern int XCloseDisplay(nint display);
-
-    [DllImport(X11Lib.Name)]
-    private static extern int XFlush(nint display);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
-#pragma warning restore SYSLIB1054
-
     private sealed class Clicker : Component
     {
         public string DisplayName = "";
@@ -33,20 +15,10 @@ public sealed class InstantClickWindowTests
 
         protected override void OnFrame()
         {
-            var d = Time.FrameCount is 20 or 40 or 41 ? XOpenDisplay(DisplayName) : 0;
-            if (d == 0)
-                return;
-            var at = Raylib.GetWindowPosition() + new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) / 2;
             if (Time.FrameCount == 20)
-                XTestFakeMotionEvent(d, -1, (int)at.X, (int)at.Y, 0);
-            else
-            {
-                // A press and its release sent together reach the window in one batch of events.
-                XTestFakeButtonEvent(d, 1, 1, 0);
-                XTestFakeButtonEvent(d, 1, 0, 0);
-            }
-            XFlush(d);
-            XCloseDisplay(d);
+                X11Pointer.MoveTo(DisplayName, Raylib.GetWindowPosition() + new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) / 2);
+            else if (Time.FrameCount is 40 or 41)
+                X11Pointer.Click(DisplayName);
         }
     }
 

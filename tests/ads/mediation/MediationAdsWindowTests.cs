@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Corvane.Modules.Advertisement.Mediation.Client.Implementation.Android;
 using Engine;
 using Engine.Hosting;
@@ -21,23 +20,6 @@ namespace Tests.Ads.Mediation;
 [Collection(AndroidSideCollection.Name)]
 public sealed class MediationAdsWindowTests
 {
-#pragma warning disable SYSLIB1054 // plain imports keep the test project free of unsafe code
-    [DllImport(X11Lib.Name, CharSet = CharSet.Ansi)]
-    private static extern nint XOpenDisplay(string name);
-
-    [DllImport(X11Lib.Name)]
-    private static extern int XCloseDisplay(nint display);
-
-    [DllImport(X11Lib.Name)]
-    private static extern int XFlush(nint display);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
-#pragma warning restore SYSLIB1054
-
     /// <summary>Where the screenshots are kept for people to look at.</summary>
     public static string ScreenshotPath(string name) => Path.Combine(Path.GetTempPath(), $"zenq-ads-{name}.png");
 
@@ -104,24 +86,10 @@ public sealed class MediationAdsWindowTests
             var fx = (rect.X + rect.Width / 2) / Screen.Width;
             var fy = 1 - (rect.Y + rect.Height / 2) / Screen.Height;
             var at = Raylib.GetWindowPosition() + new Vector2(fx * Raylib.GetScreenWidth(), fy * Raylib.GetScreenHeight());
-            Send(d => XTestFakeMotionEvent(d, -1, (int)at.X, (int)at.Y, 0));
+            X11Pointer.MoveTo(DisplayName, at);
         }
 
-        private void Press() => Send(d =>
-        {
-            XTestFakeButtonEvent(d, 1, 1, 0);
-            XTestFakeButtonEvent(d, 1, 0, 0);
-        });
-
-        private void Send(Action<nint> events)
-        {
-            var d = XOpenDisplay(DisplayName);
-            if (d == 0)
-                return;
-            events(d);
-            XFlush(d);
-            XCloseDisplay(d);
-        }
+        private void Press() => X11Pointer.Click(DisplayName);
     }
 
     [Fact]
