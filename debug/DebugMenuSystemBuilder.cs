@@ -93,19 +93,7 @@ internal static class DebugMenuSystemBuilder
         var indicator = UiFactory.Anchored("PullIndicator", scroll, new Vector2(0.5f, 1), new Vector2(56, 56), new Vector2(0, -36), new Vector2(0.5f, 1));
         var indicatorImage = UiFactory.AddImage(indicator, ChevronDown, Muted);
         var pageContent = TopStrip("PageContent", scroll, 0, 0);
-        var column = pageContent.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new RectOffset(24, 24, 24, 64);
-        column.Spacing = RowSpacing;
-        column.ChildControlWidth = true;
-        column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = true;
-        column.ChildForceExpandHeight = false;
-        pageContent.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
-        scrollRect.Content = pageContent;
-        scrollRect.Viewport = scroll;
-        scrollRect.Horizontal = false;
-        scrollRect.Vertical = true;
+        var scrollRect = VerticalScrollColumn(scroll, pageContent, new RectOffset(24, 24, 24, 64), RowSpacing);
         var pull = scroll.GameObject.AddComponent<PullToRefresh>();
         pull.scrollRect = scrollRect;
         pull.content = pageContent;
@@ -422,6 +410,25 @@ internal static class DebugMenuSystemBuilder
     }
 
     // A row stretched across its column with a fixed height (0 for rows that size themselves).
+    /// <summary>Makes <paramref name="content"/> a column of full-width rows that grows with them and scrolls up and down inside <paramref name="viewport"/>.</summary>
+    internal static ScrollRect VerticalScrollColumn(RectTransform viewport, RectTransform content, RectOffset padding, float spacing)
+    {
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Padding = padding;
+        column.Spacing = spacing;
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scrollRect = viewport.GameObject.AddComponent<ScrollRect>();
+        scrollRect.Content = content;
+        scrollRect.Viewport = viewport;
+        scrollRect.Horizontal = false;
+        scrollRect.Vertical = true;
+        return scrollRect;
+    }
+
     internal static RectTransform Row(string name, Transform parent, float height)
     {
         var rect = new GameObject(name, typeof(RectTransform)).GetComponent<RectTransform>()!;
