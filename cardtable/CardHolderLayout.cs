@@ -77,7 +77,8 @@ public sealed class CardHolderLayout : Component
     /// <summary>The highlight's scale and position are left to others.</summary>
     public bool mutableHighlight;
 
-    private bool listeningToFooter;
+    // The bus listened to: a bus published later (a new session of services) is listened to afresh.
+    private CorvaneCore.Messaging.IMediator? footerBus;
     private bool subscribed;
 
     private Transform Target => myTransform ?? Transform;
@@ -87,10 +88,11 @@ public sealed class CardHolderLayout : Component
     {
         SetAdequateLayout();
         Adjust();
-        if (BannerlesOverrideY >= 0 && !TableSeam.TutorialActive() && !listeningToFooter && Services.Mediator is { } bus)
+        if (BannerlesOverrideY >= 0 && !TableSeam.TutorialActive() && Services.Mediator is { } bus && bus != footerBus)
         {
+            footerBus?.Unlisten<FooterToggled>(FooterToggled);
             bus.Listen<FooterToggled>(FooterToggled);
-            listeningToFooter = true;
+            footerBus = bus;
         }
         if (!subscribed)
         {
@@ -105,9 +107,8 @@ public sealed class CardHolderLayout : Component
         if (subscribed)
             ScreenManager.ScreenChangeDetected -= Adjust;
         subscribed = false;
-        if (listeningToFooter)
-            Services.Mediator?.Unlisten<FooterToggled>(FooterToggled);
-        listeningToFooter = false;
+        footerBus?.Unlisten<FooterToggled>(FooterToggled);
+        footerBus = null;
     }
 
     /// <summary>Chooses the entry for the screen class (the thin and wide entries are optional).</summary>

@@ -87,10 +87,13 @@ public sealed class ScreenChangeTests : TableTest
         try
         {
             Publish(nameof(Services.BannerHeightProvider), footer);
-            Publish(nameof(Services.Mediator), bus);
             Publish(nameof(Services.Ads), DispatchProxy.Create<IAds, Ads>());
             var hand = Table.Hands[0];
             hand.layout!.BannerlesOverrideY = 0.5f;
+            // A layout first started under an earlier bus still follows the one published now.
+            Publish(nameof(Services.Mediator), new Mediator());
+            hand.layout.Initialize();
+            Publish(nameof(Services.Mediator), bus);
             hand.layout.Initialize();
             var hidden = hand.Transform.LocalPosition.Y;
             Ads.Visible = true;
