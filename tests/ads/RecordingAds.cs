@@ -58,9 +58,16 @@ internal sealed class RecordingAds : IAds, IDisposable
 
     public void HideMrec() => Mrec.Add("hide");
 
-    public event Action<AdsPermissions>? OnAdsReinitialized { add { } remove { } }
+    /// <summary>Raises the re-initialised event with new permissions, which it then answers.</summary>
+    public void Reinitialize(AdsPermissions permissions)
+    {
+        Permissions = permissions;
+        OnAdsReinitialized?.Invoke(permissions);
+    }
+
+    public event Action<AdsPermissions>? OnAdsReinitialized;
     public AdsMediationType MediationType => placeholder.MediationType;
-    public AdsPermissions Permissions => placeholder.Permissions;
+    public AdsPermissions Permissions { get; set; }
     public bool ShowFooter(bool? showOnTop = null) => false;
     public void HideFooter() { }
     public string FooterAdUnitId => "";
@@ -68,7 +75,7 @@ internal sealed class RecordingAds : IAds, IDisposable
     public bool IsFooterLoaded => false;
     public bool IsFooterVisible => false;
     public string FooterLoadedAdapterName => "";
-    public Vector2 FooterSizeInPixels => Vector2.Zero;
+    public Vector2 FooterSizeInPixels { get; set; }
     public bool ShowMrec(bool? showOnTop = null) => false;
     public bool ShowMrec(Vector2 offset, bool pivotOnTopLeft) => false;
     public bool ShowMrec(float x, float y, bool shouldTransposePivotToTopLeft) => false;
