@@ -128,6 +128,27 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheRectangleAdsSlotLiesBetweenTheTotalsAndNextOnScreen()
+    {
+        PlayRounds([60, 10]);
+        var panel = TheRound.roundEndedPanel!;
+        panel.EnablePanel(new PlayStage { status = PlayStage.Status.draw }, [0, 0], [5, 5], [60, 10]);
+        Seconds(2);
+
+        // Centred on its placeholder, in screen pixels, as the MREC controller places it.
+        var centre = panel.mrecPlaceHolder!.Position;
+        var size = new System.Numerics.Vector2(CorvaneCore.Utilities.Native.ConvertDpToPixels(300), CorvaneCore.Utilities.Native.ConvertDpToPixels(250));
+        var bottom = centre.Y - size.Y / 2;
+        var top = centre.Y + size.Y / 2;
+        var next = panel.continueButton!.GetComponent<Engine.UI.RectTransform>()!.WorldRect;
+        var bars = panel.scoreFillImages[1]!.GetComponent<Engine.UI.RectTransform>()!.WorldRect;
+        Assert.True(bottom > next.Y + next.Height, $"the MREC reaches down to {bottom}, Next up to {next.Y + next.Height}");
+        Assert.True(top < bars.Y, $"the MREC reaches up to {top}, the totals down to {bars.Y}");
+        Assert.InRange(centre.X - size.X / 2, 0, Engine.Screen.Width);
+        Assert.InRange(centre.X + size.X / 2, 0, Engine.Screen.Width);
+    }
+
+    [Fact]
     public void TheScoreboardBansFooterAndRectangleFromBeforeItShowsUntilTheInterstitialHasFinished()
     {
         using var recorder = new AdAndDistractionRecorder();
