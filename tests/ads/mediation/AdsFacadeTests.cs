@@ -96,6 +96,13 @@ public sealed class AdsFacadeTests : IDisposable
         Assert.False(host.Plugin.IsBannerVisible);
         Assert.Equal(impressions, spy.Of<AdOpened>().Count);
         Assert.Equal(0, heights.FooterHeight);
+
+        // Taken away again, the item gives the footer back where the game still wants it.
+        inventory.RemoveItem(InventoryAdsExtension.ItemNoAds, 1);
+        host.Settle();
+        Assert.Equal([true, true, true, true], host.PluginCalls("UpdateAllowedTypes")[^1].Args);
+        Assert.True(ads.IsFooterVisible);
+        Assert.Equal((int)host.Plugin.BannerHeightInPixels, heights.FooterHeight);
     }
 
     [Fact]
