@@ -1,6 +1,5 @@
 using CorvaneCore.Analytics;
 using CorvaneCore.Analytics.Filtering;
-using CorvaneCore.DebugMenu;
 using CorvaneCore.Facebook;
 using CorvaneCore.Messaging.Messages;
 using Engine;
@@ -28,22 +27,9 @@ public sealed class FacebookTests : IDisposable
         _host.Dispose();
     }
 
-    private sealed class Gate(bool enabled) : IDebugMenuController
-    {
-        public bool IsEnabled => enabled;
-
-        public void Open()
-        {
-        }
-
-        public void Close()
-        {
-        }
-    }
-
     private FacebookManager Start(bool testDevice = false)
     {
-        var manager = new FacebookManager(_consent, _host.Bus, new Gate(testDevice), _host.Filter());
+        var manager = new FacebookManager(_consent, _host.Bus, new TestGate(testDevice), _host.Filter());
         _host.Core.Host.Step();
         return manager;
     }
@@ -108,7 +94,7 @@ public sealed class FacebookTests : IDisposable
     [Fact]
     public void AStartFollowsTheTermsAndTheAdsConsentAndIsReadyAfterTheCompletion()
     {
-        var manager = new FacebookManager(_consent, _host.Bus, new Gate(true), _host.Filter());
+        var manager = new FacebookManager(_consent, _host.Bus, new TestGate(true), _host.Filter());
         Assert.False(manager.IsReady);
         _host.Core.Host.Step();
 
@@ -123,7 +109,7 @@ public sealed class FacebookTests : IDisposable
         Assert.False(_sdk.AdvertiserTrackingEnabled);
 
         // A second start in the same process finds the SDK running and only activates it.
-        var again = new FacebookManager(_consent, _host.Bus, new Gate(false), _host.Filter());
+        var again = new FacebookManager(_consent, _host.Bus, new TestGate(false), _host.Filter());
         Assert.True(again.IsReady);
         Assert.Single(_sdk.Calls.Of(FacebookSdk.ClassName, nameof(FB.ActivateApp)));
     }
