@@ -238,8 +238,8 @@ public sealed class CustomEventLib : ICustomEventLib
         }
         catch (FormatException e)
         {
-            text = null;
-            _ = new HandledException(e, this, "The stored custom-events record is not readable text");
+            KeepAside(Prefs.GetString(DataKey), e);
+            return new Data(CurrentDateTime);
         }
         if (string.IsNullOrEmpty(text))
         {
@@ -261,11 +261,16 @@ public sealed class CustomEventLib : ICustomEventLib
         }
         catch (Exception e)
         {
-            // Neither form reads: keep the text aside so a later look can still recover it, and start afresh.
-            DataCache.SaveString(DataKey + ".unreadable-" + CurrentDateTime.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture), text);
-            _mediator.LogException(new HandledException(e, this, "The stored custom-events record could not be read"));
+            KeepAside(text, e);
             return new Data(CurrentDateTime);
         }
+    }
+
+    // Neither form reads: the stored value is kept aside under a name of its own, so a later look can still recover it.
+    private void KeepAside(string stored, Exception e)
+    {
+        Prefs.SetString(DataKey + ".unreadable-" + CurrentDateTime.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture), stored);
+        _mediator.LogException(new HandledException(e, this, "The stored custom-events record could not be read"));
     }
 
     private static Data Normalized(Data data)

@@ -247,6 +247,19 @@ public sealed class CustomEventLibTests : LaunchTestBase
     }
 
     [Fact]
+    public void AStoredValueThatIsNotEvenTextIsKeptAsideAndTheInstallationStillCountsAsOld()
+    {
+        using (new CelLaunch(DataFolder, start: false))
+            Prefs.SetString(CustomEventLib.DataKey, "%%not base64%%");
+        using var launch = new CelLaunch(DataFolder, TimeSpan.FromDays(1));
+
+        Assert.Equal("%%not base64%%", Prefs.GetString(CustomEventLib.DataKey + ".unreadable-20260102000000"));
+        Assert.Single(launch.Exceptions);
+        Assert.False(launch.Lib.CreatedThisLaunch);
+        Assert.Equal(1, launch.Lib.NumSessionsPlayedSinceInstallation);
+    }
+
+    [Fact]
     public void ThePlaceholderAnswersZerosAndNoDataKey()
     {
         ICustomEventLib placeholder = new PlaceholderCustomEventsLib();
