@@ -42,12 +42,13 @@ public sealed class DrammelCorvaneEventBridge
     /// <summary>The last gap measured, in milliseconds.</summary>
     public long UserEngagementTimeMs => _userEngagementTimeMs;
 
-    /// <summary>A remote text as sent: "default" when empty, without the double quotes a JSON text keeps around it.</summary>
+    /// <summary>A remote text as sent: without the double quotes a JSON text keeps around it, and "default" when that leaves it empty.</summary>
+    // Quotes come off first: a remote "" would otherwise reach the pipeline as an empty required field, which it drops.
     public static string Clean(string? value)
     {
-        if (string.IsNullOrEmpty(value))
-            return DefaultValue;
-        return value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
+        if (value is { Length: >= 2 } && value[0] == '"' && value[^1] == '"')
+            value = value[1..^1];
+        return string.IsNullOrEmpty(value) ? DefaultValue : value;
     }
 
     /// <summary>Milliseconds since the previous round start, round end or paid ad (0 for the first), on a monotonic clock.</summary>

@@ -62,7 +62,7 @@ public sealed class DrammelDeviceDefaults
     {
         ArgumentNullException.ThrowIfNull(answer);
         var value = AdvertisingTrackingEnabled;
-        ThreadPool.QueueUserWorkItem(_ => answer(value));
+        AnswerLater(() => answer(value));
     }
 
     /// <summary>Asks for the device id; the answer comes on a pool thread.</summary>
@@ -70,6 +70,27 @@ public sealed class DrammelDeviceDefaults
     {
         ArgumentNullException.ThrowIfNull(answer);
         var value = DeviceId ?? Application.DeviceUniqueIdentifier;
-        ThreadPool.QueueUserWorkItem(_ => answer(value));
+        AnswerLater(() => answer(value));
     }
+
+    /// <summary>Waits until every question asked has been answered (tests); false on time-out.</summary>
+    public bool WaitAnswered(TimeSpan timeout) => SpinWait.SpinUntil(() => Volatile.Read(ref _unanswered) == 0, timeout);
+
+    private void AnswerLater(Action answer)
+    {
+        Interlocked.Increment(ref _unanswered);
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                answer();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _unanswered);
+            }
+        });
+    }
+
+    private int _unanswered;
 }

@@ -113,7 +113,7 @@ public sealed class DrammelEventTests : IDisposable
         new ClientInit().Queue();
         Assert.Empty(Queued);
 
-        Assert.True(_core.Host.StepUntil(() => Queued.Count == 1 && completions == 1, 300));
+        Assert.True(DrammelLaunch.StepWithPool(_core.Host, _sdk, () => Queued.Count == 1 && completions == 1));
         _core.Host.Step(5);
         Assert.Equal(1, completions);
         var (name, json, thread) = Assert.Single(Queued);

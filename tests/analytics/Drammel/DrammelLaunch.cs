@@ -67,6 +67,22 @@ public sealed class DrammelLaunch : IDisposable
         return this;
     }
 
+    /// <summary>Steps frames until the condition holds, letting the SDK's pool thread answer between them; false after five seconds.</summary>
+    public bool StepUntil(Func<bool> condition) => StepWithPool(Core.Host, Sdk, condition);
+
+    public static bool StepWithPool(Engine.Hosting.HeadlessHost host, DrammelSdk sdk, Func<bool> condition)
+    {
+        var end = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > end)
+                return false;
+            sdk.DeviceDefaults.WaitAnswered(TimeSpan.FromSeconds(1));
+            host.Step();
+        }
+        return true;
+    }
+
     /// <summary>The events queued at the SDK: name and JSON.</summary>
     public IReadOnlyList<(string Name, string Json)> Queued =>
         Sdk.Calls.Of(DrammelSdk.ClassName, nameof(DrammelEventQueue.Queue)).Select(c => ((string)c.Args[0]!, (string)c.Args[1]!)).ToArray();
