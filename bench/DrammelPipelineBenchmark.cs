@@ -29,6 +29,7 @@ public class DrammelPipelineBenchmark
     private Mediator _bus = null!;
     private HttpListener? _collector;
     private int _received;
+    private long _operations;
 
     /// <summary>A running pipeline (in-memory store) whose transmitter sends to a loopback collector that accepts every batch.</summary>
     [GlobalSetup]
@@ -62,31 +63,46 @@ public class DrammelPipelineBenchmark
         _host?.Dispose();
     }
 
-    /// <summary>Forgets the call record, which keeps every queued event for the developer.</summary>
-    [IterationCleanup]
-    public void ForgetRecord() => _sdk.Calls.Clear();
-
     /// <summary>One ad-revenue event built, checked, written and queued.</summary>
     [Benchmark(Baseline = true)]
-    public void QueueOneEvent() => new AdRevenue
+    public void QueueOneEvent()
     {
-        AdType = "Interstitial",
-        LocalCurrency = "USD",
-        MicrosValue = 1500,
-        Network = "house",
-        Mediation = "Max",
-        UserEngagementTimeMs = 1200,
-    }.Queue();
+        ForgetRecordNowAndThen();
+        new AdRevenue
+        {
+            AdType = "Interstitial",
+            LocalCurrency = "USD",
+            MicrosValue = 1500,
+            Network = "house",
+            Mediation = "Max",
+            UserEngagementTimeMs = 1200,
+        }.Queue();
+    }
 
     /// <summary>One paid ad on the bus: the bridge's two messages and the adapter's two queued events.</summary>
     [Benchmark]
-    public void PaidAdThroughBridge() => _bus.Send(new AdPaid(AdType.Interstitial, 1500, "USD", "house", "unit", "placement"));
+    public void PaidAdThroughBridge()
+    {
+        ForgetRecordNowAndThen();
+        _bus.Send(new AdPaid(AdType.Interstitial, 1500, "USD", "house", "unit", "placement"));
+    }
+
+    // The call record keeps every queued event for the developer, and the bus history every message of the last 120 s of a
+    // clock that only frames move; a real session sends a few paid ads a minute, not millions, so both are emptied often.
+    private void ForgetRecordNowAndThen()
+    {
+        if (++_operations % 100 != 0)
+            return;
+        _sdk.Calls.Clear();
+        _host!.Clock.Advance(TimeSpan.FromSeconds(121));
+    }
 
     /// <summary>A thousand events queued and delivered to the collector (per event: the end-to-end cost).</summary>
     [Benchmark(OperationsPerInvoke = Delivered)]
     public void DeliverThousandEvents()
     {
         var target = Volatile.Read(ref _received) + Delivered;
+        _sdk.Calls.Clear();
         for (var i = 0; i < Delivered; i++)
             _sdk.EventQueue.Queue("session", "{\"level_index\":1,\"session_length\":30}");
         if (!SpinWait.SpinUntil(() => Volatile.Read(ref _received) >= target, TimeSpan.FromSeconds(30)))
