@@ -36,7 +36,7 @@ public sealed class DrammelBusinessLayer : IDisposable
             Application.FocusChanged += OnFocusChanged;
             Application.Quitting += OnQuitting;
         }
-        DrammelMainThreadDispatcher.Enqueue(() =>
+        _sdk.Dispatcher.Enqueue(() =>
         {
             businessLayerDelegate.ReportInitEvent();
             businessLayerDelegate.ReportClientInitEvent();

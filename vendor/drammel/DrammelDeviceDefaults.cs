@@ -85,6 +85,17 @@ public sealed class DrammelDeviceDefaults
             {
                 answer();
             }
+            catch (Exception e)
+            {
+                // A pool thread must not end the app: an answer that cannot be delivered is lost with a warning.
+                try
+                {
+                    Log.Warning("[Drammel] A device fact could not be delivered: " + e.Message);
+                }
+                catch (InvalidOperationException)
+                {
+                }
+            }
             finally
             {
                 Interlocked.Decrement(ref _unanswered);

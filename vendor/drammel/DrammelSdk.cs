@@ -49,6 +49,9 @@ public sealed class DrammelSdk : IDisposable
     /// <summary>The logger events report their rule breaks to.</summary>
     public DrammelLogger Logger { get; } = new();
 
+    /// <summary>The way back to the main thread.</summary>
+    public DrammelMainThreadDispatcher Dispatcher { get; } = new();
+
     /// <summary>The device facts.</summary>
     public DrammelDeviceDefaults DeviceDefaults { get; } = new();
 

@@ -77,7 +77,8 @@ public sealed class ClientInit : ADrammelEvent
     public override void Fill(Action cb)
     {
         ArgumentNullException.ThrowIfNull(cb);
-        var defaults = Sdk.DeviceDefaults;
+        var sdk = Sdk;
+        var defaults = sdk.DeviceDefaults;
         if (!IsAdvertisingTrackingEnabledSet)
         {
             var tracking = Volatile.Read(ref _trackingAnswer);
@@ -86,7 +87,7 @@ public sealed class ClientInit : ADrammelEvent
                 defaults.RequestAdvertisingTrackingEnabled(answer =>
                 {
                     Volatile.Write(ref _trackingAnswer, answer ? 1 : 0);
-                    Vendor.Drammel.DrammelMainThreadDispatcher.Enqueue(() => Fill(cb));
+                    sdk.Dispatcher.Enqueue(() => Fill(cb));
                 });
                 return;
             }
@@ -106,7 +107,7 @@ public sealed class ClientInit : ADrammelEvent
                 defaults.RequestDeviceId(answer =>
                 {
                     Volatile.Write(ref _deviceIdAnswer, answer ?? "");
-                    Vendor.Drammel.DrammelMainThreadDispatcher.Enqueue(() => Fill(cb));
+                    sdk.Dispatcher.Enqueue(() => Fill(cb));
                 });
                 return;
             }
