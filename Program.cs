@@ -40,6 +40,7 @@ public static class Program
         var hostOptions = new HostOptions
         {
             ProductName = "Zenq",
+            CompanyName = "Zenq",
             Version = VersionText(),
             PersistentDataPath = options.DataDir,
         };
