@@ -116,6 +116,14 @@ public sealed class ZenDeskManager : ICustomerSupport
         ? "Android OS " + CorvaneCore.Utilities.Android.NativeAndroid.GetDeviceOsVersion().ToString(CultureInfo.InvariantCulture)
         : RuntimeInformation.OSDescription;
 
+    /// <summary>Forgets the host and any start in flight; for tests that start the program again in one process.</summary>
+    internal static void ResetForTests()
+    {
+        _zendeskMainObject = null;
+        _zendeskMainVariant = null;
+        _startInFlight = null;
+    }
+
     private bool HostReady => Host is not null && _zendeskMainVariant is { InitialisationStatus: InitialisationStatus.Initialised };
 
     private async Task OpenContactForm()
@@ -174,6 +182,15 @@ public sealed class ZenDeskManager : ICustomerSupport
             CreateZenDeskObject();
         else if (_zendeskMainVariant!.InitialisationStatus is InitialisationStatus.Failed or InitialisationStatus.NotInitialised)
             _zendeskMainVariant.Init();
-        await CorvaneCore.Threading.TaskExtensions.WaitUntil(() => _zendeskMainVariant is { InitialisationStatus: InitialisationStatus.Initialised }, ReadinessPeriod, ReadinessTimeout);
+        try
+        {
+            await CorvaneCore.Threading.TaskExtensions.WaitUntil(() => _zendeskMainVariant is { InitialisationStatus: InitialisationStatus.Initialised }, ReadinessPeriod, ReadinessTimeout);
+        }
+        catch (TimeoutException)
+        {
+            // A start that hangs would block every later call; the next call starts the SDK again.
+            _zendeskMainVariant?.AbandonInit();
+            throw;
+        }
     }
 }

@@ -21,6 +21,15 @@ public class ZendeskMainVariant : ZendeskMain
     /// <summary>Starts the SDK for a caller that opens a view at once.</summary>
     public void InitImmediate() => Start(CoreInitImmediateCallback);
 
+    /// <summary>Gives up a start that is still running: it counts as failed, so the next <see cref="Init"/> starts afresh.</summary>
+    public void AbandonInit()
+    {
+        if (InitialisationStatus != InitialisationStatus.InProgress)
+            return;
+        StopAllRoutines();
+        InitialisationStatus = InitialisationStatus.Failed;
+    }
+
     private void Start(Action<Zendesk.Models.ZendeskResponse<Zendesk.Core.ZendeskSettings>> callback)
     {
         if (InitialisationStatus == InitialisationStatus.InProgress)
