@@ -26,32 +26,33 @@ internal static class DeleteAccountPopupTemplate
         var popup = UiFactory.Stretch("Popup", canvas.Transform);
         UiFactory.AddImage(popup, null, new Color(0.02f, 0.06f, 0.04f, 0.7f), raycastTarget: true);
         view.popup = popup.GameObject;
-        var card = UiFactory.Anchored("Card", popup, new Vector2(0.5f), new Vector2(940, 1040), Vector2.Zero);
-        UiFactory.AddImage(UiFactory.Stretch("Shadow", card, new Vector4(-14, -22, -14, 6)), UiSprites.PanelShadow, Color.White);
+        var shadow = UiFactory.Anchored("Shadow", popup, new Vector2(0.5f), new Vector2(968, 1008), new Vector2(0, -14));
+        UiFactory.AddImage(shadow, UiSprites.PanelShadow, Color.White);
+        var card = UiFactory.Anchored("Card", popup, new Vector2(0.5f), new Vector2(940, 980), Vector2.Zero);
         UiFactory.AddImage(card, UiSprites.Panel, UiPalette.Ivory);
 
         var confirm = UiFactory.Stretch("Confirmation", card);
         view.confirmationScreen = confirm.GameObject;
         Text(confirm, "Title", new Vector2(0, -70), new Vector2(820, 120), T("cv_delete_account_title", "Delete your account?"), 62, UiPalette.DeepGreen, FontStyles.Bold);
-        Text(confirm, "Body", new Vector2(0, -210), new Vector2(820, 380), T("cv_delete_account_body",
+        Text(confirm, "Body", new Vector2(0, -200), new Vector2(820, 300), T("cv_delete_account_body",
             "Your progress, statistics, themes and settings will be deleted from this device and a deletion request is sent to us. This cannot be undone."),
             42, UiPalette.Ink, FontStyles.Normal);
-        var more = UiFactory.Anchored("ReadMore", confirm, new Vector2(0.5f, 1), new Vector2(600, 80), new Vector2(0, -620), new Vector2(0.5f, 1));
+        var more = UiFactory.Anchored("ReadMore", confirm, new Vector2(0.5f, 1), new Vector2(600, 90), new Vector2(0, -470), new Vector2(0.5f, 1));
         UiFactory.AddImage(more, null, Color.Clear, raycastTarget: true);
-        UiFactory.AddText(more, "<u>" + T("cv_delete_account_read_more", "Read more") + "</u>", 40, UiPalette.Link, TextAlignment.MiddleCenter, FontStyles.Bold);
+        UiFactory.AddText(UiFactory.Stretch("Label", more), "<u>" + T("cv_delete_account_read_more", "Read more") + "</u>", 40, UiPalette.Link, TextAlignment.MiddleCenter, FontStyles.Bold);
         view.readMoreButton = more.GameObject.AddComponent<Button>();
-        view.confirmationAcceptButton = UiFactory.CreateButton("Delete", confirm, new Vector2(0.5f, 0), new Vector2(720, 140), new Vector2(0, 260),
+        view.confirmationAcceptButton = UiFactory.CreateButton("Delete", confirm, new Vector2(0.5f, 0), new Vector2(720, 140), new Vector2(0, 250),
             Danger, DangerEdge, Color.White, T("cv_delete_account_confirm", "Delete my account"), out _);
         view.confirmationCloseButton = UiFactory.CreateButton("Cancel", confirm, new Vector2(0.5f, 0), new Vector2(720, 140), new Vector2(0, 100),
             UiPalette.Leaf, UiPalette.LeafEdge, Color.White, T("cv_delete_account_cancel", "Keep my account"), out _);
 
         var loading = UiFactory.Stretch("Loading", card);
         view.loadingScreen = loading.GameObject;
-        var spinner = UiFactory.Anchored("Spinner", loading, new Vector2(0.5f), new Vector2(160, 160), new Vector2(0, 80));
+        var spinner = UiFactory.Anchored("Spinner", loading, new Vector2(0.5f), new Vector2(160, 160), new Vector2(0, 60));
         view.loadingIcon = UiFactory.AddImage(spinner, SpinnerSprite(), new Color(0.18f, 0.62f, 0.37f, 0.35f));
         var dot = UiFactory.Anchored("Dot", spinner, new Vector2(0.5f, 1), new Vector2(40, 40), new Vector2(0, -2), new Vector2(0.5f, 1));
         UiFactory.AddImage(dot, DotSprite(), UiPalette.Leaf);
-        view.loadingStatus = Text(loading, "Status", new Vector2(0, -640), new Vector2(820, 120), "", 46, UiPalette.Ink, FontStyles.Bold);
+        view.loadingStatus = Text(loading, "Status", new Vector2(0, -660), new Vector2(820, 120), "", 46, UiPalette.Ink, FontStyles.Bold);
         loading.GameObject.SetActive(false);
 
         var failed = UiFactory.Stretch("Failed", card);
