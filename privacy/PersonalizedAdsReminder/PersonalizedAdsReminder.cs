@@ -1,14 +1,13 @@
 using Corvane.Modules.PersonalizedAdsReminder.Bridge;
-using Corvane.Modules.PersonalizedAdsReminder.TimeProviders;
 using CorvaneCore.Analytics;
 using CorvaneCore.Att;
 using CorvaneCore.Configurations;
+using CorvaneCore.InstallationInfo;
 using CorvaneCore.InventorySystem;
 using CorvaneCore.Messaging;
 using CorvaneCore.Modules;
 using CorvaneCore.PersonalizedAdsReminder.Module;
 using CorvaneCore.RemoteConfiguration;
-using CorvaneCore.Storage.DataCache.Scripts;
 using CorvaneCore.UserDistractions;
 using Engine;
 using ReminderController = Corvane.Modules.PersonalizedAdsReminder.Controller.Controller;
@@ -17,14 +16,9 @@ namespace Corvane.Modules.PersonalizedAdsReminder;
 
 /// <summary>Reminds iOS players who declined tracking to allow it: a popup on a schedule of days, shown through the prompt
 /// queue, and an indicator and a settings entry while tracking is declined.</summary>
-/// <remarks>The install day is the first day this module ran on the device, kept in the data cache, until an
-/// installation-history module offers the first installation date.</remarks>
 [Module(platform: PlatformConfigurations.Ios)]
 public class PersonalizedAdsReminder : IPersonalizedAdsReminder
 {
-    /// <summary>Data-cache key of the first day the reminder ran.</summary>
-    public const string InstallDayKey = "PersonalizedAdsReminderInstallDay";
-
     private bool _isReady;
     private readonly List<Action> _onReadyActions = [];
     private readonly ReminderController _controller;
@@ -34,15 +28,16 @@ public class PersonalizedAdsReminder : IPersonalizedAdsReminder
 
     /// <summary>Reads the configuration and builds the rules and the popup handler.</summary>
     public PersonalizedAdsReminder(IAtt att, IRemoteConfig remoteConfig, IInventory inventory, IConfigurationManager configurationManager,
-        IUserDistractions userDistractions, IMediator mediator)
+        IUserDistractions userDistractions, IInstallationInfo installationInfo, IMediator mediator)
     {
         ArgumentNullException.ThrowIfNull(configurationManager);
+        ArgumentNullException.ThrowIfNull(installationInfo);
         _userDistractions = userDistractions ?? throw new ArgumentNullException(nameof(userDistractions));
         _mediator = mediator ?? throw new ArgumentNullException(nameof(mediator));
         var config = configurationManager.Get<PersonalizedAdsReminderConfiguration>();
         var core = configurationManager.Get<CoreConfiguration>();
         var data = new PersonalizedAdsData(config.IsEnabled(), config.reminderDays);
-        _controller = new ReminderController(att, remoteConfig, data, InstallDay(), inventory);
+        _controller = new ReminderController(att, remoteConfig, data, InstallDay(installationInfo.FirstInstallationDateTime), inventory);
         _viewHandler = new ViewHandler(config.reminderPrefab, null, core?.AppName ?? "", OpenOsSettings);
     }
 
@@ -105,12 +100,12 @@ public class PersonalizedAdsReminder : IPersonalizedAdsReminder
         return true;
     }
 
-    private static DateTime InstallDay()
+    // The local date of the first installation.
+    private static DateTime InstallDay(DateTime firstInstallation)
     {
-        var today = new SystemDateTimeProvider().Now.Date;
-        if (DataCache.HasData(InstallDayKey) && DataCache.GetLong(InstallDayKey) is var ticks && ticks > 0)
-            return new DateTime(ticks, DateTimeKind.Local);
-        DataCache.SaveLong(InstallDayKey, today.Ticks);
-        return DateTime.SpecifyKind(today, DateTimeKind.Local);
+        var local = firstInstallation.Kind == DateTimeKind.Utc
+            ? TimeZoneInfo.ConvertTimeFromUtc(firstInstallation, Time.Provider.LocalTimeZone)
+            : firstInstallation;
+        return DateTime.SpecifyKind(local.Date, DateTimeKind.Local);
     }
 }

@@ -130,7 +130,8 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
     [Fact]
     public void DueReminderShowsThroughThePromptQueueAndBansAdsUntilItCloses()
     {
-        var reminder = new Reminder(_att, Services.RemoteConfig!, Services.Inventory!, Services.Configurations!, Services.UserDistractions!, Services.Mediator!);
+        var reminder = new Reminder(_att, Services.RemoteConfig!, Services.Inventory!, Services.Configurations!, Services.UserDistractions!,
+            Services.InstallationInfo!, Services.Mediator!);
         var events = new List<AnalyticsEvent>();
         Services.Mediator!.Listen<AnalyticsEvent>(events.Add);
         var ready = 0;
