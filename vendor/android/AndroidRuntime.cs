@@ -41,6 +41,7 @@ public sealed class AndroidRuntime : IDisposable
         ConsentForm = new ConsentFormService(this);
         Mediation = new Mediation.MediationPlugin(this);
         AppUpdates = new Play.AppUpdateService(this);
+        Shares = new Share.ShareSheet(this);
         StandardClasses.Register(this);
     }
 
@@ -110,6 +111,9 @@ public sealed class AndroidRuntime : IDisposable
 
     /// <summary>The store's in-app update service.</summary>
     public Play.AppUpdateService AppUpdates { get; }
+
+    /// <summary>The share sheet and the apps that take shares.</summary>
+    public Share.ShareSheet Shares { get; }
 
     /// <summary>The system log.</summary>
     public SystemLog Logcat { get; } = new();
