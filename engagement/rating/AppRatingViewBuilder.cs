@@ -43,7 +43,7 @@ public static class AppRatingViewBuilder
     {
         var part = UiFactory.Stretch("Enjoying", panel);
         view._enjoyingGamePopupTitle = Title(part, "");
-        var body = UiFactory.Stretch("Message", part, new Vector4(64, 260, 64, 200));
+        var body = UiFactory.Stretch("Message", part, new Vector4(64, 230, 64, 350));
         var stars = UiFactory.Anchored("Stars", part, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -230), new Vector2(0.5f, 1));
         DrawStars(stars, 5, UiPalette.Gold);
         UiFactory.AddText(body, Localized("cv_app_rating_enjoying_message", "Would you give it five stars?"), 40, UiPalette.Ink, TextAlignment.MiddleCenter);
@@ -85,7 +85,7 @@ public static class AppRatingViewBuilder
 
     private static Text Title(RectTransform part, string content)
     {
-        var title = UiFactory.Anchored("Title", part, new Vector2(0.5f, 1), new Vector2(760, 110), new Vector2(0, -70), new Vector2(0.5f, 1));
+        var title = UiFactory.Anchored("Title", part, new Vector2(0.5f, 1), new Vector2(640, 110), new Vector2(0, -70), new Vector2(0.5f, 1));
         var text = UiFactory.AddText(title, content, 58, UiPalette.DeepGreen, TextAlignment.MiddleCenter, FontStyles.Bold);
         text.AutoSize = true;
         text.FontSizeMin = 36;

@@ -10,7 +10,14 @@ public sealed class AppUpdateService
     private readonly List<string> _events = [];
     private AppUpdateRequest? _downloaded;
 
-    internal AppUpdateService(AndroidRuntime runtime) => _runtime = runtime;
+    /// <summary>The file in the data folder that publishes an update for a run by hand: {"versionCode": 121, "priority": 2}.</summary>
+    public const string FileName = "app-update.json";
+
+    internal AppUpdateService(AndroidRuntime runtime)
+    {
+        _runtime = runtime;
+        ReadPublishedUpdate();
+    }
 
     /// <summary>What a check reports.</summary>
     public UpdateAvailability Availability { get; set; } = UpdateAvailability.UpdateNotAvailable;
@@ -114,6 +121,21 @@ public sealed class AppUpdateService
         Record(error == AppUpdateErrorCode.NoError ? "install" : "install failed: " + error);
         return new PlayAsyncOperation<object>(() => _runtime.Time.GetUtcNow() >= readyAt,
             () => error == AppUpdateErrorCode.NoError ? (true, new object(), AppUpdateErrorCode.NoError) : (false, null, error));
+    }
+
+    private void ReadPublishedUpdate()
+    {
+        if (_runtime.DataFolder is not { } folder || !File.Exists(Path.Combine(folder, FileName)))
+            return;
+        try
+        {
+            var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(folder, FileName)));
+            Publish(json.Value<int?>("versionCode") ?? 0, json.Value<int?>("priority") ?? 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException or InvalidCastException or FormatException or OverflowException)
+        {
+            Engine.Log.Warning(FileName + " ignored: " + e.Message);
+        }
     }
 
     private void Accept(AppUpdateRequest request)
