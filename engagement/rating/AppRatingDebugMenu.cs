@@ -5,7 +5,6 @@ using CorvaneCore.DebugMenu;
 using CorvaneCore.DebugMenu.Pages;
 using CorvaneCore.Messaging;
 using CorvaneCore.Utilities;
-using CorvaneCore.Utilities.Extensions;
 
 namespace Corvane.Modules.AppRating;
 
@@ -37,12 +36,13 @@ public sealed class AppRatingDebugMenu : DebugMenuPage
         AddText("Handled Manually", _config.IsHandledManually ? "True" : "False");
         AddButton("Force Trigger Event", _appRating.TriggerEvent);
         AddLongText("Data", DataText);
-        AddButton("Try Show AppRating", () => CloseThen(() => _appRating.CallViaReflection("TryShowAppRatingPopup")));
+        // The attempt and the count are public members of the module, which the library's by-name call does not reach, so they are called directly.
+        AddButton("Try Show AppRating", () => CloseThen(() => (_appRating as AppRatingModule)?.TryShowAppRatingPopup()));
         AddButton("Try Show Fake AppRating", () => CloseThen(() => _appRating.TryShowFakeAppRating()));
         AddButton("Force Show Fake AppRating", () => CloseThen(_appRating.ShowFakeAppRating));
         AddButton("Increase Event Count", () =>
         {
-            _appRating.CallViaReflection("IncreaseEventCount");
+            (_appRating as AppRatingModule)?.IncreaseEventCount();
             _appRating.SaveData();
         });
         AddButton("Force Show Native AppRating", () => CloseThen(_appRating.ShowNativeRatingPopup));
