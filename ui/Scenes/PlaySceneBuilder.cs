@@ -34,6 +34,7 @@ public static class PlaySceneBuilder
             var settings = GameSettingsBuilder.Build(sound.settingsSFXEntry);
             play.settingsPanel = settings;
             CardSystem.Scenes.TableHudBuilder.DressPlay(play, settings.entries);
+            Zenq.TutorialBuilder.Build(play);
             return sound;
         });
     }
