@@ -11,38 +11,23 @@ namespace Tests.Game;
 [Collection(Tests.CardTable.TableConfigurationCollection.Name)]
 public sealed class TutorialTests : IDisposable
 {
-    private readonly UiHost ui = new();
-    private readonly string folder = Application.PersistentDataPath;
+    private readonly PlayScenes scenes = new();
 
-    public TutorialTests()
-    {
-        Tests.CardTable.TableLevels.ResetStatics();
-        UiHost.SetService(nameof(CorvaneCore.Services.Mediator), ui.Mediator);
-        UiHost.SetService(nameof(CorvaneCore.Services.AdVisibilityBanManager), ui.Bans);
-        TableSeam.Reset();
-        UI.SceneBuilders.PlaySceneBuilder.Register();
-        Scenes.LoadScene(UI.SceneBuilders.PlaySceneBuilder.BuildIndex);
-        Settle();
-    }
+    private UiHost ui => scenes.Ui;
 
-    public void Dispose() => ui.Dispose();
+    private string[] SaveFiles => scenes.SaveFiles;
+
+    public void Dispose() => scenes.Dispose();
+
+    private void Settle() => scenes.Settle();
+
+    private void Seconds(float seconds) => scenes.Seconds(seconds);
 
     private static Zenq.Tutorial Tutorial => (Zenq.Tutorial)PlayCS.Tutorial!;
 
     private static CardHolderCS Hand(int id) => RoundCS.Actors[id];
 
     private static MeldAreaHolderCS Area(int team) => (MeldAreaHolderCS)RoundCS.Teams[team].meldArea!;
-
-    private string[] SaveFiles => Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileName(f)).ToArray() : [];
-
-    private void Settle()
-    {
-        ui.StepUntil(() => RoundCS.Dealer is { dealInProgress: false } && RoundCS.ChangeStack is { isRunningChanges: false, changesReadyToRun.Count: 0 }
-            && RoundCS.Dealer.allCards.All(card => card.myAnimator is not { animating: true }), 2000);
-        ui.Step(3);
-    }
-
-    private void Seconds(float seconds) => ui.Step((int)Math.Ceiling(seconds * 60) + 2);
 
     private static CardViewCS In(CardHolderCS holder, string code) => holder.currentCards.First(view => view.card.ToString() == code);
 
@@ -134,10 +119,52 @@ public sealed class TutorialTests : IDisposable
         TapBubble();
         Assert.False(Tutorial.isActive);
         Assert.DoesNotContain(CorvaneBridge.TutorialPlayingAdBan, ui.Bans.Of(AdType.Footer));
-        Assert.Contains("\"tutorialCleared\":true", File.ReadAllText(Path.Combine(folder, "Play.json")), StringComparison.Ordinal);
+        Assert.Contains("\"tutorialCleared\":true", scenes.Read("Play.json"), StringComparison.Ordinal);
         Settle();
         Assert.Equal(11, Hand(0).currentCards.Count);
         Assert.DoesNotContain(Area(0).meldHolders, m => m);
         Assert.Contains("RoundSave.json", SaveFiles);
+    }
+
+    [Fact]
+    public void RepeatPlaysTheTutorialOverASavedGameWhichResumesUnchangedWhenItIsLeft()
+    {
+        GameCS.HUD!.ExitTutorialButtonPress();
+        Settle();
+        Assert.False(Tutorial.isActive);
+        Assert.False(Tutorial.CheckStage(Tutorial.currentStage));
+        Assert.Equal(0, Tutorial.currentStage);
+        // A normal turn: the human draws, and the round is saved.
+        Assert.True(Tap(RoundCS.Stock!.GetTopCard(1)!));
+        Settle();
+        var round = scenes.Read("RoundSave.json");
+        var game = scenes.Read("GameSave.json");
+        var hand = Hand(0).currentCards.Select(v => v.card.ToString()).Order().ToList();
+        Assert.NotNull(round);
+
+        // The settings row's object starts the tutorial again.
+        var repeat = new GameObject("Repeat");
+        repeat.AddComponent<RepeatTutorialScript>();
+        ui.Step(2);
+        Settle();
+        Assert.True(repeat.IsDestroyed);
+        Assert.True(Tutorial.isActive);
+        Assert.Equal(0, Tutorial.currentStage);
+        Assert.Equal(StringIds.Tutorial_Welcome, PlayCS.Tooltip!.currentMessage);
+        Assert.Equal("8H|8S|7D|6S|KH|KS|2C|4D|9H|JS|QH".Split('|').Order(), Hand(0).currentCards.Select(v => v.card.ToString()).Order());
+        Assert.Contains("\"tutorialCleared\":false", scenes.Read("Play.json"), StringComparison.Ordinal);
+        Assert.Contains(CorvaneBridge.TutorialPlayingAdBan, ui.Bans.Of(AdType.Footer));
+
+        TapBubble();
+        Assert.True(Tap(RoundCS.Stock.GetTopCard(1)!));
+        Settle();
+        Assert.Equal(round, scenes.Read("RoundSave.json"));
+        Assert.Equal(game, scenes.Read("GameSave.json"));
+
+        GameCS.HUD!.ExitTutorialButtonPress();
+        Settle();
+        Assert.False(Tutorial.isActive);
+        Assert.Equal(hand, Hand(0).currentCards.Select(v => v.card.ToString()).Order());
+        Assert.Equal(round, scenes.Read("RoundSave.json"));
     }
 }

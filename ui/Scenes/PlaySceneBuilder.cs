@@ -35,6 +35,9 @@ public static class PlaySceneBuilder
             play.settingsPanel = settings;
             CardSystem.Scenes.TableHudBuilder.DressPlay(play, settings.entries);
             Zenq.TutorialBuilder.Build(play);
+            Zenq.ScenarioPanelBuilder.Build(play);
+            Engine.Object.DestroyImmediate(play.testerBot!);
+            play.testerBot = play.GameObject.AddComponent<Zenq.TesterBot>();
             return sound;
         });
     }
