@@ -219,11 +219,17 @@ public class ScenarioReproducer : Component
             if (Parse(contents, type) is not RoundCS.DataHandlerCS.SerialDataCS record)
                 throw new FormatException("the file holds no round record.");
             record.Validate();
+            var counts = new Dictionary<string, int>();
             foreach (var code in record.CardCodes())
             {
                 if (!IsCardCode(code))
                     throw new FormatException($"\"{code}\" is no card.");
+                var key = Card.HasWildMarker(code) ? "wild" : code.Replace(ConfigCS.aceHighChar, 'A');
+                counts[key] = counts.GetValueOrDefault(key) + 1;
             }
+            // The deal holds each natural card once a deck, and the decks' wilds.
+            if (RoundCS.Dealer is { } dealer && counts.FirstOrDefault(c => c.Value > (c.Key == "wild" ? dealer.WildCount : dealer._decksCount)) is { Key: { } over })
+                throw new FormatException($"the deal holds fewer \"{over}\" cards than the file names.");
             return true;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or InvalidOperationException)

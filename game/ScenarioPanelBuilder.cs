@@ -89,14 +89,7 @@ public static class ScenarioPanelBuilder
 
     private static Dropdown Difficulties(RectTransform rect)
     {
-        var background = UiFactory.AddImage(rect, Rounded, DebugMenuStyle.Secondary, raycastTarget: true);
-        var caption = UiFactory.AddText(UiFactory.Stretch("Caption", rect, new Vector4(28, 0, 28, 0)), "", Font, DebugMenuStyle.Text, TextAlignment.MiddleLeft);
-        var dropdown = rect.GameObject.AddComponent<Dropdown>();
-        dropdown.TargetGraphic = background;
-        dropdown.CaptionText = caption;
-        dropdown.ListSprite = Rounded;
-        dropdown.ListColor = DebugMenuStyle.Header;
-        dropdown.ItemFontSize = Font;
+        var dropdown = DebugMenuSystemBuilder.MakeDropdown(rect);
         foreach (var level in Enum.GetNames<Difficulty>())
             dropdown.Options.Add(new DropdownOption("Difficulty: " + level));
         dropdown.SetValueWithoutNotify((int)Difficulty.Medium);

@@ -44,6 +44,16 @@ internal sealed class PlayScenes : IDisposable
         Ui.Step(3);
     }
 
+    /// <summary>Does what starts a new round or game, then runs frames until the new round is dealt and at rest.</summary>
+    public void Reload(Action startsANewRound)
+    {
+        ArgumentNullException.ThrowIfNull(startsANewRound);
+        var old = RoundCS.instance;
+        startsANewRound();
+        Ui.StepUntil(() => RoundCS.instance is { } round && !ReferenceEquals(round, old), 600);
+        Settle();
+    }
+
     public void Seconds(float seconds) => Ui.Step((int)Math.Ceiling(seconds * 60) + 2);
 
     /// <summary>The codes of a holder's cards, in order.</summary>

@@ -116,11 +116,10 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(StringIds.Tutorial_End, PlayCS.Tooltip.currentMessage);
         Assert.DoesNotContain(SaveFiles, name => name is "RoundSave.json" or "GameSave.json");
 
-        TapBubble();
+        scenes.Reload(TapBubble);
         Assert.False(Tutorial.isActive);
         Assert.DoesNotContain(CorvaneBridge.TutorialPlayingAdBan, ui.Bans.Of(AdType.Footer));
         Assert.Contains("\"tutorialCleared\":true", scenes.Read("Play.json"), StringComparison.Ordinal);
-        Settle();
         Assert.Equal(11, Hand(0).currentCards.Count);
         Assert.DoesNotContain(Area(0).meldHolders, m => m);
         Assert.Contains("RoundSave.json", SaveFiles);
@@ -129,8 +128,7 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void RepeatPlaysTheTutorialOverASavedGameWhichResumesUnchangedWhenItIsLeft()
     {
-        GameCS.HUD!.ExitTutorialButtonPress();
-        Settle();
+        scenes.Reload(GameCS.HUD!.ExitTutorialButtonPress);
         Assert.False(Tutorial.isActive);
         Assert.False(Tutorial.CheckStage(Tutorial.currentStage));
         Assert.Equal(0, Tutorial.currentStage);
@@ -144,9 +142,7 @@ public sealed class TutorialTests : IDisposable
 
         // The settings row's object starts the tutorial again.
         var repeat = new GameObject("Repeat");
-        repeat.AddComponent<RepeatTutorialScript>();
-        ui.Step(2);
-        Settle();
+        scenes.Reload(() => repeat.AddComponent<RepeatTutorialScript>());
         Assert.True(repeat.IsDestroyed);
         Assert.True(Tutorial.isActive);
         Assert.Equal(0, Tutorial.currentStage);
@@ -161,8 +157,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(round, scenes.Read("RoundSave.json"));
         Assert.Equal(game, scenes.Read("GameSave.json"));
 
-        GameCS.HUD!.ExitTutorialButtonPress();
-        Settle();
+        scenes.Reload(GameCS.HUD!.ExitTutorialButtonPress);
         Assert.False(Tutorial.isActive);
         Assert.Equal(hand, Hand(0).currentCards.Select(v => v.card.ToString()).Order());
         Assert.Equal(round, scenes.Read("RoundSave.json"));
