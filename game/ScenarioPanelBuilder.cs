@@ -41,7 +41,7 @@ public static class ScenarioPanelBuilder
             UiFactory.AddImage(panel, Rounded, DebugMenuStyle.Panel, raycastTarget: true);
             var title = UiFactory.Anchored("Title", panel, new Vector2(0.5f, 1), new Vector2(Width, 150), Vector2.Zero);
             UiFactory.AddImage(title, Rounded, DebugMenuStyle.Header);
-            UiFactory.AddText(title, "Scenario Reproducer (SR)", 48, DebugMenuStyle.Text, TextAlignment.MiddleCenter, FontStyles.Bold);
+            UiFactory.AddText(UiFactory.Stretch("Label", title), "Scenario Reproducer (SR)", 48, DebugMenuStyle.Text, TextAlignment.MiddleCenter, FontStyles.Bold);
 
             var y = -150 - 30f;
             RectTransform Row(string name, float width = Width - 60, float x = 0)
@@ -121,7 +121,7 @@ public static class ScenarioPanelBuilder
         UiFactory.AddImage(panel, Rounded, DebugMenuStyle.Panel, raycastTarget: true);
         var title = UiFactory.Anchored("Title", panel, new Vector2(0.5f, 1), new Vector2(Width, 130), Vector2.Zero);
         UiFactory.AddImage(title, Rounded, DebugMenuStyle.Header);
-        dialog.titleText = UiFactory.AddText(title, "", 46, DebugMenuStyle.Text, TextAlignment.MiddleCenter, FontStyles.Bold);
+        dialog.titleText = UiFactory.AddText(UiFactory.Stretch("Label", title), "", 46, DebugMenuStyle.Text, TextAlignment.MiddleCenter, FontStyles.Bold);
         var folder = UiFactory.Anchored("Folder", panel, new Vector2(0.5f, 1), new Vector2(Width - 60, 80), new Vector2(0, -140), new Vector2(0.5f, 1));
         dialog.folderText = UiFactory.AddText(folder, "", DebugMenuStyle.SmallFontSize, DebugMenuStyle.Muted, TextAlignment.MiddleLeft);
         dialog.folderText.WordWrap = false;

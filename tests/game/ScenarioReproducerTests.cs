@@ -68,6 +68,26 @@ public sealed class ScenarioReproducerTests : IDisposable
     }
 
     [Fact]
+    public void TheTutorialsRoundPassesTheSameChecks() =>
+        Assert.True(ScenarioReproducer.TryReadRound(TutorialBuilder.RoundText, out var error), error);
+
+    [Theory]
+    [InlineData("QuickEndRound")]
+    [InlineData("QuickEndGame")]
+    [InlineData("QuickRound")]
+    public void EveryShippedScenarioIsARoundTheTableCanDeal(string name)
+    {
+        var text = Engine.Resources.LoadText("Scenarios/" + name)!.Text;
+        Assert.True(ScenarioReproducer.TryReadRound(text, out var error), error);
+        scenes.Reload(() =>
+        {
+            Assert.True(Tool.EstablishRoundFile(text));
+            Tool.NewGame();
+        });
+        Assert.DoesNotContain(scenes.Ui.Log.Entries, e => e.Level is Engine.LogLevel.Error or Engine.LogLevel.Exception);
+    }
+
+    [Fact]
     public void NewGamePlaysTheRoundWithTheChosenLevelAndStockTopUntilClearedAndApplyAndClearOnlyOnce()
     {
         var before = SortedHand;
