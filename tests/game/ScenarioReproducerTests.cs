@@ -68,6 +68,27 @@ public sealed class ScenarioReproducerTests : IDisposable
     }
 
     [Fact]
+    public void OnATestDeviceOpeningThePanelReplacesTheSavedScenariosWithTheShippedOnesOncePerRun()
+    {
+        var folder = ScenarioReproducer.SavedScenariosPath;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "stale.json"), "{}");
+        Tool.Enable(0);
+        // Not a test device: nothing is touched.
+        Assert.True(File.Exists(Path.Combine(folder, "stale.json")));
+
+        Tests.Ui.UiHost.SetService(nameof(CorvaneCore.Services.TestDevice), new Tests.Debug.DebugMenuTest.SwitchableGate(scenes.Ui.Mediator) { IsEnabled = true });
+        Tool.Enable(0);
+        Assert.Equal(["QuickEndGame.json", "QuickEndRound.json", "QuickRound.json"], Directory.GetFiles(folder).Select(f => Path.GetFileName(f)).Order());
+        Assert.Equal(Engine.Resources.LoadText("Scenarios/QuickRound")!.Text + "\n", File.ReadAllText(Path.Combine(folder, "QuickRound.json")));
+
+        File.WriteAllText(Path.Combine(folder, "mine.json"), "{}");
+        Tool.Close();
+        Tool.Enable(0);
+        Assert.True(File.Exists(Path.Combine(folder, "mine.json")));
+    }
+
+    [Fact]
     public void TheTutorialsRoundPassesTheSameChecks() =>
         Assert.True(ScenarioReproducer.TryReadRound(TutorialBuilder.RoundText, out var error), error);
 

@@ -114,7 +114,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(9, Tutorial.currentStage);
         Seconds(Zenq.Tutorial.FarewellDelay + 0.3f);
         Assert.Equal(StringIds.Tutorial_End, PlayCS.Tooltip.currentMessage);
-        Assert.DoesNotContain(SaveFiles, name => name is "RoundSave.json" or "GameSave.json");
+        Assert.DoesNotContain(SaveFiles, name => name is "RoundSave.json" or "GameSave.json" or "Play.json");
 
         scenes.Reload(TapBubble);
         Assert.False(Tutorial.isActive);
