@@ -66,6 +66,8 @@ public static class Program
         DeviceHosting.ApplyAfterStart(host, device);
         using var phone = InstallPhone(device, Application.PersistentDataPath);
         using var firebase = FirebaseSdk.Install(new FirebaseSdk(Application.PersistentDataPath));
+        using var social = Vendor.Facebook.FacebookSdk.Install(new Vendor.Facebook.FacebookSdk(Application.PersistentDataPath));
+        using var attribution = Vendor.AppsFlyer.AppsFlyerSdk.Install(new Vendor.AppsFlyer.AppsFlyerSdk(Application.PersistentDataPath));
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);
