@@ -118,6 +118,8 @@ internal static class DebugMenuSystemBuilder
         drawer.AnchorMax = new Vector2(0.62f, 1);
         UiFactory.AddImage(drawer, null, DebugMenuStyle.Header, raycastTarget: true);
         var scroll = UiFactory.Stretch("TabScroll", drawer);
+        // The gaps between the tabs must hit the list itself, or a wheel turn or drag there would not scroll it.
+        UiFactory.AddImage(scroll, null, Color.Clear, raycastTarget: true);
         scroll.GameObject.AddComponent<RectMask>();
         var tabs = TopStrip("TabList", scroll, 0, 0);
         var column = tabs.GameObject.AddComponent<VerticalLayoutGroup>();
