@@ -247,9 +247,11 @@ public class Round : RoundCS
             ArgumentNullException.ThrowIfNull(cardViews);
             ArgumentNullException.ThrowIfNull(meldArea);
             var cards = new Set(cardViews);
+            // The finder takes the wilds out of the set it is given: the message names every saved card.
+            var saved = cards.ToString();
             var melds = CardAnalysis.GetAllValidMelds(new CardAnalysis.Info(cards) { mustContainFrom = cards, allInclusive = true });
             if (melds.Count == 0)
-                throw new FormatException($"The saved cards {cards} are no meld.");
+                throw new FormatException($"The saved cards {saved} are no meld.");
             var holder = meldArea.CreateNewMeld(melds[0], -1);
             MoveCS.ForceMove(new Move(cardViews) { newHolder = holder });
         }

@@ -75,6 +75,31 @@ public sealed class RestoreTests : IDisposable
         Assert.Equal((Rank.Six, Suit.Diamonds), (wild.card.rank, wild.card.suit));
     }
 
+    [Fact]
+    public void AMeldHoldingBothJokersRestoresWithEachJokerOnce()
+    {
+        // A run with both jokers side by side, as the computer lays one: 3C 4C 5C* 6C* 7C.
+        var jokers = Round.dealer!.allCards.Where(view => view.card.IsJoker()).ToList();
+        Assert.Equal(2, jokers.Count);
+        foreach (var joker in jokers)
+            joker.ForceNewHolder(Hand(0));
+        Put(Hand(0), "3C", "4C", "7C", "KD");
+        SetStage(PlayerTurnState.BeforeDiscard);
+        table.Settle();
+        Assert.True(MoveCS.TryToMakeMove(new Move([View("3C"), View("4C"), jokers[0], jokers[1], View("7C")]) { newHolder = Area(0) }));
+        table.Settle();
+        Assert.Equal("3C-0|4C-0|5C*-0|6C*-0|7C-0", Area(0).GetMeldCodes().Single());
+        var before = Snapshot();
+
+        table.Relaunch();
+        table.StartTable();
+
+        Assert.DoesNotContain(table.Logged.Entries, e => e.Level == Engine.LogLevel.Exception);
+        Assert.Equal(before, Snapshot());
+        Assert.Equal(2, Area(0).meldHolders.Single().currentCards.Where(view => view.card.IsJoker()).Distinct().Count());
+        Assert.Equal(54, Holders().SelectMany(h => h.currentCards).Distinct().Count());
+    }
+
     [Theory]
     [InlineData("5D-0|ZZ-0|7D-0")]
     [InlineData("5D-0|6D-9|7D-0")]
