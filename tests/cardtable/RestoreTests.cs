@@ -75,20 +75,24 @@ public sealed class RestoreTests : IDisposable
         Assert.Equal((Rank.Six, Suit.Diamonds), (wild.card.rank, wild.card.suit));
     }
 
-    [Fact]
-    public void AMeldHoldingBothJokersRestoresWithEachJokerOnce()
+    [Theory]
+    // Both jokers side by side, as the computer lays them.
+    [InlineData("3C 4C * * 7C", "3C-0|4C-0|5C*-0|6C*-0|7C-0")]
+    // Runs ending in a high ace, with and without a joker.
+    [InlineData("QS * AS", "QS-0|KS*-0|#S-0")]
+    [InlineData("JH QH KH AH", "JH-0|QH-0|KH-0|#H-0")]
+    public void MeldsWithJokersOrAHighAceRestoreAsTheyWere(string laid, string saved)
     {
-        // A run with both jokers side by side, as the computer lays one: 3C 4C 5C* 6C* 7C.
-        var jokers = Round.dealer!.allCards.Where(view => view.card.IsJoker()).ToList();
-        Assert.Equal(2, jokers.Count);
-        foreach (var joker in jokers)
-            joker.ForceNewHolder(Hand(0));
-        Put(Hand(0), "3C", "4C", "7C", "KD");
+        var jokers = new Queue<CardViewCS>(Round.dealer!.allCards.Where(view => view.card.IsJoker()));
+        var cards = laid.Split(' ').Select(code => code == "*" ? jokers.Dequeue() : View(code)).ToList();
+        foreach (var card in cards.Where(view => view.card.IsJoker()))
+            card.ForceNewHolder(Hand(0));
+        Put(Hand(0), [.. laid.Split(' ').Where(code => code != "*").Append("KD")]);
         SetStage(PlayerTurnState.BeforeDiscard);
         table.Settle();
-        Assert.True(MoveCS.TryToMakeMove(new Move([View("3C"), View("4C"), jokers[0], jokers[1], View("7C")]) { newHolder = Area(0) }));
+        Assert.True(MoveCS.TryToMakeMove(new Move(cards) { newHolder = Area(0) }));
         table.Settle();
-        Assert.Equal("3C-0|4C-0|5C*-0|6C*-0|7C-0", Area(0).GetMeldCodes().Single());
+        Assert.Equal(saved, Area(0).GetMeldCodes().Single());
         var before = Snapshot();
 
         table.Relaunch();
@@ -96,7 +100,7 @@ public sealed class RestoreTests : IDisposable
 
         Assert.DoesNotContain(table.Logged.Entries, e => e.Level == Engine.LogLevel.Exception);
         Assert.Equal(before, Snapshot());
-        Assert.Equal(2, Area(0).meldHolders.Single().currentCards.Where(view => view.card.IsJoker()).Distinct().Count());
+        Assert.Equal(cards.Count, Area(0).meldHolders.Single().currentCards.Distinct().Count());
         Assert.Equal(54, Holders().SelectMany(h => h.currentCards).Distinct().Count());
     }
 
