@@ -223,8 +223,10 @@ public sealed class KillSoak
             var now = HashOnDisk(file);
             var pending = lastChange is not null && lastChange.File == file && lastChange == changes.Last();
             var fine = file == stalledFile ? now == before[file] : now == after[file] || (pending && now == before[file]);
-            if (!fine)
-                Fault($"{at}: {file} on disk is {Describe(now)}, not {(file == stalledFile ? "the file before the held write" : "the last file written")} ({Describe(after[file])}{(pending ? " or " + Describe(before[file]) : "")})");
+            if (!fine && file == stalledFile)
+                Fault($"{at}: {file} on disk is {Describe(now)}, not the file before the held write ({Describe(before[file])})");
+            else if (!fine)
+                Fault($"{at}: {file} on disk is {Describe(now)}, not the last file written ({Describe(after[file])}{(pending ? " or the one before, " + Describe(before[file]) : "")})");
             onDisk[file] = now;
         }
     }
