@@ -78,9 +78,12 @@ public sealed class RestoreTests : IDisposable
     [Theory]
     // Both jokers side by side, as the computer lays them.
     [InlineData("3C 4C * * 7C", "3C-0|4C-0|5C*-0|6C*-0|7C-0")]
-    // Runs ending in a high ace, with and without a joker.
+    // Runs ending in a high ace, with a joker and without.
     [InlineData("QS * AS", "QS-0|KS*-0|#S-0")]
     [InlineData("JH QH KH AH", "JH-0|QH-0|KH-0|#H-0")]
+    // Groups of aces are laid high.
+    [InlineData("AD AS AC", "#D-0|#S-0|#C-0")]
+    [InlineData("AD AS * AH", "#D-0|#S-0|#C*-0|#H-0")]
     public void MeldsWithJokersOrAHighAceRestoreAsTheyWere(string laid, string saved)
     {
         var jokers = new Queue<CardViewCS>(Round.dealer!.allCards.Where(view => view.card.IsJoker()));
