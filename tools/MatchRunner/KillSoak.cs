@@ -84,10 +84,11 @@ public sealed class KillSoak
         var at = $"run {run}";
         // Some kills come during the start-up and the restore itself.
         var early = !stall && !last && random.Next(8) == 0;
-        var start = early ? child.WaitFor("start", TimeSpan.FromMilliseconds(random.Next(200, 1500))) : child.WaitFor("start", TimeSpan.FromSeconds(60));
-        if (start is not null)
-            CheckStart(at, expected, start.ToObject<StartReport>()!);
-        else if (!early)
+        // A held write may come before the round starts: the deal's first write, or the restored stage's.
+        var first = early ? child.WaitFor(["start"], TimeSpan.FromMilliseconds(random.Next(200, 1500))) : child.WaitFor(["start", "stalled"], TimeSpan.FromSeconds(60));
+        if ((string?)first?["event"] == "start")
+            CheckStart(at, expected, first!.ToObject<StartReport>()!);
+        else if (!early && first is null)
             Fault($"{at}: the round did not start{child.Problem()}");
         string? stalledFile = null;
         if (last)
@@ -96,7 +97,7 @@ public sealed class KillSoak
         }
         else if (stall)
         {
-            var stalled = child.WaitFor("stalled", TimeSpan.FromSeconds(60));
+            var stalled = (string?)first?["event"] == "stalled" ? first : child.WaitFor(["stalled"], TimeSpan.FromSeconds(60));
             if (stalled is null)
                 Fault($"{at}: no write stalled at write {stallAt} ({step}){child.Problem()}");
             else
@@ -124,6 +125,8 @@ public sealed class KillSoak
         var reports = child.Reports();
         foreach (var error in reports.Where(r => (string?)r["event"] == "error"))
             log?.WriteLine($"{at}: logged {(string?)error["message"]}");
+        foreach (var refused in reports.Where(r => (string?)r["event"] == "refused"))
+            log?.WriteLine($"{at}: the rules refused a computer move: {refused.ToString(Formatting.None)}");
         if (reports.FirstOrDefault(r => (string?)r["event"] == "stuck") is { } stuck)
             Fault($"{at}: a turn hung: {stuck}");
         CheckFiles(at, reports, stalledFile);
@@ -184,7 +187,7 @@ public sealed class KillSoak
             return;
         if (!start.Restored)
         {
-            Fault($"{at}: the saved round ({saved}) was dealt afresh");
+            Fault($"{at}: the saved round ({saved}) was dealt afresh; the file: {expected.File.ToString(Formatting.None)}; the table written: {JsonConvert.SerializeObject(saved)}");
             return;
         }
         restores++;
@@ -284,8 +287,8 @@ public sealed class KillSoak
             incoming.CompleteAdding();
         }
 
-        // The next report of the kind within the time, or null; reports on the way are kept.
-        public JObject? WaitFor(string kind, TimeSpan timeout)
+        // The next report of one of the kinds within the time, or null; reports on the way are kept.
+        public JObject? WaitFor(string[] kinds, TimeSpan timeout)
         {
             var watch = Stopwatch.StartNew();
             while (watch.Elapsed < timeout)
@@ -293,7 +296,7 @@ public sealed class KillSoak
                 if (!incoming.TryTake(out var report, timeout - watch.Elapsed))
                     return null;
                 Keep(report);
-                if ((string?)report["event"] == kind)
+                if (kinds.Contains((string?)report["event"]))
                     return report;
             }
             return null;

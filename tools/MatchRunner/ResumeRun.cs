@@ -30,6 +30,7 @@ public static class ResumeRun
     public const string Prefix = "ks ";
 
     private static int writes;
+    private static string? refusal;
 
     /// <summary>Plays until killed, until standard input closes, or for <paramref name="maxSeconds"/>; stalls at write <paramref name="stallAt"/> when given.</summary>
     public static int Run(string folder, int seed, double frameSeconds, int? stallAt, StallStep stallStep, double maxSeconds)
@@ -53,6 +54,8 @@ public static class ResumeRun
         InputController.DeveloperKeysEnabled = () => false;
         RoundScene.ComputerSeat = _ => true;
         ProbeRound.Started = Report;
+        AI.Observer = new RefusalReporter();
+        Move.DisplayTooltip = id => refusal = id.ToString();
         Hook(stallAt, stallStep);
         Scenes.Register(2, SceneController.PLAY_SCENE_NAME, _ => TableScenes.BuildPlay<Zenq.Play>(null));
         Scenes.Register(SceneController.GameSceneIndex, SceneController.GAME_SCENE_NAME, _ => GameScenes.BuildGame());
@@ -163,6 +166,32 @@ public static class ResumeRun
     }
 
     private static void Emit(object report) => Console.Out.WriteLine(Prefix + JsonConvert.SerializeObject(report));
+
+    // A computer move the rules refuse: never in a round played through, so after a restore a sign of a table restored wrong.
+    private sealed class RefusalReporter : IAITurnObserver
+    {
+        public void TurnStarting(AI ai)
+        {
+        }
+
+        public void MoveTried(AI ai, MoveCS move, bool accepted)
+        {
+            if (!accepted)
+            {
+                var current = RoundCS.Turn?.currentPlayer;
+                Emit(new
+                {
+                    @event = "refused", player = ai.id, current = current?.id, applied = current?.stateMachine?.practiceState.ToString(), reason = refusal, write = writes,
+                    cards = move.cardViews.Select(v => TableState.Code(v.card)), target = Match.Target(move.newHolder), table = TableState.Capture(ai),
+                });
+            }
+            refusal = null;
+        }
+
+        public void TurnEnded(AI ai)
+        {
+        }
+    }
 
     // Errors of the game (a restore that threw, a file that did not load) go to the launcher with the reports.
     private sealed class ErrorReporter : ILogSink
