@@ -134,7 +134,7 @@ public sealed class KillSoak
     }
 
     // What the next launch must restore: the round of the round file on disk as it stood when that file was written.
-    private (LiveRound? Round, JObject? File) Expect(string at)
+    private (LiveRound? Round, JObject? File, int StartingPlayer) Expect(string at)
     {
         JObject? Parse(string name)
         {
@@ -152,21 +152,21 @@ public sealed class KillSoak
             }
         }
         Parse(PlayCS.DataHandlerCS.DataName);
-        Parse(GameCS.DataHandlerCS.DataName);
+        var starting = (int?)Parse(GameCS.DataHandlerCS.DataName)?["startingPlayer"] ?? 0;
         var round = Parse(RoundCS.DataHandlerCS.DataName);
         if (round is null)
-            return (null, null);
+            return (null, null, starting);
         if (onDisk[RoundCS.DataHandlerCS.DataName] is not { } hash || !written.TryGetValue(hash, out var live))
         {
             Fault($"{at}: {RoundCS.DataHandlerCS.DataName} holds a text no run reported writing");
-            return (null, round);
+            return (null, round, starting);
         }
         if ((int?)round["roundSeed"] != live.Seed)
             Fault($"{at}: {RoundCS.DataHandlerCS.DataName} has the seed {round["roundSeed"]}, the round written had {live.Seed}");
-        return (live, round);
+        return (live, round, starting);
     }
 
-    private void CheckStart(string at, (LiveRound? Round, JObject? File) expected, StartReport start)
+    private void CheckStart(string at, (LiveRound? Round, JObject? File, int StartingPlayer) expected, StartReport start)
     {
         if (start.Fault is not null)
             Fault($"{at}: cards after the {(start.Restored ? "restore" : "deal")}: {start.Fault}");
@@ -193,8 +193,10 @@ public sealed class KillSoak
         restores++;
         if (table.Difference(saved) is { } difference)
             Fault($"{at}: the restored round is not the saved one ({saved}): {difference}");
-        // A player whose discard was saved passes the turn as the round starts again.
-        var toMove = saved.Stage == nameof(PlayerTurnState.AfterDiscard) ? (saved.Current + 1) % table.Hands.Count : saved.Current;
+        // A player whose discard was saved passes the turn as the round starts again; a round saved as dealt starts
+        // with the game's starting player.
+        var toMove = saved.Dealing ? expected.StartingPlayer
+            : saved.Stage == nameof(PlayerTurnState.AfterDiscard) ? (saved.Current + 1) % table.Hands.Count : saved.Current;
         if (start.Ended)
         {
             // The stage applied may lay the last cards of a hand, or pass the turn on to an empty stock.

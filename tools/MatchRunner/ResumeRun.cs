@@ -182,7 +182,7 @@ public static class ResumeRun
                 Emit(new
                 {
                     @event = "refused", player = ai.id, current = current?.id, applied = current?.stateMachine?.practiceState.ToString(), reason = refusal, write = writes,
-                    cards = move.cardViews.Select(v => TableState.Code(v.card)), target = Match.Target(move.newHolder), table = TableState.Capture(ai),
+                    cards = move.cardViews.Select(v => TableState.Code(v.card) + " in " + Match.Target(v.GetCurrentHolder(false))), target = Match.Target(move.newHolder), table = TableState.Capture(ai),
                 });
             }
             refusal = null;
@@ -209,6 +209,9 @@ public sealed class ProbeRound : Round
 {
     private bool loadedFromFile;
 
+    /// <summary>Whether the deal or restore has finished and the turns have begun.</summary>
+    public bool HasStarted { get; private set; }
+
     /// <summary>Called once the round starts: the round, the table before its first stage ran, and whether it came from the save file.</summary>
     public static Action<ProbeRound, LiveRound, bool>? Started { get; set; }
 
@@ -224,6 +227,7 @@ public sealed class ProbeRound : Round
     {
         // The table is read before the turn machine applies the saved stage, which may already move a card.
         var table = LiveRound.Capture();
+        HasStarted = true;
         base.OnRoundStart();
         Started?.Invoke(this, table, loadedFromFile);
     }
@@ -270,6 +274,8 @@ public sealed class LiveRound
     [JsonProperty("stock")] public List<string> Stock { get; set; } = [];
     [JsonProperty("current")] public int Current { get; set; }
     [JsonProperty("stage")] public string? Stage { get; set; }
+    /// <summary>Taken during the deal, before the turns began: the current player is not chosen yet.</summary>
+    [JsonProperty("dealing")] public bool Dealing { get; set; }
 
     /// <summary>The round as it stands.</summary>
     public static LiveRound Capture()
@@ -288,6 +294,7 @@ public sealed class LiveRound
             Stock = Codes(RoundCS.Stock?.currentCards ?? []),
             Current = turn?.currentPlayer?.id ?? -1,
             Stage = turn?.currentPlayer?.stateMachine?.modelState.ToString(),
+            Dealing = Zenq.Round.Get is ProbeRound { HasStarted: false },
         };
     }
 
