@@ -159,7 +159,9 @@ public sealed class PlaceReporter : Component
             var hit = EventSystem.Current.RaycastUi(middle);
             if (hit is null || (hit != button.GameObject && !hit.Transform.IsChildOf(button.Transform)))
                 continue;
-            result.Add(new { n = button.GameObject.Name, p = new[] { Round3(middle.X / Screen.Width), Round3(1 - middle.Y / Screen.Height) } });
+            // Panels name their buttons alike: the panel tells them apart.
+            var panel = button.GetComponentInParent<ModalSystem.Scripts.Modals.BaseModal>()?.GetType().Name;
+            result.Add(new { n = button.GameObject.Name, w = panel, p = new[] { Round3(middle.X / Screen.Width), Round3(1 - middle.Y / Screen.Height) } });
         }
         return result;
     }

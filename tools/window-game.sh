@@ -131,7 +131,7 @@ fresh() {
   fail "no report from the game for $timeout s"
 }
 q() { jq -r "$1" <<<"$state"; }
-button() { q "[.buttons[] | select(.n == \"$1\")][0].p | if . then \"\\(.[0]) \\(.[1])\" else \"\" end"; }
+button() { q "[.buttons[] | select(.n == \"$1\" and (\"${2:-}\" == \"\" or .w == \"${2:-}\"))][0].p | if . then \"\\(.[0]) \\(.[1])\" else \"\" end"; }
 hand_codes() { q '[.hand[]?.c] | join(" ")'; }
 
 # One human turn: draw, lay what the hand holds, discard.
@@ -252,8 +252,8 @@ next_screen() {
   local deadline=$(( $(date +%s) + 120 ))
   while [ "$(date +%s)" -lt "$deadline" ]; do
     fresh 30
-    if [ -n "$(button 'Continue Button')" ]; then echo game-end; return; fi
-    if [ -n "$(button 'Next')" ]; then echo next; return; fi
+    if [ -n "$(button 'Continue Button' GameEndedPanel)" ]; then echo game-end; return; fi
+    if [ -n "$(button 'Continue Button' RoundEndedPanel)" ]; then echo next; return; fi
     if [ "$(q .turn)" = "0" ] && [ "$(q .covered)" = "false" ] && [ "$(q .stage)" = "Draw" -o "$(q .stage)" = "FirstTurnPreDraw" ] && [ "$(q '.hand | length')" -gt 0 ]; then echo turn; return; fi
     [ $(( $(date +%s) - started )) -lt $((max_minutes * 60)) ] || fail "the game did not end in $max_minutes minutes"
   done
@@ -280,7 +280,7 @@ while [ "$game_over" -eq 0 ]; do
     next)
       shot "round-$round-end"
       say "round $round ends: $(q '.buttons | map(.n) | join(", ")')"
-      read -r x y <<<"$(button Next)"
+      read -r x y <<<"$(button 'Continue Button' RoundEndedPanel)"
       click "$x" "$y"
       round=$((round + 1))
       turns=0
@@ -289,7 +289,7 @@ while [ "$game_over" -eq 0 ]; do
       shot "game-end"
       game_seconds=$(($(date +%s) - started))
       say "the game ended after $((round - 1)) rounds in $game_seconds s"
-      read -r x y <<<"$(button 'Continue Button')"
+      read -r x y <<<"$(button 'Continue Button' GameEndedPanel)"
       click "$x" "$y"
       game_over=1 ;;
   esac
