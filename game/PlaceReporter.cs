@@ -64,6 +64,7 @@ public sealed class PlaceReporter : Component
         var selected = PlayCS.Input?.selectedCards ?? [];
         state["hand"] = hand.currentCards.Select(v => new { c = v.ToString(), p = Point(v.Transform.Position + new Vector3(0, 0.15f, 0)), s = selected.Contains(v) }).ToList();
         state["rival"] = actors.Length > 1 ? actors[1].currentCards.Count : 0;
+        state["level"] = RoundCS.Players.OfType<AI>().FirstOrDefault()?.difficulty.ToString();
         var top = stock.currentCards.Count > 0 ? stock.currentCards[^1].Transform.Position + new Vector3(0, 0.3f, 0) : stock.Transform.Position;
         state["stock"] = new { n = stock.currentCards.Count, p = Point(top) };
         // A screen over the table (the loading cover, a panel) takes the taps meant for it.

@@ -46,15 +46,8 @@ cleanup() {
   rm -rf "$data_dir"
 }
 trap cleanup EXIT
-if [ -z "$display" ]; then
-  fd_file="$(mktemp)"
-  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$fd_file" 2>/dev/null &
-  xvfb_pid=$!
-  for _ in $(seq 100); do [ -s "$fd_file" ] && break; sleep 0.05; done
-  display=":$(tr -d '[:space:]' <"$fd_file")"
-  rm -f "$fd_file"
-fi
-export DISPLAY="$display"
+. tools/window-common.sh
+if [ -z "$display" ]; then start_xvfb; else export DISPLAY="$display"; fi
 
 started=$(date +%s)
 say() { printf '[%4ds] %s\n' $(($(date +%s) - started)) "$*" | tee -a "$out/steps.txt"; }
@@ -64,12 +57,7 @@ window=""
 launch() {
   bin/Release/net10.0/Zenq --device "$device" --data-dir "$data_dir" --places >>"$log" 2>&1 &
   game_pid=$!
-  window=""
-  for _ in $(seq 200); do
-    window="$(xdotool search --name '^Zenq$' 2>/dev/null | head -1 || true)"
-    [ -n "$window" ] && break
-    sleep 0.05
-  done
+  find_window || true
   [ -n "$window" ] || fail "the game window did not appear; see $log"
   geometry
 }
@@ -134,6 +122,13 @@ q() { jq -r "$1" <<<"$state"; }
 button() { q "[.buttons[] | select(.n == \"$1\" and (\"${2:-}\" == \"\" or .w == \"${2:-}\"))][0].p | if . then \"\\(.[0]) \\(.[1])\" else \"\" end"; }
 hand_codes() { q '[.hand[]?.c] | join(" ")'; }
 
+# Hand indices of two cards of one rank and a joker, the joker last.
+joker_group='.hand as $h | [range(0; $h | length) | select($h[.].c | test("J\\*"))] as $jokers
+  | ([range(0; $h | length) as $i | range($i + 1; $h | length) as $j
+      | select(($h[$i].c | test("J\\*") | not) and ($h[$j].c | test("J\\*") | not)
+               and $h[$i].c[0:1] == $h[$j].c[0:1] and $h[$i].c[1:2] != $h[$j].c[1:2]) | [$i, $j]] | .[0] // empty)
+  | select(($jokers | length) > 0 and ($h | length) > 3) | . + [$jokers[0]] | map(tostring) | join(",")'
+
 # One human turn: draw, lay what the hand holds, discard.
 pile_bought_round=-1
 did_joker=0 did_undo=0 did_layoff=0 did_meld=0 did_stock=0 did_pile=0 did_discard=0
@@ -165,13 +160,16 @@ play_turn() {
     done
     if [ "$did_stock" -eq 0 ]; then did_stock=1; shot "drew-from-stock"; fi
   fi
-  # Melds, a joker one first; a meld the rules refuse is not tried again this turn.
+  # Melds, a joker one first; a meld the rules refuse is not tried again this turn. Until a joker has been placed, a
+  # joker with a pair of one rank makes a group whose missing suit the joker placement panel asks.
   local refused=" " tries=0
   while [ $tries -lt 8 ]; do
     tries=$((tries + 1))
     [ "$(q '.hand | length')" -gt 3 ] || break
-    local meld
-    meld="$(q ".hand as \$h | [.hintMelds[] | select(length < (\$h | length)) | select(((map(tostring) | join(\",\")) as \$k | \"$refused\" | contains(\" \" + \$k + \" \")) | not)] | sort_by((map(\$h[.].c) | any(test(\"J\\\\*\"))) | not) | (.[0] // empty) | map(tostring) | join(\",\")")"
+    local meld=""
+    [ "$did_joker" -eq 1 ] || meld="$(q "$joker_group")"
+    case "$refused" in *" $meld "*) meld="" ;; esac
+    [ -n "$meld" ] || meld="$(q ".hand as \$h | [.hintMelds[] | select(length < (\$h | length)) | select(((map(tostring) | join(\",\")) as \$k | \"$refused\" | contains(\" \" + \$k + \" \")) | not)] | sort_by((map(\$h[.].c) | any(test(\"J\\\\*\"))) | not) | (.[0] // empty) | map(tostring) | join(\",\")")"
     [ -n "$meld" ] || break
     local before codes
     before="$(hand_codes)"
@@ -247,19 +245,23 @@ play_turn() {
   if [ "$did_discard" -eq 0 ]; then did_discard=1; shot "discarded"; fi
 }
 
-# Waits for the human's turn or a panel; answers "turn", "next", "game-end" or "wait".
+# Waits for the human's turn or a panel; sets screen to "turn", "next" or "game-end".
+screen=""
 next_screen() {
   local deadline=$(( $(date +%s) + 120 ))
   while [ "$(date +%s)" -lt "$deadline" ]; do
     fresh 30
-    if [ -n "$(button 'Continue Button' GameEndedPanel)" ]; then echo game-end; return; fi
-    if [ -n "$(button 'Continue Button' RoundEndedPanel)" ]; then echo next; return; fi
-    if [ "$(q .turn)" = "0" ] && [ "$(q .covered)" = "false" ] && [ "$(q .stage)" = "Draw" -o "$(q .stage)" = "FirstTurnPreDraw" ] && [ "$(q '.hand | length')" -gt 0 ]; then echo turn; return; fi
+    screen="game-end"; [ -z "$(button 'Continue Button' GameEndedPanel)" ] || return 0
+    screen="next"; [ -z "$(button 'Continue Button' RoundEndedPanel)" ] || return 0
+    screen="turn"
+    if [ "$(q .turn)" = "0" ] && [ "$(q .covered)" = "false" ] && [ "$(q .stage)" = "Draw" -o "$(q .stage)" = "FirstTurnPreDraw" ] && [ "$(q '.hand | length')" -gt 0 ]; then return 0; fi
     [ $(( $(date +%s) - started )) -lt $((max_minutes * 60)) ] || fail "the game did not end in $max_minutes minutes"
   done
   fail "neither the human's turn nor a panel came in 120 s"
 }
 
+# A player who has lost enough games to have the computer come down to Easy.
+echo '{"difficulty":0,"outcomeStreakOnDifficulty":0,"tutorialCleared":false,"totalGames":4,"gamesWonByHuman":0,"humanRoundScores":[],"wasSaved":true}' >"$data_dir/Play.json"
 launch
 say "window ${ww}x${wh} on $DISPLAY"
 fresh 60
@@ -272,10 +274,10 @@ say "presses Play"
 first=1
 game_over=0
 while [ "$game_over" -eq 0 ]; do
-  screen="$(next_screen)"
+  next_screen
   case "$screen" in
     turn)
-      if [ "$first" -eq 1 ]; then first=0; shot "table"; fi
+      if [ "$first" -eq 1 ]; then first=0; sleep 3; shot "table"; say "the computer plays $(q .level)"; fi
       play_turn ;;
     next)
       shot "round-$round-end"
@@ -300,10 +302,13 @@ done
 # The next game: two turns, then quit in the middle of the round and come back to it.
 round=1
 turns=0
-[ "$(next_screen)" = "turn" ] || fail "the new game did not start"
+next_screen
+[ "$screen" = "turn" ] || fail "the new game did not start"
+sleep 3
 shot "new-game"
 play_turn
-[ "$(next_screen)" = "turn" ] || fail "the new game's second turn did not come"
+next_screen
+[ "$screen" = "turn" ] || fail "the new game's second turn did not come"
 hand="$(hand_codes)"
 melds="$(q '[.melds[].c | join(" ")] | join(" / ")')"
 shot "before-quit"
@@ -312,7 +317,8 @@ kill -TERM "$game_pid"
 wait "$game_pid" 2>/dev/null || true
 game_pid=""
 launch
-[ "$(next_screen)" = "turn" ] || fail "the relaunch did not come back to the round"
+next_screen
+[ "$screen" = "turn" ] || fail "the relaunch did not come back to the round"
 shot "relaunched"
 [ "$(hand_codes)" = "$hand" ] || fail "the relaunched hand is $(hand_codes), not $hand"
 [ "$(q '[.melds[].c | join(" ")] | join(" / ")')" = "$melds" ] || fail "the relaunched melds differ"
