@@ -40,6 +40,7 @@ public static class Program
         var hostOptions = new HostOptions
         {
             ProductName = "Zenq",
+            CompanyName = "Zenq",
             Version = VersionText(),
             PersistentDataPath = options.DataDir,
         };
@@ -66,6 +67,8 @@ public static class Program
         DeviceHosting.ApplyAfterStart(host, device);
         using var phone = InstallPhone(device, Application.PersistentDataPath);
         using var firebase = FirebaseSdk.Install(new FirebaseSdk(Application.PersistentDataPath));
+        using var social = Vendor.Facebook.FacebookSdk.Install(new Vendor.Facebook.FacebookSdk(Application.PersistentDataPath));
+        using var attribution = Vendor.AppsFlyer.AppsFlyerSdk.Install(new Vendor.AppsFlyer.AppsFlyerSdk(Application.PersistentDataPath));
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);
@@ -119,6 +122,7 @@ public static class Program
         });
         TermsSceneBuilder.Register();
         PlaySceneBuilder.Register();
+        Corvane.Modules.DeleteAccount.QuitAppScene.Register();
     }
 
     /// <summary>Makes the simulated phone of this run current; it runs this app under the package id of the core configuration.</summary>

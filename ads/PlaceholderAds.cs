@@ -37,7 +37,7 @@ public sealed class PlaceholderAds : IAds
     public string FooterAdUnitId => "";
 
     /// <inheritdoc />
-    public string FooterAmazonAdUnitId => "";
+    public string? FooterAmazonAdUnitId => "";
 
     /// <inheritdoc />
     public bool IsFooterLoaded => false;
@@ -72,7 +72,7 @@ public sealed class PlaceholderAds : IAds
     public string MrecAdUnitId => "";
 
     /// <inheritdoc />
-    public string MrecAmazonAdUnitId => "";
+    public string? MrecAmazonAdUnitId => "";
 
     /// <inheritdoc />
     public bool IsMrecLoaded => false;
@@ -111,7 +111,7 @@ public sealed class PlaceholderAds : IAds
     public string InterstitialAdUnitId => "";
 
     /// <inheritdoc />
-    public string InterstitialAmazonAdUnitId => "";
+    public string? InterstitialAmazonAdUnitId => "";
 
     /// <inheritdoc />
     public bool IsInterstitialLoaded => false;
@@ -129,7 +129,7 @@ public sealed class PlaceholderAds : IAds
     public string RewardedAdUnitId => "";
 
     /// <inheritdoc />
-    public string RewardedAmazonAdUnitId => "";
+    public string? RewardedAmazonAdUnitId => "";
 
     /// <inheritdoc />
     public bool IsRewardedLoaded => false;

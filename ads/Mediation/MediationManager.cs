@@ -4,6 +4,7 @@ using Corvane.Modules.Advertisement.Mediation.Client.Implementation.Empty;
 using Corvane.Modules.Advertisement.Mediation.Types;
 using CorvaneCore.Ads;
 using CorvaneCore.Ads.Configurations;
+using CorvaneCore.Ads.Stats;
 using CorvaneCore.Ads.Types;
 using CorvaneCore.Att;
 using CorvaneCore.Configurations;
@@ -24,7 +25,7 @@ namespace Corvane.Modules.Advertisement.Mediation;
 /// mode and consent before the ads facade starts it, and holds the four ad-unit wrappers the controllers show ads through.
 /// </summary>
 [Module]
-public sealed class MediationManager
+public sealed class MediationManager : IMediationManager
 {
     /// <summary>The start of the notice shown when the ad inspector cannot open; the error follows.</summary>
     public const string InspectorFailedMessage = "Ad Inspector failed to show.\n\n";

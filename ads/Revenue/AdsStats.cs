@@ -1,4 +1,5 @@
 using CorvaneCore.Ads;
+using CorvaneCore.Ads.Stats;
 using CorvaneCore.Ads.Types;
 using CorvaneCore.Messaging;
 using CorvaneCore.Modules;
@@ -12,7 +13,7 @@ namespace Corvane.Modules.Advertisement;
 /// Every change is stored at once, so the counts survive a restart.
 /// </summary>
 [Module(showInInfoDebugPage: false)]
-public sealed class AdsStats
+public sealed class AdsStats : IAdsStats
 {
     public const string ClicksPrefs = "clicks_data";
     public const string LoadedCountPrefs = "loaded_count_data";

@@ -50,6 +50,46 @@ public sealed class AppsFlyerConversionData
     public string? af_status;
     public string? af_keywords;
 
+    private readonly Dictionary<string, string> _convertedData = [];
+
+    /// <summary>
+    /// The attribution as the analytics event carries it: for a paid install the media source and campaign with the ad set,
+    /// site and keywords that are set; for an organic one "Organic" and "default". Any other status fails.
+    /// </summary>
+    public Dictionary<string, string> ToEventParameters(out string sourceId, out string campaign)
+    {
+        _convertedData.Clear();
+        switch (af_status)
+        {
+            case NonOrganicString:
+                sourceId = media_source ?? "";
+                campaign = this.campaign ?? "";
+                if (sourceId.Length > 0)
+                {
+                    _convertedData["media_source"] = sourceId;
+                    AddWhenSet("campaign", this.campaign);
+                    AddWhenSet("adset", adset_id);
+                    AddWhenSet("site_id", af_siteid);
+                    AddWhenSet("keywords", af_keywords);
+                }
+                return _convertedData;
+            case OrganicString:
+                sourceId = OrganicString;
+                campaign = "default";
+                _convertedData["media_source"] = OrganicString;
+                AddWhenSet("keywords", af_keywords);
+                return _convertedData;
+            default:
+                throw new InvalidOperationException("Don't know what to do with af_status of `" + af_status + "`");
+        }
+    }
+
+    private void AddWhenSet(string key, string? value)
+    {
+        if (!string.IsNullOrEmpty(value))
+            _convertedData[key] = value;
+    }
+
     /// <summary>
     /// The campaign category remote configuration can target: "ORGANIC" for an organic install, else the first campaign
     /// piece that starts with "UACAT" without that marker, else "DEFAULT".

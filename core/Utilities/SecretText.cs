@@ -5,19 +5,18 @@ namespace CorvaneCore.Utilities;
 /// <summary>Keeps credentials out of debug views: which fields hold one, and their text with all but the last four characters hidden.</summary>
 public static class SecretText
 {
-    private static readonly string[] SecretWords = ["secret", "password", "passwd", "token", "hmac", "credential", "apikey", "privatekey"];
+    // "Key" alone is no sign: most fields named so hold localization, storage or remote-configuration lookup names.
+    private static readonly string[] SecretWords =
+        ["secret", "password", "passwd", "token", "hmac", "credential", "apikey", "appkey", "sdkkey", "mediationkey", "licensekey", "privatekey"];
 
-    /// <summary>Whether the field is marked as a secret or is named like one ("...ApiKey", "...Token", an instance "...Key").</summary>
-    /// <remarks>Constants named "...Key" are lookup names (storage and remote-configuration keys), not credentials.</remarks>
+    /// <summary>Whether the field is marked as a secret or is named like one ("...ApiKey", "...SdkKey", "...Token", "...Password").</summary>
     public static bool IsSecret(FieldInfo field)
     {
         ArgumentNullException.ThrowIfNull(field);
         if (field.IsDefined(typeof(SecretAttribute), true))
             return true;
         var name = field.Name.Replace("_", "", StringComparison.Ordinal).ToLowerInvariant();
-        if (SecretWords.Any(name.Contains))
-            return true;
-        return name.EndsWith("key", StringComparison.Ordinal) && !field.IsLiteral && !(field.IsStatic && field.IsInitOnly);
+        return SecretWords.Any(name.Contains);
     }
 
     /// <summary>The text with every character but the last four replaced by '*'; a text of four or fewer characters is hidden whole.</summary>

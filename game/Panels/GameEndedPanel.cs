@@ -129,7 +129,7 @@ public class GameEndedPanel : BaseModal
             Services.AdVisibilityBanManager?.RemoveBan(AdType.Footer, endGameBan);
             Services.AdVisibilityBanManager?.RemoveBan(AdType.Mrec, endGameBan);
         }
-        PanelAds.ShowInterstitial(InterstitialShowEvent.EndGameAfterResults, NewGame);
+        RoundEndedPanel.ShowInterstitial(InterstitialShowEvent.EndGameAfterResults, NewGame);
     }
 
     /// <summary>The footer and rectangle ads go before the scoreboard shows.</summary>

@@ -83,12 +83,15 @@ public static class GamePanelsBuilder
         return image;
     }
 
+    private const float RoundCardHeight = 1800;
+    private const float MrecSlotCentre = 541;
+
     private static void FillRoundEnded(RoundEndedPanel panel, RectTransform contents)
     {
         panel.animator!.showAnimationDuration = 0.3f;
         panel.animator.openEaseType = Engine.Tweening.Easing.OutBack;
         panel.closeOnBlockerClick = false;
-        var card = Card(contents, new Vector2(900, 1240), out var title);
+        var card = Card(contents, new Vector2(900, RoundCardHeight), out var title);
         panel.roundTitleLabel = title;
         // Clear of the rules button at the header's right.
         var titleRect = title.GameObject.GetComponent<RectTransform>()!;
@@ -142,8 +145,9 @@ public static class GamePanelsBuilder
             panel.scoreFillText[p] = points;
         }
 
-        // The rectangle ad's place: empty on the desktop, where no ad shows.
-        panel.mrecPlaceHolder = UiFactory.Anchored("Mrec Placeholder", card, new Vector2(0.5f, 0), new Vector2(600, 10), new Vector2(0, 230));
+        // The rectangle ad (300 x 250 dp, 656 units on a phone) gets a slot of its own between the totals and Next, so it
+        // never covers them or the button.
+        panel.mrecPlaceHolder = UiFactory.Anchored("Mrec Placeholder", card, new Vector2(0.5f, 0), new Vector2(600, 10), new Vector2(0, MrecSlotCentre));
 
         var rules = UiFactory.Anchored("Rules Toggle", card, new Vector2(1, 1), new Vector2(84, 84), new Vector2(-24, -44), new Vector2(1, 1));
         var face = UiFactory.AddImage(rules, Circle, new Color(1, 1, 1, 0.2f), raycastTarget: true);

@@ -149,8 +149,8 @@ public class RoundEndedPanel : BaseModal
             continueButton.Interactable = false;
         PlayButtonSound();
         Services.AdVisibilityBanManager?.RemoveBan(AdType.Footer, endRoundFooterBan);
-        PanelAds.HideMrec();
-        PanelAds.ShowInterstitial(InterstitialShowEvent.EndRoundAfterResults, ContinueButton);
+        Services.Ads?.HideMrec();
+        ShowInterstitial(InterstitialShowEvent.EndRoundAfterResults, ContinueButton);
     }
 
     /// <summary>After the interstitial: the game-end panel when the game is decided, else the next round.</summary>
@@ -187,11 +187,20 @@ public class RoundEndedPanel : BaseModal
         {
             void Unlock(InterstitialAdState state) =>
                 InvokeAlternatives.Invoke(this, state == InterstitialAdState.Shown ? 0 : NoAdUnlockDelay, () => SetNextButtonInteractable(!_nextPressed), false);
-            PanelAds.ShowInterstitial(InterstitialShowEvent.EndRoundBeforeResults, Unlock);
+            ShowInterstitial(InterstitialShowEvent.EndRoundBeforeResults, Unlock);
         }, false);
         if (mrecPlaceHolder is not null)
-            PanelAds.ShowMrec(mrecPlaceHolder);
+            Services.Ads?.ShowMrec(mrecPlaceHolder, true);
         Services.AdVisibilityBanManager?.AddBan(AdType.Footer, endRoundFooterBan);
+    }
+
+    /// <summary>Asks the ads for an interstitial; without an ads module the answer is not shown, at once.</summary>
+    internal static void ShowInterstitial(InterstitialShowEvent showEvent, Action<InterstitialAdState> onAfterInterstitial)
+    {
+        if (Services.Ads is { } ads)
+            ads.ShowInterstitial(showEvent, onAfterInterstitial);
+        else
+            onAfterInterstitial(InterstitialAdState.NotShown);
     }
 
     /// <summary>Rolls the number shown in the text up (or down) to the value over 1.5 s, filling the bar along.</summary>

@@ -12,4 +12,16 @@ public sealed class FakeCustomEventLib : ICustomEventLib
     public long NumSessionsPlayedSinceInstallation { get; set; }
 
     public long CumulativeLtv { get; set; }
+
+    public long TotalDailySessions { get; set; }
+
+    public long TotalMinutesPlayed { get; set; }
+
+    public long TotalEndGame { get; set; }
+
+    public float InterstitialRatio { get; set; }
+
+    public float AllAdsRatio { get; set; }
+
+    public string DataId { get; set; } = "";
 }

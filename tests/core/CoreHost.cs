@@ -11,7 +11,7 @@ public sealed class CoreHost : IDisposable
 {
     private readonly string _resources;
 
-    public CoreHost(IEnumerable<Type>? modules = null, IReadOnlyDictionary<string, string>? configurations = null, RuntimePlatform platform = RuntimePlatform.Android, string? dataFolder = null)
+    public CoreHost(IEnumerable<Type>? modules = null, IReadOnlyDictionary<string, string>? configurations = null, RuntimePlatform platform = RuntimePlatform.Android, string? dataFolder = null, string version = "1.0.0")
     {
         CorvaneInitializer.ResetForTests();
         Services.ResetForTests();
@@ -20,7 +20,7 @@ public sealed class CoreHost : IDisposable
         var configFolder = Directory.CreateDirectory(Path.Combine(_resources, "Configurations"));
         foreach (var (name, json) in configurations ?? new Dictionary<string, string>())
             File.WriteAllText(Path.Combine(configFolder.FullName, name + ".json"), json);
-        Host = new HeadlessHost(new HostOptions { WriteLogFile = false, ResourcesPath = _resources, Platform = platform, PersistentDataPath = dataFolder });
+        Host = new HeadlessHost(new HostOptions { WriteLogFile = false, ResourcesPath = _resources, Platform = platform, PersistentDataPath = dataFolder, Version = version });
         Log = Engine.Log.Capture();
         Host.Step();
     }

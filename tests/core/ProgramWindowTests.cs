@@ -271,8 +271,12 @@ public sealed class ProgramWindowTests
         Assert.DoesNotContain("[Error]", log);
         // The other process read the file and wrote it back with every value in its stored form.
         var after = JObject.Parse(File.ReadAllText(Path.Combine(program.DataPath, "prefs.json")))["entries"]!;
-        foreach (var key in new[] { "corvane-inventory-data", "record", "text", "int", "long", "data_cache_keylist" })
+        foreach (var key in new[] { "corvane-inventory-data", "record", "text", "int", "long" })
             Assert.Equal(JObject.Parse(written!)[key]!.ToString(), after[key]!.ToString());
+        // The program's own modules add their keys to the list after the ones written here.
+        var keys = DataCache.Deserialize<IdsList>(System.Text.Encoding.UTF8.GetString(Convert.FromBase64String((string)JObject.Parse(written!)["data_cache_keylist"]!["value"]!)))!.Ids;
+        var keysAfter = DataCache.Deserialize<IdsList>(System.Text.Encoding.UTF8.GetString(Convert.FromBase64String((string)after["data_cache_keylist"]!["value"]!)))!.Ids;
+        Assert.Equal(keys, keysAfter.Take(keys.Count));
         Assert.Equal(1, (int)after["DataCacheIntLongMigration"]!["value"]!);
 
         using var reader = new HeadlessHost(new HostOptions { PersistentDataPath = program.DataPath, WriteLogFile = false });

@@ -22,6 +22,10 @@ public sealed class ServicesTests
     public sealed class LosesTheClaim : IDeleteAccount, IInstallationInfo
     {
         public void ShowPopup() { }
+        public LaunchTypes LaunchType => LaunchTypes.Normal;
+        public DateTime FirstInstallationDateTime => DateTime.UnixEpoch;
+        public Version PreviousVersion => new(0, 0);
+        public string HistoryString => "";
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed partial class StartupTests
         Assert.Equal(Enumerable.Range(0, initialized.Length), initialized.Select(i => i.Order));
         Assert.Equal("ConfigurationManager", initialized[0].Name);
         Assert.Subset(initialized.Select(i => i.Name).ToHashSet(),
-            new HashSet<string> { "Mediator", "StartupModule", "ConsentManager", "PlaceholderAtt", "FirebaseCore", "CanProceedToGameplayModule", "RemoteConfig", "Inventory", "AppEventsTrackerModule", "PlaceholderAds", "PlaceholderBannerHeightProvider" });
+            new HashSet<string> { "Mediator", "StartupModule", "ConsentManager", "PlaceholderAtt", "FirebaseCore", "CanProceedToGameplayModule", "RemoteConfig", "Inventory", "AppEventsTrackerModule", "Ads", "BannerHeightProvider", "MediationManager", "AdsStats", "PaidEventsAggregatorController" });
         var names = initialized.Select(i => i.Name).ToList();
         Assert.True(names.IndexOf("RemoteConfig") < names.IndexOf("Inventory"));
         Assert.True(names.IndexOf("Mediator") < names.IndexOf("CanProceedToGameplayModule"));

@@ -1,5 +1,6 @@
 using Corvane.Modules.CrossPromotion.Ui.MoreGamesIconsPanel;
 using CardSystem;
+using Tests.Ads;
 using Tests.CardTable;
 using CorvaneCore.Ads;
 using CorvaneCore;
@@ -17,19 +18,13 @@ namespace Tests.Game;
 public sealed class RoundAndGameEndPanelTests : IDisposable
 {
     private readonly GameTable game = new();
-    private readonly List<InterstitialShowEvent> interstitials = [];
-    private InterstitialAdState adAnswer = InterstitialAdState.NotShown;
+    private readonly RecordingAds ads = new();
 
-    public RoundAndGameEndPanelTests() =>
-        PanelAds.ShowInterstitial = (showEvent, callback) =>
-        {
-            interstitials.Add(showEvent);
-            callback(adAnswer);
-        };
+    private List<InterstitialShowEvent> interstitials => ads.Asked;
 
     public void Dispose()
     {
-        PanelAds.Reset();
+        ads.Dispose();
         game.Dispose();
     }
 
@@ -89,7 +84,7 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
                 loaded++;
         }
 
-        adAnswer = InterstitialAdState.Shown;
+        ads.Answer = InterstitialAdState.Shown;
         panel.EnablePanel(stage, [10, 70], [0, 0], [60, 10]);
         Assert.Equal(SoundClip.loss, panel.OutcomeSound);
         game.Table.Host.StepUntil(() => panel.VisibilityState == VisibilityState.Shown, 120);
@@ -119,9 +114,7 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
     public void TheRoundPanelHoldsTheFooterBanAndTheRectangleAdUntilNextAndDistractsOnce()
     {
         using var recorder = new AdAndDistractionRecorder();
-        var mrec = new List<string>();
-        PanelAds.ShowMrec = _ => mrec.Add("show");
-        PanelAds.HideMrec = () => mrec.Add("hide");
+        var mrec = ads.Mrec;
         PlayRounds([60, 10]);
         var panel = TheRound.roundEndedPanel!;
 
@@ -136,13 +129,33 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheRectangleAdsSlotLiesBetweenTheTotalsAndNextOnScreen()
+    {
+        PlayRounds([60, 10]);
+        var panel = TheRound.roundEndedPanel!;
+        panel.EnablePanel(new PlayStage { status = PlayStage.Status.draw }, [0, 0], [5, 5], [60, 10]);
+        Seconds(2);
+
+        // Centred on its placeholder, in screen pixels, as the MREC controller places it.
+        var centre = panel.mrecPlaceHolder!.Position;
+        var size = new System.Numerics.Vector2(CorvaneCore.Utilities.Native.ConvertDpToPixels(300), CorvaneCore.Utilities.Native.ConvertDpToPixels(250));
+        var bottom = centre.Y - size.Y / 2;
+        var top = centre.Y + size.Y / 2;
+        var next = panel.continueButton!.GetComponent<Engine.UI.RectTransform>()!.WorldRect;
+        var bars = panel.scoreFillImages[1]!.GetComponent<Engine.UI.RectTransform>()!.WorldRect;
+        Assert.True(bottom > next.Y + next.Height, $"the MREC reaches down to {bottom}, Next up to {next.Y + next.Height}");
+        Assert.True(top < bars.Y, $"the MREC reaches up to {top}, the totals down to {bars.Y}");
+        Assert.InRange(centre.X - size.X / 2, 0, Engine.Screen.Width);
+        Assert.InRange(centre.X + size.X / 2, 0, Engine.Screen.Width);
+    }
+
+    [Fact]
     public void TheScoreboardBansFooterAndRectangleFromBeforeItShowsUntilTheInterstitialHasFinished()
     {
         using var recorder = new AdAndDistractionRecorder();
         PlayRounds([300, 10], [250, 30]);
         var panel = Zenq.Game.Get!.gameEndedPanel!;
-        Action<InterstitialAdState>? finish = null;
-        PanelAds.ShowInterstitial = (_, callback) => finish = callback;
+        ads.Answer = null;
         var won = new PlayStage();
         won.SetVictory(0);
 
@@ -150,7 +163,7 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
         Assert.Equal(["+Footer EndGameScoreboard", "+Mrec EndGameScoreboard"], recorder.Log);
         panel.ContinueButton();
         Assert.Equal(2, recorder.Log.Count);
-        finish!(InterstitialAdState.Shown);
+        ads.Pending!(InterstitialAdState.Shown);
         Assert.Equal(["+Footer EndGameScoreboard", "+Mrec EndGameScoreboard", "-Footer EndGameScoreboard", "-Mrec EndGameScoreboard"], recorder.Log);
     }
 

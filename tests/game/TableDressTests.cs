@@ -156,8 +156,7 @@ public sealed class TopHudTests : IDisposable
     [Fact]
     public void YesAsksForTheNewGameInterstitialAndStartsANewGameWithoutTheSavedOne()
     {
-        var ads = new RecordingAds();
-        typeof(Services).GetProperty(nameof(Services.Ads))!.SetValue(null, ads);
+        using var ads = new Tests.Ads.RecordingAds();
         GameCS.GetDataHandler()!.SavePastRound([40, 10], 0);
         var oldGame = GameCS.instance;
         var popup = OpenPopup();
@@ -210,28 +209,4 @@ public sealed class TopHudTests : IDisposable
     // The shade's tap, as the window's blocker hands it on.
     private static void Tap(NewGamePopup popup) =>
         typeof(NewGamePopup).GetMethod("OnBlockerClicked", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(popup, null);
-
-    private sealed class RecordingAds : IAds
-    {
-        private readonly PlaceholderAds placeholder = new();
-        public List<CorvaneCore.Ads.Types.InterstitialShowEvent> Asked { get; } = [];
-        public List<InterstitialAdState> Answers { get; } = [];
-        public bool ShowFooter(bool? showOnTop = null) => false;
-        public void HideFooter() { }
-        public bool IsFooterLoaded => false;
-        public bool IsFooterVisible => false;
-        public void ShowInterstitial(CorvaneCore.Ads.Types.InterstitialShowEvent showEvent, Action<InterstitialAdState>? onAfterInterstitial)
-        {
-            Asked.Add(showEvent);
-            placeholder.ShowInterstitial(showEvent, state =>
-            {
-                Answers.Add(state);
-                onAfterInterstitial?.Invoke(state);
-            });
-        }
-        public bool ShowMrec(Transform transform, bool isCanvasOverlay) => false;
-        public void HideMrec() { }
-        public bool IsMrecLoaded => false;
-        public Vector2 MrecSizeInPixels => Vector2.Zero;
-    }
 }

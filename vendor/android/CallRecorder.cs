@@ -149,6 +149,7 @@ public sealed class CallRecorder : IDisposable
         byte[] bytes => new JObject { ["bytes"] = bytes.Length },
         string[] texts => new JArray(texts.Select(t => (JToken)(t is null ? JValue.CreateNull() : new JValue(t)))),
         JavaObject[] objects => new JArray(objects.Select(o => (JToken)new JValue(o?.ToString()))),
+        System.Collections.IDictionary map => new JObject(map.Keys.Cast<object>().Select(k => new JProperty(k.ToString() ?? "", ToJson(map[k])))),
         _ => new JValue(value.ToString()),
     };
 

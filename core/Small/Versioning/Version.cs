@@ -10,12 +10,12 @@ public static class Version
 
     private static TextAsset? cacheVersionFile;
 
-    /// <summary>The library version text, or "" (with one log line) while the resource is missing.</summary>
+    /// <summary>The library version text (the build writes it with a line end), or "" (with one log line) while the resource is missing.</summary>
     public static string Get()
     {
         cacheVersionFile ??= Resources.LoadText(ResourcesPathVersion);
         if (cacheVersionFile is not null)
-            return cacheVersionFile.Text;
+            return cacheVersionFile.Text.Trim();
         Log.Info("Can't Read Corvane Version File");
         return "";
     }

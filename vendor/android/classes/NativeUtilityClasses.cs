@@ -7,6 +7,7 @@ internal static class NativeUtilityClasses
     public const string FooterAdDefaultHeight = "com.corvane.FooterAdDefaultHeight";
     public const string NotificationsHelper = "com.corvane.notifications.VlLocalNotificationsHelper";
     public const string SavedIntent = "com.corvane.notifications.SavedNotificationIntent";
+    public const string RuVuzudUtils = "com.corvane.RuVuzudUtils";
 
     private const string TwoStrings = "(" + JavaTypes.String + JavaTypes.String + ")";
 
@@ -30,6 +31,10 @@ internal static class NativeUtilityClasses
 
         runtime.Register(new JavaClassDefinition(FooterAdDefaultHeight)
             .Static("GetFooterAdDefaultHeightInDp", "()I", c => c.Runtime.Profile.IsTablet ? 90 : 50));
+
+        // The ad-report plug-in takes its texts and answers nothing; the call record keeps them.
+        runtime.Register(new JavaClassDefinition(RuVuzudUtils)
+            .Static("uploadInformation", "(" + JavaTypes.String + ")V", _ => null));
 
         runtime.Register(new JavaClassDefinition(NotificationsHelper)
             .Static("AreNotificationEnabled", "()Z", c => NotificationClasses.IsGranted(c.Runtime, NotificationClasses.PostNotifications))

@@ -1,0 +1,4 @@
+namespace CorvaneCore.Facebook;
+
+/// <summary>The social SDK did not start.</summary>
+public sealed class FacebookInitFailureException(string message) : Exception(message);
