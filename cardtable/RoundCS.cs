@@ -524,6 +524,24 @@ public class RoundCS : SceneSingletonCS<RoundCS>
                     throw new FormatException("currentActor and leadTrickPlayer must be players.");
                 tableMeldCards ??= [];
             }
+
+            /// <summary>Every card code the record names: the hands, then the melds.</summary>
+            public virtual IEnumerable<string> CardCodes()
+            {
+                foreach (var hand in actorCards)
+                {
+                    foreach (var code in SplitCodes(hand))
+                        yield return code;
+                }
+                foreach (var melds in tableMeldCards.Values)
+                {
+                    foreach (var meld in melds ?? [])
+                    {
+                        foreach (var (code, _) in ParseMeld(meld ?? ""))
+                            yield return code;
+                    }
+                }
+            }
         }
     }
 }

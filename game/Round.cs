@@ -273,5 +273,16 @@ public class Round : RoundCS
             discardCards ??= "";
             discardBlock ??= "";
         }
+
+        /// <summary>The table's codes, then the discard pile's and the blocked card's.</summary>
+        public override IEnumerable<string> CardCodes()
+        {
+            foreach (var code in base.CardCodes())
+                yield return code;
+            foreach (var code in DataHandlerCS.SplitCodes(discardCards))
+                yield return code;
+            if (discardBlock.Length > 0)
+                yield return discardBlock;
+        }
     }
 }
