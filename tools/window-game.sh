@@ -260,8 +260,8 @@ next_screen() {
   fail "neither the human's turn nor a panel came in 120 s"
 }
 
-# A player who has lost enough games to have the computer come down to Easy.
-echo '{"difficulty":0,"outcomeStreakOnDifficulty":0,"tutorialCleared":false,"totalGames":4,"gamesWonByHuman":0,"humanRoundScores":[],"wasSaved":true}' >"$data_dir/Play.json"
+# A player past the tutorial who has lost enough games to have the computer come down to Easy.
+echo '{"difficulty":0,"outcomeStreakOnDifficulty":0,"tutorialCleared":true,"totalGames":4,"gamesWonByHuman":0,"humanRoundScores":[],"wasSaved":true}' >"$data_dir/Play.json"
 launch
 say "window ${ww}x${wh} on $DISPLAY"
 fresh 60

@@ -167,13 +167,29 @@ public sealed class ProgramWindowTests
     [Fact]
     public void ThePlaceReportsLeadTheMouseFromTheWelcomeCardToADrawFromTheStock()
     {
-        using var program = new RunningProgram(100_000, null, "--places");
+        // A returning player, past the tutorial.
+        using var program = new RunningProgram(100_000, data =>
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "Play.json"), """{"difficulty":0,"tutorialCleared":true,"totalGames":1,"wasSaved":true}""");
+        }, "--places");
         static float[]? Play(JObject places) => places["buttons"]!.FirstOrDefault(b => (string?)b["n"] == "Play Button")?["p"]?.ToObject<float[]>();
         var terms = program.WaitForPlaces(p => Play(p) is not null);
         Assert.True(terms is not null, "The welcome card never reported its Play button:\n" + program.Output);
-        ClickAt(program.Display, Play(terms!)!);
+        var play = Play(terms!)!;
+        ClickAt(program.Display, play);
 
-        var table = program.WaitForPlaces(p => (string?)p["stage"] == "Draw" && (int?)p["turn"] == 0 && (bool?)p["covered"] == false);
+        // The welcome card may still be coming in when its button is first reported: tapped again while it shows.
+        var scene = "Terms";
+        var table = program.WaitForPlaces(p =>
+        {
+            scene = (string?)p["scene"] ?? scene;
+            return (string?)p["stage"] == "Draw" && (int?)p["turn"] == 0 && (bool?)p["covered"] == false;
+        }, () =>
+        {
+            if (scene == "Terms")
+                ClickAt(program.Display, play);
+        });
         Assert.True(table is not null, "The human's first draw was never reported:\n" + program.Output);
         Assert.Equal(11, ((JArray)table!["hand"]!).Count);
         var stock = table["stock"]!["p"]!.ToObject<float[]>()!;
