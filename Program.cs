@@ -29,7 +29,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED, --notification ID, --panel NAME");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED, --notification ID, --panel NAME, --places");
             return 2;
         }
         if (options.Screenshot is { } shot && ScreenshotFolderProblem(shot) is { } problem)
@@ -40,6 +40,7 @@ public static class Program
         var hostOptions = new HostOptions
         {
             ProductName = "Zenq",
+            CompanyName = "Zenq",
             Version = VersionText(),
             PersistentDataPath = options.DataDir,
         };
@@ -88,6 +89,8 @@ public static class Program
             UI.Settings.SettingsOpener.OpenWhenPlaySceneLoads(subPanel);
         if (options.Panel is { } panel)
             Zenq.PanelPreview.OpenWhenRoundLoads(panel);
+        if (options.Places)
+            Zenq.PlaceReporter.Install();
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
@@ -120,6 +123,7 @@ public static class Program
         });
         TermsSceneBuilder.Register();
         PlaySceneBuilder.Register();
+        Corvane.Modules.DeleteAccount.QuitAppScene.Register();
     }
 
     /// <summary>Makes the simulated phone of this run current; it runs this app under the package id of the core configuration.</summary>
@@ -166,7 +170,7 @@ public static class Program
 }
 
 /// <summary>Command-line options of the program.</summary>
-internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null, int? Notification = null, string? Panel = null)
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null, int? Notification = null, string? Panel = null, bool Places = false)
 {
     public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
     {
@@ -177,6 +181,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
         string? settings = null;
         int? notification = null;
         string? panel = null;
+        var places = false;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -222,11 +227,15 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                 case "--panel":
                     panel = Value();
                     break;
+                // Prints where the cards and buttons are whenever the table rests, for scripts that play through the window.
+                case "--places":
+                    places = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed, notification, panel);
+        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed, notification, panel, places);
     }
 }
 
