@@ -185,7 +185,14 @@ public sealed class DrammelTransmitter : IDisposable
             }
             catch (Exception e)
             {
-                _logger.Error("The transmitter failed: " + e.Message);
+                // The transmitter must outlive any one failure, even one of the log.
+                try
+                {
+                    _logger.Error("The transmitter failed: " + e.Message);
+                }
+                catch (Exception)
+                {
+                }
                 await WaitAsync(RetryDelay, token).ConfigureAwait(false);
             }
         }
@@ -234,7 +241,7 @@ public sealed class DrammelTransmitter : IDisposable
             using var response = await _http.SendAsync(request, timeout.Token).ConfigureAwait(false);
             status = response.StatusCode;
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException && !token.IsCancellationRequested)
+        catch (Exception e) when (!token.IsCancellationRequested && e is not OutOfMemoryException)
         {
             // Unreachable or silent: the network is down, so the batch waits as long as it takes.
             return Backoff();
@@ -278,6 +285,8 @@ public sealed class DrammelTransmitter : IDisposable
         Remove(count);
         Interlocked.Add(ref _dropped, count);
         _serverErrors = 0;
+        lock (_lock)
+            _failures = 0;
     }
 
     private byte[] BatchBody(List<StoredEvent> batch, string userId)

@@ -119,7 +119,7 @@ public sealed class DrammelTransmissionTests : LaunchTestBase
         Assert.Contains((LogLevel.Error, report), sdk.Logger.Entries);
         collector.Mode = CollectorMode.Accept;
         QueueNumbered(sdk, 3, 1);
-        Assert.True(collector.WaitFor(c => c.Events.Count >= 1));
+        Assert.True(collector.WaitFor(c => c.Events.Count >= 1), $"{collector.Requests} requests, backlog {sdk.Transmitter.Backlog}: " + string.Join("; ", sdk.Logger.Entries));
         Assert.True(sdk.Transmitter.WaitIdle(Patience));
         Assert.Equal([3], Numbers(collector));
         Assert.Equal(attempts + 1, collector.Requests);

@@ -87,7 +87,8 @@ public sealed class LoopbackCollector : IDisposable
             }
             catch (HttpListenerException)
             {
-                return;
+                // A client that gave up on its request can fail the accept; the server goes on.
+                continue;
             }
             _ = Task.Run(() => Answer(context));
         }
