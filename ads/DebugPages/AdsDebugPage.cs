@@ -389,13 +389,16 @@ public sealed class AdsDebugPage : DebugMenuPage
     }
 
     /// <summary>The post-bidding waterfall of the type as the plugin was given it, or why there is none.</summary>
-    public string GetPostBiddingData(AdType type)
+    public string GetPostBiddingData(AdType type) => PostBiddingText(_ads.MediationType, RuntimeRecord, type);
+
+    /// <summary>The post-bidding waterfall of the type in the plugin's record under the mediation, or why there is none.</summary>
+    public static string PostBiddingText(AdsMediationType mediation, MediationRuntimeData? record, AdType type)
     {
-        var mediation = _ads.MediationType;
         if (mediation is not (AdsMediationType.PBMax or AdsMediationType.PBMaxFloor))
             return "Not a post-bidding mediation";
+        // Max floors went to the plugin divided by 1000; they read as the configured CPM again.
         var multiplier = mediation == AdsMediationType.PBMax ? 1000 : 1;
-        var set = RuntimeRecord?.waterfallAdUnits;
+        var set = record?.waterfallAdUnits;
         var (waterfall, perNetwork) = type switch
         {
             AdType.Footer => (set?.banner, null),
