@@ -34,16 +34,13 @@ public sealed class AdsPagesInTheGameTests : IDisposable
     private readonly ProgramBoot _boot = new();
     private readonly TestPhone _phone;
     private readonly FirebaseSdk _firebase;
-    private readonly DebugMenuSystem _menu;
+    private DebugMenuSystem? _started;
 
     public AdsPagesInTheGameTests()
     {
         // The phone's delays (ad loads, the rewarded countdown) run on the frame clock.
         _phone = new TestPhone(change: p => p.TestDevice = true, clock: _boot.Host.Clock);
         _firebase = FirebaseSdk.Install(new FirebaseSdk(time: _boot.Host.Clock, completeInline: true));
-        Assert.True(_boot.StepUntilTermsScene());
-        Assert.True(Host.StepUntil(() => Engine.Object.FindAnyObjectByType<DebugMenuSystem>() is not null, 120));
-        _menu = Engine.Object.FindAnyObjectByType<DebugMenuSystem>()!;
     }
 
     public void Dispose()
@@ -59,17 +56,31 @@ public sealed class AdsPagesInTheGameTests : IDisposable
 
     private static IAds Ads => Services.Ads!;
 
+    /// <summary>Starts the program up to the terms, with the remote values the server gives.</summary>
+    private void Start(Dictionary<string, string>? server = null)
+    {
+        if (server is not null)
+            _firebase.InMemoryServer = server;
+        Assert.True(_boot.StepUntilTermsScene());
+        Assert.True(Host.StepUntil(() => Engine.Object.FindAnyObjectByType<DebugMenuSystem>() is not null, 120));
+        _started = Engine.Object.FindAnyObjectByType<DebugMenuSystem>()!;
+    }
+
+    private DebugMenuSystem Menu => _started ?? throw new InvalidOperationException("The program has not been started.");
+
     /// <summary>Accepts the terms and waits for the play scene and the house ads.</summary>
     private void Play()
     {
+        if (_started is null)
+            Start();
         // The open menu would take the tap meant for the panel.
-        _menu.CloseMenu();
+        Menu.CloseMenu();
         var panel = Engine.Object.FindAnyObjectByType<ConsentPanelView>(true)!;
         var view = (OptOutCountryView)panel._optOutCountryConsentView!;
         Assert.True(Host.StepUntil(() => view.GameObject.ActiveInHierarchy, 120), "The consent panel never showed.");
         Click((RectTransform)view._acceptButton!.Transform);
         Assert.True(Host.StepUntil(() => Scenes.ActiveScene.BuildIndex == UI.TermsPanel.PlaySceneIndex, 120), "The play scene never opened.");
-        Assert.True(StepUntil(() => _menu.IsModulePostInitialized(typeof(IAds)) && Ads.IsInterstitialLoaded && Ads.IsRewardedLoaded && Ads.IsMrecLoaded, 600),
+        Assert.True(StepUntil(() => Menu.IsModulePostInitialized(typeof(IAds)) && Ads.IsInterstitialLoaded && Ads.IsRewardedLoaded && Ads.IsMrecLoaded, 600),
             "The house ads never loaded.");
     }
 
@@ -97,9 +108,9 @@ public sealed class AdsPagesInTheGameTests : IDisposable
 
     private T Open<T>() where T : DebugMenuPage
     {
-        var page = _menu.Pages.OfType<T>().Single();
+        var page = Menu.Pages.OfType<T>().Single();
         Services.TestDevice!.Open();
-        _menu.OnTabSelected(_menu.Pages.ToList().IndexOf(page));
+        Menu.OnTabSelected(Menu.Pages.ToList().IndexOf(page));
         Host.Step();
         return page;
     }
@@ -158,6 +169,7 @@ public sealed class AdsPagesInTheGameTests : IDisposable
     [Fact]
     public void OpenedBeforeTheAdsStartThePageSaysSoAndFollowsOnceTheyHave()
     {
+        Start();
         var page = Open<AdsDebugPage>();
         Assert.Equal(ColorUtilities.ToGray(AdsDebugPage.NotFinalizedStatus), Row(page, "Ad State"));
         Assert.EndsWith(AdsDebugPage.NotFinalizedStatus, Plain(Row(page, "", 0)), StringComparison.Ordinal);
@@ -189,7 +201,7 @@ public sealed class AdsPagesInTheGameTests : IDisposable
     {
         Play();
         var page = Open<AdsDebugPage>();
-        var stats = (AdsStats)_menu.ModuleMap[typeof(AdsStats)].Instance!;
+        var stats = (AdsStats)Menu.ModuleMap[typeof(AdsStats)].Instance!;
         var reports = new List<AnalyticsEvent>();
         _boot.Mediator.Listen<AnalyticsEvent>(reports.Add);
         var before = stats.CumulativeLtv;
@@ -283,9 +295,9 @@ public sealed class AdsPagesInTheGameTests : IDisposable
         Press(page, "Create Mrec Placeholder");
         var box = page.Placeholder!;
         Assert.Equal(AdsDebugPage.PlaceholderName, box.GameObject.Name);
-        Assert.Same(_menu.Transform, box.Parent);
+        Assert.Same(Menu.Transform, box.Parent);
         Assert.Equal(new Color(1, 0, 1, 1), box.GameObject.GetComponent<Image>()!.Color);
-        var scale = _menu.Transform.LocalScale;
+        var scale = Menu.Transform.LocalScale;
         var size = Ads.MrecSizeInPixels;
         Assert.Equal(size.X / scale.X * 1.02f, box.SizeDelta.X, 3);
         Assert.Equal(size.Y / scale.Y * 1.02f, box.SizeDelta.Y, 3);
@@ -354,6 +366,8 @@ public sealed class AdsPagesInTheGameTests : IDisposable
     {
         Play();
         var page = Open<PaidEventsAggregatorDebugPage>();
+        // Without remote values only the Firebase aggregator runs.
+        Assert.Equal(["Firebase"], page.Controls.OfType<ButtonControlWithImage>().Select(b => b.LabelText!.Content));
         // The footer's first impression was paid before the page was built; the bus history gave it.
         Assert.Equal(("Footer", "HouseAdapter"), (page.PaidEvents[^1].AdType, page.PaidEvents[^1].Network));
 
@@ -381,5 +395,58 @@ public sealed class AdsPagesInTheGameTests : IDisposable
         Assert.Equal("Interstitial\tNet2\t2", lines[^1]);
         Press(page, "Clear List");
         Assert.Equal("No events have been registered", Row(page, "Latest 25 Paid Events"));
+    }
+
+    [Fact]
+    public void EachEnabledAggregatorHasItsSectionWithThresholdsAndItsButtonsActOnIt()
+    {
+        Start(new Dictionary<string, string>
+        {
+            [AggregatorsRcData.KeyName] = "{\"FirebaseThreshold\":0.1,\"FbAggregatorThreshold\":0.2,\"Inter25Threshold\":0.5,\"Inter25TriggerCount\":3,"
+                + "\"InterLtvTriggerCount\":2,\"EnabledAggregators\":[\"FacebookIap\",\"Inter25\",\"InterLtv\"]}",
+        });
+        Play();
+        var reports = new List<AnalyticsEvent>();
+        _boot.Mediator.Listen<AnalyticsEvent>(reports.Add);
+        var page = Open<PaidEventsAggregatorDebugPage>();
+        var sections = page.Controls.OfType<ButtonControlWithImage>().Select(b => b.LabelText!.Content).ToList();
+        Assert.Equal(["RC: ad_revenue_params", "Firebase", "Facebook", "LightweightInterstitial Events", "Interstitial LTV"], sections);
+        Assert.Equal(["Firebase", "Facebook", "LightweightInterstitialBased", "InterstitialBasedLtvSender"],
+            page.Controls.OfType<TextControl>().Where(c => c.valueText!.Content == "" && Label(c) != "").Select(Label));
+        Assert.Equal("μ$100000 -> ($0.10)", Row(page, "Threshold", 0));
+        Assert.Equal("μ$200000 -> ($0.20)", Row(page, "Threshold", 1));
+        Assert.Equal("500000 ($0.50)", Row(page, "Value Threshold"));
+        Assert.Equal("3", Row(page, "Count Threshold"));
+        Assert.Equal("Interstitial Count: 2", Row(page, "Threshold", 2));
+
+        // The LTV data row starts hidden and the toggle flips it.
+        var ltvData = page.Controls.OfType<TextControl>().Where(c => Label(c) == "Data").Last();
+        Assert.False(ltvData.GameObject.ActiveSelf);
+        Press(page, "Toggle Cached Data");
+        Assert.True(ltvData.GameObject.ActiveSelf);
+        Press(page, "Toggle Cached Data");
+        Assert.False(ltvData.GameObject.ActiveSelf);
+
+        // Firebase: forced, the held revenue goes out and the data starts again.
+        _boot.Mediator.Send(new AdPaid(AdType.Interstitial, 5_000, "USD", "com.example.Net", "u", "p"));
+        page.RefreshPage();
+        Assert.Contains("\"TotalMicros\": ", Row(page, "Data", 0), StringComparison.Ordinal);
+        var forceButtons = page.Controls.OfType<DualButtonControl>().Where(d => d.RightButton!.LabelText!.Content == "Force Send Event").ToList();
+        forceButtons[0].RightButton!.Button!.OnClick.Invoke(forceButtons[0].RightButton!.Button!);
+        Assert.Contains(reports, e => e.EventId == FirebasePaidEventsAggregator.FirebasePaidEventId);
+        Assert.Contains("\"TotalMicros\": 0", Row(page, "Data", 0), StringComparison.Ordinal);
+
+        // Lightweight: forced, it reports its revenue and keeps it.
+        var lightweightBefore = Row(page, "Data", 2);
+        forceButtons[2].RightButton!.Button!.OnClick.Invoke(forceButtons[2].RightButton!.Button!);
+        Assert.Contains(reports, e => e.EventId == LightweightInterstitialBasedPaidEventsAggregator.FirebaseEventName);
+        Assert.Equal(lightweightBefore, Row(page, "Data", 2));
+        forceButtons[2].LeftButton!.Button!.OnClick.Invoke(forceButtons[2].LeftButton!.Button!);
+        Assert.Contains("\"Triggers\": 0", Row(page, "Data", 2), StringComparison.Ordinal);
+
+        // LTV: forcing reports only once its count is reached.
+        var ltvReports = reports.Count(e => e.EventId == InterstitialBasedLtvSender.EventName);
+        forceButtons[3].RightButton!.Button!.OnClick.Invoke(forceButtons[3].RightButton!.Button!);
+        Assert.Equal(ltvReports, reports.Count(e => e.EventId == InterstitialBasedLtvSender.EventName));
     }
 }
