@@ -40,6 +40,7 @@ public static class Program
         var hostOptions = new HostOptions
         {
             ProductName = "Zenq",
+            CompanyName = "Zenq",
             Version = VersionText(),
             PersistentDataPath = options.DataDir,
         };
@@ -119,6 +120,7 @@ public static class Program
         });
         TermsSceneBuilder.Register();
         PlaySceneBuilder.Register();
+        Corvane.Modules.DeleteAccount.QuitAppScene.Register();
     }
 
     /// <summary>Makes the simulated phone of this run current; it runs this app under the package id of the core configuration.</summary>

@@ -21,6 +21,12 @@ public class CardDealer : Component
     public int _jokersPerDeck = 2;
     /// <summary>Six more jokers per deck (debug).</summary>
     public bool _extraJokers;
+
+    /// <summary>The jokers each deck brings, the extra ones included.</summary>
+    public int JokersInEachDeck => _jokersPerDeck + (_extraJokers ? 6 : 0);
+
+    /// <summary>The wilds of a deal.</summary>
+    public int WildCount => _decksCount * JokersInEachDeck;
     /// <summary>Show the computer's hand (debug).</summary>
     public bool _debugAiHand;
     /// <summary>Pause between cards flying into a hand.</summary>
@@ -106,8 +112,7 @@ public class CardDealer : Component
                 for (var rank = Rank.Ace; rank <= Rank.King; rank++)
                     cards.Add(CreateCard(rank, suit, -1, stock));
             }
-            var jokers = _jokersPerDeck + (_extraJokers ? 6 : 0);
-            for (var j = 0; j < jokers; j++)
+            for (var j = 0; j < JokersInEachDeck; j++)
                 cards.Add(CreateCard(Rank.Joker, Suit.Joker, GetNewWildId(), stock));
         }
     }

@@ -425,7 +425,8 @@ public class RoundCS : SceneSingletonCS<RoundCS>
                     var views = new List<CardViewCS>();
                     foreach (var (code, origin) in ParseMeld(meld))
                     {
-                        var view = TakeFromStock(code);
+                        // The meld's cards leave the stock together, once all are found: a card already taken for it is skipped.
+                        var view = TakeFromStock(code, views);
                         view.playerOrigin = origin;
                         views.Add(view);
                     }
@@ -451,9 +452,10 @@ public class RoundCS : SceneSingletonCS<RoundCS>
         /// The stock card of a saved code; a code the stock does not hold fails the restore, so a damaged file deals afresh
         /// instead of losing a card. Codes do not tell equal cards apart (the jokers, or two decks' twins), so of those the
         /// one the seed's deal dealt is taken, else the one highest in the stock, where play takes cards from: the stock
-        /// then keeps the order it had. A wild of a meld code takes the rank and suit it stands for.
+        /// then keeps the order it had. A wild of a meld code takes the rank and suit it stands for. Cards of
+        /// <paramref name="taken"/>, still in the stock, are not given again.
         /// </summary>
-        protected CardViewCS TakeFromStock(string code)
+        protected CardViewCS TakeFromStock(string code, ICollection<CardViewCS>? taken = null)
         {
             if (code.Length < 2 || RoundCS.Stock is not { } stock)
                 throw new FormatException($"The stock holds no card \"{code}\".");
@@ -461,7 +463,8 @@ public class RoundCS : SceneSingletonCS<RoundCS>
             var suit = Card.ParseDataSuit_Upper(code[1]);
             var wild = suit == Suit.Joker || rank == Rank.Joker || (code.Length > 2 && code[2] == ConfigCS.jokerChar);
             var wanted = rank == Rank.AceHigh ? Rank.Ace : rank;
-            var candidates = stock.currentCards.Where(view => wild ? view.card.IsJoker() : !view.card.IsJoker() && view.card.rank == wanted && view.card.suit == suit).ToList();
+            var candidates = stock.currentCards.Where(view => (wild ? view.card.IsJoker() : !view.card.IsJoker() && view.card.rank == wanted && view.card.suit == suit)
+                && taken?.Contains(view) != true).ToList();
             if (candidates.Count == 0)
                 throw new FormatException($"The stock holds no card \"{code}\".");
             var found = candidates.FirstOrDefault(dealtByTheSeed.Contains) ?? candidates[^1];
@@ -523,6 +526,24 @@ public class RoundCS : SceneSingletonCS<RoundCS>
                 if (currentActor < 0 || currentActor >= count || leadTrickPlayer < 0 || leadTrickPlayer >= count)
                     throw new FormatException("currentActor and leadTrickPlayer must be players.");
                 tableMeldCards ??= [];
+            }
+
+            /// <summary>Every card code the record names: the hands, then the melds.</summary>
+            public virtual IEnumerable<string> CardCodes()
+            {
+                foreach (var hand in actorCards)
+                {
+                    foreach (var code in SplitCodes(hand))
+                        yield return code;
+                }
+                foreach (var melds in tableMeldCards.Values)
+                {
+                    foreach (var meld in melds ?? [])
+                    {
+                        foreach (var (code, _) in ParseMeld(meld ?? ""))
+                            yield return code;
+                    }
+                }
             }
         }
     }

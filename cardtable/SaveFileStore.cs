@@ -24,6 +24,9 @@ internal static class SaveFileStore
     /// <summary>Test seam: writes the temporary file's bytes in place of the writer, so a test can cut it short.</summary>
     internal static Action<Stream, byte[]>? TempWriteHook { get; set; }
 
+    /// <summary>Test seam: runs before a save file is deleted, with its name.</summary>
+    internal static Action<string>? DeleteHook { get; set; }
+
     /// <summary>The persistent data folder.</summary>
     public static string Folder => Application.PersistentDataPath;
 
@@ -76,6 +79,7 @@ internal static class SaveFileStore
     {
         foreach (var name in names)
         {
+            DeleteHook?.Invoke(name);
             try
             {
                 File.Delete(PathOf(name));

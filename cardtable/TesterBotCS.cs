@@ -60,6 +60,9 @@ public class TesterBotCS : Component
     {
     }
 
+    /// <summary>What a running test reports about itself.</summary>
+    public virtual string DebugDetails() => "";
+
     /// <summary>The seed the dealer tries first for every shuffle, or none.</summary>
     public int? TryToGetSeed() => mode switch
     {

@@ -118,6 +118,8 @@ internal static class DebugMenuSystemBuilder
         drawer.AnchorMax = new Vector2(0.62f, 1);
         UiFactory.AddImage(drawer, null, DebugMenuStyle.Header, raycastTarget: true);
         var scroll = UiFactory.Stretch("TabScroll", drawer);
+        // The gaps between the tabs must hit the list itself, or a wheel turn or drag there would not scroll it.
+        UiFactory.AddImage(scroll, null, Color.Clear, raycastTarget: true);
         scroll.GameObject.AddComponent<RectMask>();
         var tabs = TopStrip("TabList", scroll, 0, 0);
         var column = tabs.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -266,6 +268,14 @@ internal static class DebugMenuSystemBuilder
     private static DropdownControl DropdownRow(Transform parent)
     {
         var rect = Row(nameof(DropdownControl), parent, 100);
+        var control = rect.GameObject.AddComponent<DropdownControl>();
+        control.dropdown = MakeDropdown(rect);
+        return control;
+    }
+
+    /// <summary>A drop-down in the menu's look filling the rectangle: the caption at the left, a chevron at the right.</summary>
+    internal static Dropdown MakeDropdown(RectTransform rect)
+    {
         var background = UiFactory.AddImage(rect, Rounded, Secondary, raycastTarget: true);
         var caption = UiFactory.Stretch("Caption", rect, new Vector4(28, 0, 90, 0));
         var captionText = UiFactory.AddText(caption, "", FontSize, DebugMenuStyle.Text, TextAlignment.MiddleLeft);
@@ -277,9 +287,7 @@ internal static class DebugMenuSystemBuilder
         dropdown.ListSprite = Rounded;
         dropdown.ListColor = DebugMenuStyle.Header;
         dropdown.ItemFontSize = FontSize;
-        var control = rect.GameObject.AddComponent<DropdownControl>();
-        control.dropdown = dropdown;
-        return control;
+        return dropdown;
     }
 
     private static InputControl InputRow(Transform parent)

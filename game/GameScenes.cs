@@ -23,9 +23,12 @@ public static class GameScenes
     });
 
     /// <summary>The round on the table's holders, with its round-end and joker placement panels.</summary>
-    public static Round BuildRound() => GameObject.Compose(() =>
+    public static Round BuildRound() => BuildRound<Round>();
+
+    /// <summary>The round of a subclass (a tool's probe) on the table's holders, with its panels.</summary>
+    public static TRound BuildRound<TRound>() where TRound : Round, new() => GameObject.Compose(() =>
     {
-        var round = RoundScene.Build<Round>();
+        var round = RoundScene.Build<TRound>();
         round.roundEndedPanel = GamePanelsBuilder.BuildRoundEnded();
         round.jokerPlacementPanel = GamePanelsBuilder.BuildJokerPanel();
         return round;

@@ -246,10 +246,13 @@ public class Round : RoundCS
         {
             ArgumentNullException.ThrowIfNull(cardViews);
             ArgumentNullException.ThrowIfNull(meldArea);
-            var cards = new Set(cardViews);
+            // The finder turns a natural ace high where a run needs it, and finds no run that has one already high.
+            var cards = new Set(cardViews.Select(view => view.card is { rank: Rank.AceHigh } card && !card.IsJoker() ? new Card(Rank.Ace, card.suit, card.wildId) : view.card));
+            // The finder takes the wilds out of the set it is given: the message names every saved card.
+            var saved = GetCardCodes(cardViews.Select(view => view.card));
             var melds = CardAnalysis.GetAllValidMelds(new CardAnalysis.Info(cards) { mustContainFrom = cards, allInclusive = true });
             if (melds.Count == 0)
-                throw new FormatException($"The saved cards {cards} are no meld.");
+                throw new FormatException($"The saved cards {saved} are no meld.");
             var holder = meldArea.CreateNewMeld(melds[0], -1);
             MoveCS.ForceMove(new Move(cardViews) { newHolder = holder });
         }
@@ -272,6 +275,17 @@ public class Round : RoundCS
             // A file that spells them null reads as no pile and no block.
             discardCards ??= "";
             discardBlock ??= "";
+        }
+
+        /// <summary>The table's codes, then the discard pile's and the blocked card's.</summary>
+        public override IEnumerable<string> CardCodes()
+        {
+            foreach (var code in base.CardCodes())
+                yield return code;
+            foreach (var code in DataHandlerCS.SplitCodes(discardCards))
+                yield return code;
+            if (discardBlock.Length > 0)
+                yield return discardBlock;
         }
     }
 }

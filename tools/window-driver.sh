@@ -12,6 +12,7 @@
 #   press X Y | release X Y   the left button alone, for holds and drags
 #   move X Y                  move the pointer (with the button held this drags)
 #   drag X1 Y1 X2 Y2          press at the first point, move in steps, release at the second
+#   scroll X Y N              turn the wheel N notches at (X, Y): positive down, negative up
 #   key NAME                  an X key name: Escape, Return, BackSpace, a, ...
 #   type TEXT                 type text
 #
@@ -94,6 +95,11 @@ while [ $# -gt 0 ]; do
         sleep 0.03
       done
       xdotool mouseup 1; shift 4 ;;
+    scroll)
+      move_to "$1" "$2"; sleep 0.05
+      button=5; notches="$3"; [ "$notches" -lt 0 ] && { button=4; notches=$(( -notches )); }
+      for _ in $(seq "$notches"); do xdotool click "$button"; sleep 0.03; done
+      shift 3 ;;
     key) xdotool key --window "$window" "$1"; shift ;;
     type) xdotool type --window "$window" "$1"; shift ;;
     *) echo "window-driver: unknown step '$step'" >&2; exit 2 ;;

@@ -109,6 +109,8 @@ public class TopHud : Component
         PlayCS.Sound?.PlaySingle(SoundClip.button);
         if (PlayCS.Tutorial is not { } tutorial)
             return;
+        // Leaving is not a tap on the bubble: its action (the next stage, or the finish itself) must not run as well.
+        PlayCS.Tooltip?.ForceCloseTooltip();
         tutorial.ClearCurrentStage();
         tutorial.Finish();
     }

@@ -41,6 +41,7 @@ public static class TableBuilder
             stock.maxCardSpacing = new Vector2(0.006f, 0.006f);
             stock.topInteractable = true;
             Place(stock, 0.68f, 30, 48.5f);
+            stock.layout!.highlight = Glow(stock.Transform, new Vector2(1.4f, 1.8f), stock.minimalSortOrder - 5);
 
             var discard = Holder<DiscardHolderCS>("Discard", 200, k.Discard);
             discard.clamp = new Vector2(3.2f, 0);
@@ -51,6 +52,7 @@ public static class TableBuilder
             discard.numberOfDealtCards = DiscardCards;
             discard.dragDroppable = true;
             Place(discard, 0.68f, 44, 48.5f);
+            discard.layout!.highlight = Glow(discard.Transform, new Vector2(1.4f, 1.8f), discard.minimalSortOrder - 5);
 
             var human = Holder<HandHolderCS>("Hand 0", 1000, k.Hand);
             human.player = (PlayerCS)human.GameObject.AddComponent(k.Human);
@@ -196,7 +198,22 @@ public static class TableBuilder
         text.Alignment = TextAlignment.MiddleCenter;
         border.myCanvas = canvas;
         border.pointsDisplay = text;
+        border.tutorialHighlight = Glow(go.Transform, BorderSize + new Vector2(0.3f), area.minimalSortOrder - 25).GameObject;
         return border;
+    }
+
+    // The tutorial's glow round a holder, off until a stage lights it.
+    private static SpriteRenderer Glow(Transform parent, Vector2 size, int sortingOrder)
+    {
+        var go = new GameObject("Tutorial Highlight");
+        go.Transform.SetParent(parent, false);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GlowSprite;
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = size;
+        renderer.SortingOrder = sortingOrder;
+        go.SetActive(false);
+        return renderer;
     }
 
     private static MeldHolderCS MeldTemplate(Transform templates, Type kind)
@@ -268,11 +285,13 @@ public static class TableBuilder
     private static readonly Vector2 BorderSize = new(8.9f, 3.45f);
     private static readonly Vector2 BorderCenter = new(3.5f, -0.875f);
 
-    private static Sprite? borderSprite, ringSprite, plateSprite;
+    private static Sprite? borderSprite, ringSprite, plateSprite, glowSprite;
 
     private static Sprite BorderSprite => borderSprite ??= SpriteFactory.RoundedRect(30, new Color(0, 0, 0, 0.12f), new Color(1, 0.92f, 0.7f, 0.35f), 4, name: "MeldBorder");
 
     private static Sprite RingSprite => ringSprite ??= SpriteFactory.RoundedRect(14, new Color(0, 0, 0, 0), Color.White, 6, name: "Ring");
+
+    private static Sprite GlowSprite => glowSprite ??= SpriteFactory.RoundedRect(26, new Color(1, 0.85f, 0.3f, 0.28f), new Color(1, 0.9f, 0.45f, 0.95f), 6, 3, "TutorialGlow");
 
     private static Sprite PlateSprite => plateSprite ??= SpriteFactory.RoundedRect(24, Color.White, name: "Plate");
 }

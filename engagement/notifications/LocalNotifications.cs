@@ -239,7 +239,8 @@ public sealed partial class LocalNotifications : ILocalNotifications
 
     private void OnApplicationFocus(OnApplicationFocus message)
     {
-        if (message.HasFocus)
+        // After an account wipe nothing may be planned or stored again.
+        if (message.HasFocus || Prefs.IsSealed)
             return;
         CheckIfAppWasOpenedByNotification();
         ScheduleNotifications();

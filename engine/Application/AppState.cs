@@ -11,6 +11,7 @@ internal sealed class AppState
     public required string TemporaryCachePath { get; init; }
     public required string Version { get; init; }
     public required string ProductName { get; init; }
+    public string CompanyName { get; init; } = "";
     public required bool IsDebugBuild { get; init; }
     public string SystemLanguage { get; set; } = "en";
     public bool IsFocused { get; set; } = true;

@@ -58,6 +58,12 @@ public static class Application
     /// <summary>The application's product name.</summary>
     public static string ProductName => App.ProductName;
 
+    /// <summary>The maker's name in the application settings.</summary>
+    public static string CompanyName => App.CompanyName;
+
+    /// <summary>The engine's own version text.</summary>
+    public const string EngineVersion = "1.0.0";
+
     /// <summary>A random id of this installation, made once and kept in the data folder.</summary>
     public static string DeviceUniqueIdentifier => App.DeviceUniqueIdentifier;
 

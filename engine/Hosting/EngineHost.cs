@@ -27,6 +27,7 @@ public abstract class EngineHost : IDisposable
             TemporaryCachePath = cache,
             Version = options.Version,
             ProductName = options.ProductName,
+            CompanyName = options.CompanyName,
             IsDebugBuild = options.IsDebugBuild,
             SystemLanguage = options.SystemLanguage ?? HostOptions.LanguageOfCulture(),
         };

@@ -23,6 +23,9 @@ public sealed class HostOptions
     /// <summary>The application's product name.</summary>
     public string ProductName { get; set; } = "Engine";
 
+    /// <summary>The maker's name in the application settings.</summary>
+    public string CompanyName { get; set; } = "Engine";
+
     /// <summary>True for a debug build.</summary>
     public bool IsDebugBuild { get; set; }
 

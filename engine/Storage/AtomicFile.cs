@@ -13,6 +13,8 @@ public static class AtomicFile
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(bytes);
+        if (IsSealed(path))
+            return;
         var temp = path + ".tmp";
         try
         {
@@ -30,6 +32,24 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>Refuses every later write inside the folder for the rest of the process (the player's data was wiped).</summary>
+    public static void Seal(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        lock (Sealed)
+            Sealed.Add(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar);
+    }
+
+    /// <summary>True when the path lies in a sealed folder.</summary>
+    public static bool IsSealed(string path)
+    {
+        var full = Path.GetFullPath(path);
+        lock (Sealed)
+            return Sealed.Any(root => full.StartsWith(root, StringComparison.Ordinal));
+    }
+
+    private static readonly HashSet<string> Sealed = new(StringComparer.Ordinal);
 
     /// <summary>Test seam: runs before the bytes are written and may write part of them and throw, as a failing disk would.</summary>
     internal static Action<Stream, byte[]>? WriteHook { get; set; }

@@ -43,4 +43,10 @@ public static class Prefs
 
     /// <summary>Whether values changed since the store was last written to disk.</summary>
     public static bool HasUnsavedChanges => Store.HasUnsavedChanges;
+
+    /// <summary>Empties the store and deletes its file; nothing is kept or written again in this run (after an account wipe).</summary>
+    public static void Seal() => Store.Seal();
+
+    /// <summary>True once <see cref="Seal"/> ran.</summary>
+    public static bool IsSealed => Store.IsSealed;
 }

@@ -16,6 +16,7 @@ internal sealed class PrefsStore(string path)
     // A file that could not be read (locked, no permission) may still hold the player's data: this run keeps its values in memory only.
     private bool _fileUnreadable;
     private bool _refusalLogged;
+    private bool _sealed;
 
     public string Path { get; } = path;
 
@@ -24,6 +25,8 @@ internal sealed class PrefsStore(string path)
         ArgumentNullException.ThrowIfNull(key);
         lock (_lock)
         {
+            if (_sealed)
+                return;
             Values[key] = (kind, value);
             _dirty = true;
         }
@@ -67,11 +70,35 @@ internal sealed class PrefsStore(string path)
         }
     }
 
+    /// <summary>Empties the store, deletes its file and refuses every later write for the rest of the run.</summary>
+    public void Seal()
+    {
+        lock (_lock)
+        {
+            _values = [];
+            _dirty = false;
+            _sealed = true;
+            if (File.Exists(Path))
+                File.Delete(Path);
+        }
+    }
+
+    public bool IsSealed
+    {
+        get
+        {
+            lock (_lock)
+                return _sealed;
+        }
+    }
+
     /// <summary>Writes every value to the file (temporary file, then rename).</summary>
     public void Save()
     {
         lock (_lock)
         {
+            if (_sealed)
+                return;
             var values = Values;
             if (_fileUnreadable)
             {

@@ -76,6 +76,38 @@ public sealed class RestoreTests : IDisposable
     }
 
     [Theory]
+    // Both jokers side by side, as the computer lays them.
+    [InlineData("3C 4C * * 7C", "3C-0|4C-0|5C*-0|6C*-0|7C-0")]
+    // Runs ending in a high ace, with a joker and without.
+    [InlineData("QS * AS", "QS-0|KS*-0|#S-0")]
+    [InlineData("JH QH KH AH", "JH-0|QH-0|KH-0|#H-0")]
+    // Groups of aces are laid high.
+    [InlineData("AD AS AC", "#D-0|#S-0|#C-0")]
+    [InlineData("AD AS * AH", "#D-0|#S-0|#C*-0|#H-0")]
+    public void MeldsWithJokersOrAHighAceRestoreAsTheyWere(string laid, string saved)
+    {
+        var jokers = new Queue<CardViewCS>(Round.dealer!.allCards.Where(view => view.card.IsJoker()));
+        var cards = laid.Split(' ').Select(code => code == "*" ? jokers.Dequeue() : View(code)).ToList();
+        foreach (var card in cards.Where(view => view.card.IsJoker()))
+            card.ForceNewHolder(Hand(0));
+        Put(Hand(0), [.. laid.Split(' ').Where(code => code != "*").Append("KD")]);
+        SetStage(PlayerTurnState.BeforeDiscard);
+        table.Settle();
+        Assert.True(MoveCS.TryToMakeMove(new Move(cards) { newHolder = Area(0) }));
+        table.Settle();
+        Assert.Equal(saved, Area(0).GetMeldCodes().Single());
+        var before = Snapshot();
+
+        table.Relaunch();
+        table.StartTable();
+
+        Assert.DoesNotContain(table.Logged.Entries, e => e.Level == Engine.LogLevel.Exception);
+        Assert.Equal(before, Snapshot());
+        Assert.Equal(cards.Count, Area(0).meldHolders.Single().currentCards.Distinct().Count());
+        Assert.Equal(54, Holders().SelectMany(h => h.currentCards).Distinct().Count());
+    }
+
+    [Theory]
     [InlineData("5D-0|ZZ-0|7D-0")]
     [InlineData("5D-0|6D-9|7D-0")]
     [InlineData("5D-0|9C-0|KH-0")]

@@ -46,6 +46,36 @@ public sealed class DebugMenuProgramTests
     }
 
     [Fact]
+    public void TheWheelScrollsTheTabListToItsLastTab()
+    {
+        using var phone = new TestPhone(change: p => p.TestDevice = true);
+        using var boot = new ProgramBoot();
+        var menu = StartAndFindMenu(boot);
+        Services.TestDevice!.Open();
+        Assert.True(boot.Host.StepUntil(() => menu.IsOpened, 60));
+        menu.SwitchTabs();
+        boot.Host.Step();
+        var last = (Engine.UI.RectTransform)menu.Tabs[^1].Transform;
+        var viewport = (Engine.UI.RectTransform)last.Parent!.Parent!;
+        float Bottom(Engine.UI.RectTransform rect)
+        {
+            var corners = new Vector3[4];
+            rect.GetWorldCorners(corners);
+            return corners.Min(c => c.Y);
+        }
+        Assert.True(Bottom(last) < Bottom(viewport), "the list should be longer than the screen");
+
+        // The pointer stays put while the rows pass under it, so it also rests on the gaps between them.
+        boot.Host.InputState.SetPointer(new Vector2(Screen.Width * 0.2f, Screen.Height * 0.5f), false);
+        for (var notch = 0; notch < 120; notch++)
+        {
+            boot.Host.InputState.AddScroll(-1);
+            boot.Host.Step();
+        }
+        Assert.True(Bottom(last) >= Bottom(viewport) - 0.5f, "the last tab should come into view");
+    }
+
+    [Fact]
     public void OnAPlayersPhoneThereIsNoGestureAndOnlyTheTwentyFirstOpenShowsInfo()
     {
         using var phone = new TestPhone();

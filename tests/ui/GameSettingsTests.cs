@@ -157,6 +157,12 @@ public sealed class GameSettingsTests : IDisposable
         public void Share(Action? onShare, string customSharingMessage, string customSharingPopupTitle, string customSharingSubject, object? customImage) =>
             Messages.Add(customSharingMessage);
 
+        public bool IsSharedAppInstalled(SharingApp sharingApp) => false;
+
+        public IEnumerable<string> AppPriorityList => [];
+
+        public SharingApp? AppPriority => null;
+
         public void ShowPopup() => DeletePopups++;
     }
 

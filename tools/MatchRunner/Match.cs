@@ -184,7 +184,7 @@ public sealed class Match : IAITurnObserver, IDisposable
         });
     }
 
-    private static string Target(CardHolderCS? holder) => holder switch
+    internal static string Target(CardHolderCS? holder) => holder switch
     {
         null => "click",
         StockHolderCS => "stock",

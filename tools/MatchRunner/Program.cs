@@ -82,8 +82,24 @@ switch (mode)
         }
         return faults == 0 ? 0 : 1;
     }
+    case "kill-soak":
+    {
+        var folder = Text("data-dir") ?? Path.Combine(Path.GetTempPath(), "zenq-kill-soak-" + seed.ToString(CultureInfo.InvariantCulture));
+        var soak = new KillSoak(seed, folder, log: Console.Out);
+        var result = soak.Run(Int("runs", 200));
+        Console.WriteLine($"kill soak: {result.Launches} launches, {result.Kills} kills ({result.Stalls} during a held write), {result.Restores} rounds restored, {result.Faults.Count} faults; data folder {folder}");
+        return result.Faults.Count == 0 ? 0 : 1;
+    }
+    case "resume":
+    {
+        // One process of the kill soak on its data folder; the soak launches it and kills it.
+        var folder = Text("data-dir") ?? throw new ArgumentException("resume needs --data-dir PATH");
+        var stallAt = Text("stall-at") is { } at ? int.Parse(at, CultureInfo.InvariantCulture) : (int?)null;
+        var step = Text("stall-step") is { } s ? Enum.Parse<StallStep>(s, true) : StallStep.Temp;
+        return ResumeRun.Run(folder, seed, Int("frame-ms", 17) / 1000.0, stallAt, step, Int("max-seconds", 120));
+    }
     default:
-        Console.WriteLine("usage: match [--seed N] [--a LEVEL] [--b LEVEL] [--rounds N] [--log FILE] | soak [--games N] [--seed N] | strength [--games N] [--seed N]");
+        Console.WriteLine("usage: match [--seed N] [--a LEVEL] [--b LEVEL] [--rounds N] [--log FILE] | soak [--games N] [--seed N] | strength [--games N] [--seed N] | kill-soak [--runs N] [--seed N] [--data-dir PATH] | resume --data-dir PATH [--seed N] [--stall-at N --stall-step partial|temp|backup]");
         return 2;
 }
 

@@ -34,6 +34,10 @@ public static class PlaySceneBuilder
             var settings = GameSettingsBuilder.Build(sound.settingsSFXEntry);
             play.settingsPanel = settings;
             CardSystem.Scenes.TableHudBuilder.DressPlay(play, settings.entries);
+            Zenq.TutorialBuilder.Build(play);
+            Zenq.ScenarioPanelBuilder.Build(play);
+            Engine.Object.DestroyImmediate(play.testerBot!);
+            play.testerBot = play.GameObject.AddComponent<Zenq.TesterBot>();
             return sound;
         });
     }

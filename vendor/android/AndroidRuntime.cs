@@ -40,6 +40,8 @@ public sealed class AndroidRuntime : IDisposable
         Epsnp = new EpsnpLibrary(this);
         ConsentForm = new ConsentFormService(this);
         Mediation = new Mediation.MediationPlugin(this);
+        AppUpdates = new Play.AppUpdateService(this);
+        Shares = new Share.ShareSheet(this);
         StandardClasses.Register(this);
     }
 
@@ -106,6 +108,12 @@ public sealed class AndroidRuntime : IDisposable
 
     /// <summary>The ad mediation plugin the app ships (our stand-in with house test ads).</summary>
     public Mediation.MediationPlugin Mediation { get; }
+
+    /// <summary>The store's in-app update service.</summary>
+    public Play.AppUpdateService AppUpdates { get; }
+
+    /// <summary>The share sheet and the apps that take shares.</summary>
+    public Share.ShareSheet Shares { get; }
 
     /// <summary>The system log.</summary>
     public SystemLog Logcat { get; } = new();

@@ -10,6 +10,7 @@ internal static class StandardClasses
         NativeAlertClass.Register(runtime);
         PackageManagerClass.Register(runtime);
         NativePluginClasses.Register(runtime);
+        NativeSharingClasses.Register(runtime);
         WatchCatClass.Register(runtime);
         NotificationClasses.Register(runtime);
         UmpConsentClass.Register(runtime);

@@ -42,9 +42,12 @@ public static class GameSettingsBuilder
             .. Themes(templates),
             Header("SettingsHeaderHelp", "zenquil_settings_header_help"),
             Panel<SettingsRulesSubPanel>("SettingsRulesEntry", RulesId, "zenquil_settings_rules", templates, BuildRules),
+            Entry(new SettingsSubPanelEntry { instantiateTemplateInstead = RepeatTutorial(templates) }, "SettingsRepeatTutorialEntry",
+                "zenquil_settings_repeat_tutorial"),
             Panel<SettingsStatisticsSubPanel>("SettingsStatisticsEntry", StatisticsId, "zenquil_settings_statistics", templates, BuildStatistics),
             Panel<SettingsLegalSubPanel>("SettingsLegalEntry", LegalId, "zenquil_settings_legal", templates, BuildLegal),
             Entry(new SettingsContactUsEntry(), "SettingsContactUsEntry", "zenquil_settings_contact_us"),
+            Entry(new PersonalizedAdsReminder.SettingsPersonalizedAdsEntry(), "SettingsPersonalizedAdsEntry", "cv_personalize_ads_reminder_setting_button_text"),
             Header("SettingsHeaderMore", "zenquil_settings_header_more"),
             Entry(new SettingsShareWithFriendsEntry
             {
@@ -68,6 +71,16 @@ public static class GameSettingsBuilder
             ThemeSettingsBuilder.Entry("SettingsCardBackThemeEntry", "zenquil_settings_card_back", ThemeCatalogue.CardBacks, row),
             ThemeSettingsBuilder.WeeklyEntry(templates),
         ];
+    }
+
+    // The object the repeat-tutorial row places in the scene; it closes the settings and starts the tutorial again.
+    private static GameObject RepeatTutorial(Transform templates)
+    {
+        var go = new GameObject("Repeat Tutorial");
+        go.Transform.SetParent(templates, false);
+        go.SetActive(false);
+        go.AddComponent<CardSystem.RepeatTutorialScript>();
+        return go;
     }
 
     private static T Entry<T>(T entry, string name, string titleKey) where T : SettingsEntryAbstract

@@ -1,0 +1,25 @@
+using Engine.Rendering;
+using CorvaneCore.Share;
+using Engine;
+
+namespace Corvane.Modules.Sharing;
+
+/// <summary>Shares in the editor: every app share succeeds at once and the share sheet is a log line.</summary>
+public sealed class EditorSharePlatform : ISharePlatform
+{
+    /// <inheritdoc />
+    public string FacebookMessengerId => "";
+
+    /// <inheritdoc />
+    public string WhatsAppId => "";
+
+    /// <inheritdoc />
+    public void Share(SharingApp sharingApp, string textToShare, Texture? imageToShare, Action<bool>? onShareCallback) => onShareCallback?.Invoke(true);
+
+    /// <inheritdoc />
+    public void ShowChooser(string title, string message, string? subject, Texture? imageToShare, string[]? priorityArray)
+    {
+        Log.Info("Sharing:\n" + title + "\n" + subject + "\n" + message);
+        Log.Info("Show app chooser");
+    }
+}
