@@ -82,6 +82,8 @@ public sealed class AdsPagesInTheGameTests : IDisposable
         Assert.True(Host.StepUntil(() => Scenes.ActiveScene.BuildIndex == UI.TermsPanel.PlaySceneIndex, 120), "The play scene never opened.");
         Assert.True(StepUntil(() => Menu.IsModulePostInitialized(typeof(IAds)) && Ads.IsInterstitialLoaded && Ads.IsRewardedLoaded && Ads.IsMrecLoaded, 600),
             "The house ads never loaded.");
+        // The plugin answers "loaded" at once; the load's details reach the wrappers on the next frames.
+        Settle();
     }
 
     // Lets the phone's threads deliver between frames, so callbacks reach the main thread.
@@ -179,11 +181,13 @@ public sealed class AdsPagesInTheGameTests : IDisposable
 
         Play();
         page.RefreshPage();
-        Assert.Equal("Footer Loaded: True\nFooter Visible: True\nMrec Loaded: True\nMrec Visible: False\nInterstitial Loaded: True\nRewarded Loaded: True",
+        // A first launch plays the tutorial, which keeps the footer off screen.
+        Assert.Equal("Footer Loaded: True\nFooter Visible: False\nMrec Loaded: True\nMrec Visible: False\nInterstitial Loaded: True\nRewarded Loaded: True",
             Plain(Row(page, "Ad State")));
+        Assert.Equal("<b>Footer bans:</b>\nBan: Tutorial", Row(page, "Ad Bans", 0));
         Assert.StartsWith("Mediation Type:: Max\nCorvaneMediationVersion: ", Plain(Row(page, "")), StringComparison.Ordinal);
         Assert.Contains("Adapters Status", Row(page, ""), StringComparison.Ordinal);
-        Assert.Equal("Footer Loaded: True\nFooter info: Adapter: HouseAdapter\nFooter Visible: True", Plain(Row(page, "Info", 0)));
+        Assert.Equal("Footer Loaded: True\nFooter info: Adapter: HouseAdapter\nFooter Visible: False", Plain(Row(page, "Info", 0)));
         Assert.Equal("RewardedVideo Loaded: True\nRewardedVideo info: Adapter: HouseAdapter", Plain(Row(page, "Info", 3)));
         Assert.StartsWith("Interstitial Probabilities:\nNewGame: 0\n", Row(page, "Configs"), StringComparison.Ordinal);
         Assert.Equal("<b>Ad Unit ID:</b> house-footer\n<b>Amazon Ad Unit ID:</b> house-amazon-footer", Row(page, "Current Ad Unit Ids", 0));
@@ -243,6 +247,10 @@ public sealed class AdsPagesInTheGameTests : IDisposable
     {
         Play();
         var page = Open<AdsDebugPage>();
+        // The tutorial of a first launch holds the footer back; the page lifts its ban.
+        Assert.False(Plugin.IsBannerVisible);
+        Press(page, "Remove all Footer visibility bans");
+        Assert.True(Plugin.IsBannerVisible);
         Press(page, "Hide footer");
         Assert.False(Plugin.IsBannerVisible);
         Press(page, "Show Footer Top Centered");
@@ -368,15 +376,13 @@ public sealed class AdsPagesInTheGameTests : IDisposable
         var page = Open<PaidEventsAggregatorDebugPage>();
         // Without remote values only the Firebase aggregator runs.
         Assert.Equal(["Firebase"], page.Controls.OfType<ButtonControlWithImage>().Select(b => b.LabelText!.Content));
-        // The footer's first impression was paid before the page was built; the bus history gave it.
-        Assert.Equal(("Footer", "HouseAdapter"), (page.PaidEvents[^1].AdType, page.PaidEvents[^1].Network));
 
         Press(page, "Show Interstitial");
         Assert.NotNull(Plugin.Fullscreen);
         Plugin.CloseFullscreen();
         Assert.True(StepUntil(() => TopNotice() == "You watched an Interstitial", 30));
         AnswerNotice();
-        Assert.Contains(page.PaidEvents, e => e.AdType == "Interstitial");
+        Assert.Contains(page.PaidEvents, e => e is ("Interstitial", "HouseAdapter", > 0));
 
         Assert.True(StepUntil(() => Ads.IsRewardedLoaded, 300));
         Press(page, "Show Rewarded");
