@@ -29,7 +29,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED, --notification ID, --panel NAME");
+            Console.Error.WriteLine("Options: --frames N, --screenshot PATH, --data-dir PATH, --device PATH|NAME, --settings[=SUBPANEL], --table SEED, --notification ID, --panel NAME, --places");
             return 2;
         }
         if (options.Screenshot is { } shot && ScreenshotFolderProblem(shot) is { } problem)
@@ -88,6 +88,8 @@ public static class Program
             UI.Settings.SettingsOpener.OpenWhenPlaySceneLoads(subPanel);
         if (options.Panel is { } panel)
             Zenq.PanelPreview.OpenWhenRoundLoads(panel);
+        if (options.Places)
+            Zenq.PlaceReporter.Install();
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
@@ -147,7 +149,7 @@ public static class Program
 }
 
 /// <summary>Command-line options of the program.</summary>
-internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null, int? Notification = null, string? Panel = null)
+internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? DataDir, string? Settings = null, int? TableSeed = null, int? Notification = null, string? Panel = null, bool Places = false)
 {
     public static ProgramOptions Parse(string[] args, string? dataDirFromEnvironment)
     {
@@ -158,6 +160,7 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
         string? settings = null;
         int? notification = null;
         string? panel = null;
+        var places = false;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -203,11 +206,15 @@ internal sealed record ProgramOptions(int? Frames, string? Screenshot, string? D
                 case "--panel":
                     panel = Value();
                     break;
+                // Prints where the cards and buttons are whenever the table rests, for scripts that play through the window.
+                case "--places":
+                    places = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed, notification, panel);
+        return new ProgramOptions(frames, screenshot, dataDir, settings, tableSeed, notification, panel, places);
     }
 }
 

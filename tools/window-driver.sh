@@ -46,28 +46,18 @@ if [ "$build" -eq 1 ] || [ ! -x bin/Release/net10.0/Zenq ]; then  # incremental,
   dotnet build -c Release Zenq.csproj -v q -nologo >/dev/null
 fi
 
-# -displayfd picks a free display number and tells it once the server accepts clients.
-fd_file="$(mktemp)"
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$fd_file" 2>/dev/null &
-xvfb_pid=$!
+. tools/window-common.sh
+start_xvfb
 game_pid=""
 cleanup() {
   [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
   kill "$xvfb_pid" 2>/dev/null || true
-  rm -f "$fd_file"
 }
 trap cleanup EXIT
-for _ in $(seq 100); do [ -s "$fd_file" ] && break; sleep 0.05; done
-export DISPLAY=":$(tr -d '[:space:]' <"$fd_file")"
 
 bin/Release/net10.0/Zenq --device "$device" --data-dir "$data_dir" "${game_args[@]}" >"$out/game.log" 2>&1 &
 game_pid=$!
-window=""
-for _ in $(seq 200); do
-  window="$(xdotool search --name '^Zenq$' 2>/dev/null | head -1 || true)"
-  [ -n "$window" ] && break
-  sleep 0.05
-done
+find_window || true
 [ -n "$window" ] || { echo "window-driver: the game window did not appear; see $out/game.log" >&2; exit 1; }
 
 # Window-relative fractions to screen pixels.

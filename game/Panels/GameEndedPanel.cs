@@ -1,4 +1,5 @@
 using CardSystem;
+using Corvane.Modules.CrossPromotion.Ui.MoreGamesIconsPanel;
 using CorvaneCore;
 using CorvaneCore.Ads;
 using CorvaneCore.Ads.Types;
@@ -122,6 +123,8 @@ public class GameEndedPanel : BaseModal
         PlayButtonSound();
         void NewGame(InterstitialAdState _)
         {
+            // The strip outlives the game scene and would cover the next game's hand.
+            UiMoreGamesIconsPanel.Instance?.Close(true);
             SceneController.CreateNewGame(false, false);
             Services.AdVisibilityBanManager?.RemoveBan(AdType.Footer, endGameBan);
             Services.AdVisibilityBanManager?.RemoveBan(AdType.Mrec, endGameBan);

@@ -20,7 +20,7 @@ public sealed class ProgramWindowTests
         private readonly BlockingCollection<string> _lines = new();
         private readonly ConcurrentQueue<string> _output = new();
 
-        public RunningProgram(int frames, Action<string>? prepareData = null)
+        public RunningProgram(int frames, Action<string>? prepareData = null, params string[] options)
         {
             Work = Path.Combine(Path.GetTempPath(), "zenq-startup-window", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(Work);
@@ -32,7 +32,7 @@ public sealed class ProgramWindowTests
                 UseShellExecute = false,
                 WorkingDirectory = Work,
             };
-            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", $"{frames}", "--data-dir", DataPath })
+            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", $"{frames}", "--data-dir", DataPath }.Concat(options))
                 start.ArgumentList.Add(arg);
             start.Environment["DISPLAY"] = _display.Name;
             _process = Process.Start(start)!;
@@ -77,6 +77,27 @@ public sealed class ProgramWindowTests
                     return true;
             }
             return false;
+        }
+
+        /// <summary>Reads the "--places" reports until one passes <paramref name="wanted"/>, doing <paramref name="retry"/> every two seconds.</summary>
+        public JObject? WaitForPlaces(Func<JObject, bool> wanted, Action? retry = null)
+        {
+            var limit = Stopwatch.StartNew();
+            var sinceRetry = Stopwatch.StartNew();
+            while (!_process.HasExited && limit.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                if (retry is not null && sinceRetry.Elapsed > TimeSpan.FromSeconds(2))
+                {
+                    retry();
+                    sinceRetry.Restart();
+                }
+                if (!_lines.TryTake(out var line, 200) || !line.StartsWith("places ", StringComparison.Ordinal))
+                    continue;
+                var places = JObject.Parse(line[(line.IndexOf('{', StringComparison.Ordinal))..]);
+                if (wanted(places))
+                    return places;
+            }
+            return null;
         }
 
         /// <summary>Sends the program a termination request, as a session ending or a service manager would.</summary>
@@ -141,6 +162,67 @@ public sealed class ProgramWindowTests
         Assert.Equal(0, program.Exit());
 
         Assert.Equal(["focus False", "focus True", "orientation LandscapeLeft", "quit, exit token cancelled False"], program.Events);
+    }
+
+    [Fact]
+    public void ThePlaceReportsLeadTheMouseFromTheWelcomeCardToADrawFromTheStock()
+    {
+        // A returning player, past the tutorial.
+        using var program = new RunningProgram(100_000, data =>
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "Play.json"), """{"difficulty":0,"tutorialCleared":true,"totalGames":1,"wasSaved":true}""");
+        }, "--places");
+        static float[]? Play(JObject places) => places["buttons"]!.FirstOrDefault(b => (string?)b["n"] == "Play Button")?["p"]?.ToObject<float[]>();
+        var terms = program.WaitForPlaces(p => Play(p) is not null);
+        Assert.True(terms is not null, "The welcome card never reported its Play button:\n" + program.Output);
+        var play = Play(terms!)!;
+        ClickAt(program.Display, play);
+
+        // The welcome card may still be coming in when its button is first reported: tapped again while it shows.
+        var scene = "Terms";
+        var table = program.WaitForPlaces(p =>
+        {
+            scene = (string?)p["scene"] ?? scene;
+            return (string?)p["stage"] == "Draw" && (int?)p["turn"] == 0 && (bool?)p["covered"] == false;
+        }, () =>
+        {
+            if (scene == "Terms")
+                ClickAt(program.Display, play);
+        });
+        Assert.True(table is not null, "The human's first draw was never reported:\n" + program.Output);
+        Assert.Equal(11, ((JArray)table!["hand"]!).Count);
+        var stock = table["stock"]!["p"]!.ToObject<float[]>()!;
+        // Right after the deal the table may not take taps yet.
+        ClickAt(program.Display, stock);
+        var drawn = program.WaitForPlaces(p => (string?)p["stage"] == "BeforeDiscard", () => ClickAt(program.Display, stock));
+        Assert.True(drawn is not null, "The tap on the stock never drew:\n" + program.Output);
+        Assert.Equal(12, ((JArray)drawn!["hand"]!).Count);
+        Assert.Equal((int)table["stock"]!["n"]! - 1, (int)drawn["stock"]!["n"]!);
+        program.Terminate();
+        Assert.Equal(0, program.Exit());
+    }
+
+    // A real click at a point given as fractions of the program's window from its top left.
+    private static void ClickAt(string display, float[] point)
+    {
+        var geometry = XDo(display, "search", "--name", "^" + Title + "$", "getwindowgeometry", "--shell")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => int.Parse(kv[1], System.Globalization.CultureInfo.InvariantCulture));
+        var x = geometry["X"] + (int)(point[0] * geometry["WIDTH"]);
+        var y = geometry["Y"] + (int)(point[1] * geometry["HEIGHT"]);
+        XDo(display, "mousemove", $"{x}", $"{y}", "sleep", "0.08", "click", "1");
+    }
+
+    private static string XDo(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        using var xdo = Process.Start(start)!;
+        var output = xdo.StandardOutput.ReadToEnd();
+        xdo.WaitForExit();
+        return output;
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Corvane.Modules.CrossPromotion.Ui.MoreGamesIconsPanel;
 using CardSystem;
 using Tests.Ads;
 using Tests.CardTable;
@@ -203,9 +204,13 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
         Assert.Equal((false, false, true), (panel.winObjectsParent!.ActiveSelf, panel.loseObjectsParent!.ActiveSelf, panel.drawObjectsParent!.ActiveSelf));
         Assert.Equal(SoundClip.loss, panel.OutcomeSound);
         Assert.NotNull(game.Read(GameCS.DataHandlerCS.DataName));
+        var strip = new Engine.GameObject("More Games").AddComponent<UiMoreGamesIconsPanel>();
+        strip.Open(true);
 
         panel.ContinueButton();
         panel.ContinueButton();
+        Assert.False(strip.IsOpen, "the more-games strip stays over the new game's hand");
+        Engine.Object.DestroyImmediate(strip.GameObject);
         Assert.Equal([InterstitialShowEvent.EndGameAfterResults], interstitials);
         Assert.Null(game.Read(GameCS.DataHandlerCS.DataName));
         Assert.Null(game.Read(RoundCS.DataHandlerCS.DataName));
