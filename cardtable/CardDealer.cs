@@ -215,8 +215,7 @@ public class CardDealer : Component
         else
         {
             for (var i = 0; i < discard.numberOfDealtCards && stock.GetTopCard(1) is { } top; i++)
-                // A player who moves at once may already have taken the card on: it keeps the holder it is in.
-                MoveCS.ForceMove(new Move(top) { newHolder = discard, onComplete = () => { if (ReferenceEquals(top.currentHolder, discard)) top.DealerSetup(discard, false); } });
+                MoveCS.ForceMove(new Move(top) { newHolder = discard, onComplete = () => top.DealerSetupIfStillIn(discard) });
         }
         stock.AdjustCardPlacements(false);
         discard.AdjustCardPlacements(false);

@@ -125,6 +125,16 @@ public abstract class CardViewCS : Component, IPointerDownHandler, IPointerUpHan
         currentPermanentHolder = firstHolder;
     }
 
+    /// <summary>
+    /// <see cref="DealerSetup"/> for the completion of a move dealt onto the holder: that completion may come after the deal
+    /// has ended, and a player who moves at once may already have taken the card on, so it keeps the holder it is in.
+    /// </summary>
+    public void DealerSetupIfStillIn(CardHolderCS holder)
+    {
+        if (ReferenceEquals(currentHolder, holder))
+            DealerSetup(holder, false);
+    }
+
     /// <summary>Moves the card into another holder's list (the placement is asked for separately).</summary>
     public void ChangeHolder_Model(CardHolderCS newHolder)
     {

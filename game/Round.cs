@@ -237,7 +237,8 @@ public class Round : RoundCS
             foreach (var code in SplitCodes(Record.discardCards))
             {
                 var view = TakeFromStock(code);
-                MoveCS.ForceMove(new Move(view) { newHolder = pile, onComplete = () => view.DealerSetup(pile, false) });
+                // A long pile's moves complete after the deal: by then a player may have taken the card on.
+                MoveCS.ForceMove(new Move(view) { newHolder = pile, onComplete = () => view.DealerSetupIfStillIn(pile) });
             }
         }
 

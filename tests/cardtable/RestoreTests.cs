@@ -108,6 +108,63 @@ public sealed class RestoreTests : IDisposable
     }
 
     [Theory]
+    // The pile's top bought into the hand.
+    [InlineData(false)]
+    // The pile's top laid with two aces of the hand as a group, then the hand's last ace laid off on it: laying it off
+    // turns every ace of the group high again.
+    [InlineData(true)]
+    public void APileTakenOnBeforeItsRestoreHasPlayedKeepsEveryCardInTheHolderThatHoldsIt(bool meldTheTop)
+    {
+        // A long pile: its restore moves complete well after the deal has ended.
+        Put(Hand(0), "AS", "AC", "AH", "KD");
+        var pile = Stock.currentCards.Where(view => view.card.rank != Rank.Ace && !view.card.IsJoker()).Take(19).Select(view => view.card.ToString());
+        Put(Discard, [.. pile, "AD"]);
+        SetStage(PlayerTurnState.Draw);
+        table.Settle();
+        var below = Codes(Discard)[..^"|AD".Length];
+
+        table.Relaunch();
+        Assert.True(table.Host.StepUntil(() => RoundCS.Dealer is { dealInProgress: false }, 600), "The round never started.");
+        Assert.NotEmpty(RoundCS.ChangeStack!.changesReadyToRun.Concat(RoundCS.ChangeStack.changesActivelyRunning));
+        var top = Discard.GetTopCard(1)!;
+        Assert.Equal("AD", top.card.ToString());
+        if (meldTheTop)
+        {
+            Assert.True(MoveCS.TryToMakeMove(new Move([View("AS"), View("AC"), top]) { newHolder = Area(0) }));
+            table.Settle();
+            SetStage(PlayerTurnState.BeforeDiscard);
+            table.Settle();
+            Assert.True(MoveCS.TryToMakeMove(new Move(View("AH")) { newHolder = Area(0).meldHolders.Single() }));
+        }
+        else
+        {
+            Assert.True(MoveCS.TryToMakeMove(new Move(top) { newHolder = Hand(0) }));
+        }
+        table.Settle();
+
+        // No card in two holders (the pile got the ace back as a high ace), each in the holder it reports.
+        Assert.Equal(54, Holders().Sum(h => h.currentCards.Count));
+        Assert.Equal(54, Holders().SelectMany(h => h.currentCards).Distinct().Count());
+        foreach (var holder in Holders())
+        {
+            foreach (var view in holder.currentCards)
+                Assert.Same(holder, view.GetCurrentHolder(false));
+        }
+        // The hand's card map files the very cards its list holds.
+        var naturals = Hand(0).currentCards.Where(view => !view.card.IsJoker()).ToList();
+        Assert.Equal(naturals.Count, Hand(0).GetNaturalCards().Count);
+        Assert.True(naturals.ToHashSet().SetEquals(Hand(0).GetNaturalCards()));
+        Assert.Equal(below, Codes(Discard));
+        var before = Snapshot();
+
+        table.Relaunch();
+        table.StartTable();
+
+        Assert.DoesNotContain(table.Logged.Entries, e => e.Level == Engine.LogLevel.Exception);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
     [InlineData("5D-0|ZZ-0|7D-0")]
     [InlineData("5D-0|6D-9|7D-0")]
     [InlineData("5D-0|9C-0|KH-0")]
