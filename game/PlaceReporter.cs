@@ -125,10 +125,15 @@ public sealed class PlaceReporter : Component
         return result;
     }
 
-    // Hand cards that one of the laid melds takes, as the hand index, the meld area's team and the meld's index there.
-    private static List<object> Layoffs(List<CardViewCS> hand)
+    // Hand cards that one of the laid melds takes, as the hand index, the meld area's team, the meld's index there and
+    // where to drop the card: on the meld card lit for it, the end it joins, as a drop on any other card is no lay-off.
+    private static List<object> Layoffs(List<CardViewCS> hand) =>
+        LayoffHints(hand).Select(hint => (object)new { h = hint.Hand, t = hint.Team, m = hint.Meld, p = Point(hint.DropAt) }).ToList();
+
+    /// <summary>The lay-offs the hand allows, with the table point a card is dropped on to make each.</summary>
+    internal static List<(int Hand, int Team, int Meld, Vector3 DropAt)> LayoffHints(List<CardViewCS> hand)
     {
-        var result = new List<object>();
+        var result = new List<(int, int, int, Vector3)>();
         foreach (var team in RoundCS.Teams)
         {
             if (team.meldArea is not MeldAreaHolderCS area)
@@ -139,7 +144,10 @@ public sealed class PlaceReporter : Component
                 if (hand[i].card.IsJoker())
                     continue;
                 foreach (var meld in area.TryToAddCardToExistingMelds(hand[i].card, false))
-                    result.Add(new { h = i, t = area.myId, m = melds.IndexOf(meld) });
+                {
+                    var end = MeldAreaHolderCS.LayOffEnds(meld, hand[i].card).FirstOrDefault() ?? meld.currentCards[^1];
+                    result.Add((i, area.myId, melds.IndexOf(meld), end.Transform.Position));
+                }
             }
         }
         return result;
