@@ -96,4 +96,23 @@ public sealed class LayOffDropTests : IDisposable
         Assert.Same(Hand(0), View("6H").currentHolder);
         Assert.Equal([StringIds.Tooltip_InvalidMeld_NotEnoughCards], game.Tooltips);
     }
+
+    [Fact]
+    public void TheReportedPointOfEachCardOfAFullHandPicksThatCardWithNoButtonOverIt()
+    {
+        SetStage(PlayerTurnState.BeforeDiscard);
+        game.Table.Settle();
+        Empty(Hand(0));
+        // Eleven cards lie in one row, so tight that each card's middle lies under the next one.
+        Put(Hand(0), "AD", "3D", "8D", "9D", "JD", "3S", "4S", "5H", "8H", "9H", "2C");
+        game.Table.Settle();
+        Assert.All(Hand(0).currentCards, view =>
+        {
+            var at = PlaceReporter.HandTapPoint(view);
+            Assert.Same(view, CardPicking.CardAt(new Vector2(at.X, at.Y), true));
+            var screen = TableSeam.MainCamera().WorldToViewportPoint(at);
+            var hit = Engine.UI.EventSystem.Current.RaycastUi(new Vector2(screen.X * Engine.Screen.Width, screen.Y * Engine.Screen.Height));
+            Assert.True(hit is null, view + " lies under " + hit?.Name);
+        });
+    }
 }
