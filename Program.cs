@@ -69,6 +69,7 @@ public static class Program
         using var firebase = FirebaseSdk.Install(new FirebaseSdk(Application.PersistentDataPath));
         using var social = Vendor.Facebook.FacebookSdk.Install(new Vendor.Facebook.FacebookSdk(Application.PersistentDataPath));
         using var attribution = Vendor.AppsFlyer.AppsFlyerSdk.Install(new Vendor.AppsFlyer.AppsFlyerSdk(Application.PersistentDataPath));
+        using var pipeline = InstallPipeline(device, Application.PersistentDataPath);
         phone.Urls.OpensOnDesktop = true;
         phone.Urls.Problem += message => Log.Warning(message);
         phone.Logcat.Sink = line => Console.WriteLine(line);
@@ -132,6 +133,26 @@ public static class Program
         if (AppPackageId() is { } id)
             phone.PackageName = id;
         return phone;
+    }
+
+    /// <summary>
+    /// Makes the pipeline SDK of this run current. It sends to the collector named by ZENQ_DRAMMEL_COLLECTOR (https, or http on
+    /// this machine); without one it keeps the events in its store in the data folder.
+    /// </summary>
+    internal static Vendor.Drammel.DrammelSdk InstallPipeline(DeviceProfile device, string dataFolder)
+    {
+        var sdk = Vendor.Drammel.DrammelSdk.Install(new Vendor.Drammel.DrammelSdk(dataFolder));
+        sdk.DeviceDefaults.BundleId = AppPackageId() ?? sdk.DeviceDefaults.BundleId;
+        sdk.DeviceDefaults.DeviceName = device.Model;
+        sdk.DeviceDefaults.OsVersion = device.OsVersion;
+        var collector = Environment.GetEnvironmentVariable("ZENQ_DRAMMEL_COLLECTOR");
+        if (string.IsNullOrEmpty(collector))
+            return sdk;
+        if (Uri.TryCreate(collector, UriKind.Absolute, out var url) && Vendor.Drammel.DrammelTransmitter.IsAllowed(url))
+            sdk.Transmitter.CollectorUrl = url;
+        else
+            Log.Warning("ZENQ_DRAMMEL_COLLECTOR is not an https address (or http on this machine); the pipeline keeps its events.");
+        return sdk;
     }
 
     /// <summary>This app's package id as its core configuration gives it; null when the configuration lacks one.</summary>

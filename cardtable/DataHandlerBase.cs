@@ -156,12 +156,15 @@ public abstract class DataHandlerBase
         }
     }
 
-    /// <summary>Deletes every save file of play, game and round, forgets the debug values and clears the preferences store.</summary>
+    /// <summary>Deletes every save file of play, game and round (the live play record too), forgets the debug values and clears the preferences store.</summary>
     public static void ClearAllData()
     {
         PlayCS.DataHandlerCS.DeleteFiles();
         GameCS.DataHandlerCS.DeleteFiles();
         RoundCS.DataHandlerCS.DeleteFiles();
+        // The play record outlives games: it starts afresh too, or its next write would bring the cleared file back.
+        if (PlayCS.GetDataHandler() is { } play)
+            play.serial = play.CreateSpecificSerialData();
         ConfigCS.ClearDebugVariables();
         Prefs.DeleteAll();
         Prefs.Save();

@@ -77,6 +77,13 @@ public sealed class ZenquilDebugPage : DebugMenuPage
     private void Clear()
     {
         DataHandlerBase.ClearAllData();
+        // Without a play save the next game is the tutorial from its welcome, as on a fresh install.
+        if (PlayCS.Tutorial is { } tutorial)
+        {
+            PlayCS.Tooltip?.ForceCloseTooltip();
+            tutorial.currentStage = 0;
+            tutorial.Initialize();
+        }
         SceneController.CreateNewGame(false, false);
         _debugSystem.CloseMenu();
     }

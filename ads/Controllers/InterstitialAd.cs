@@ -50,6 +50,9 @@ public sealed class InterstitialAd
         _draw = draw ?? (() => 0.001f + Random.Shared.NextSingle() * 0.999f);
     }
 
+    /// <summary>The tap blocker of full-screen shows, for the debug page; none without a usable template.</summary>
+    internal AdsBlocker? Blocker => _blocker;
+
     /// <summary>The by-name counters; none before initialisation.</summary>
     public CustomInterstitialShowEvents? CustomShowEvents { get; private set; }
 

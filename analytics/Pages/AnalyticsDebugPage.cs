@@ -52,7 +52,7 @@ public sealed class AnalyticsDebugPage : DebugMenuPage
         AddLongText("Ignored groups", string.Join(", ", data.IgnoreGroups ?? []));
 
         AddSpace(1);
-        if (HistoryInterval() is { } seconds)
+        if (HistoryInterval(_mediator) is { } seconds)
             AddText(ColorUtilities.ToRed(string.Format(CultureInfo.InvariantCulture, "Data will be lost every {0} seconds", seconds)), "");
         AddToggle("Show all existing events", _formatter.ShowAllExistingEvents, v => _formatter.ShowAllExistingEvents = v);
         AddToggle("Show data", _formatter.ShouldLogEventData, v => _formatter.ShouldLogEventData = v);
@@ -66,12 +66,12 @@ public sealed class AnalyticsDebugPage : DebugMenuPage
         });
     }
 
-    // Only the time-based history forgets; any other (or none readable) gives no line.
-    private int? HistoryInterval()
+    /// <summary>The cleanup interval in seconds of the bus's history; none when it does not forget by time or cannot be read.</summary>
+    internal static int? HistoryInterval(IMediator mediator)
     {
         try
         {
-            return _mediator.GetReflectedField<IHistoryTracker>("_historyTracker") is TimeBasedCleanupTracker tracker ? tracker.CleanupIntervalInSeconds : null;
+            return mediator.GetReflectedField<IHistoryTracker>("_historyTracker") is TimeBasedCleanupTracker tracker ? tracker.CleanupIntervalInSeconds : null;
         }
         catch (Exception)
         {

@@ -44,6 +44,7 @@ public class TooltipCS : Component
 
     private bool closing;
     private int openedInFrame = -1;
+    private bool pressOnControlAbove;
 
     /// <summary>Nothing to set up: the bubble starts hidden.</summary>
     public void Initialize()
@@ -100,6 +101,7 @@ public class TooltipCS : Component
         closing = false;
         Fade(1, null);
         phase = true;
+        pressOnControlAbove = false;
         openedInFrame = Time.FrameCount;
         currentMessage = message;
     }
@@ -116,6 +118,15 @@ public class TooltipCS : Component
     {
         if (closing)
             return;
+        if (Engine.Input.Input.PointerDown)
+            pressOnControlAbove = OnControlAboveBlocker();
+        if (pressOnControlAbove)
+        {
+            // A press on a control drawn over the blocker (the tutorial's exit) is that control's, up to its release.
+            if (Engine.Input.Input.PointerUp)
+                pressOnControlAbove = false;
+            return;
+        }
         if (Engine.Input.Input.PointerUp)
         {
             if (phase)
@@ -127,6 +138,9 @@ public class TooltipCS : Component
             // A press in the frame that opened the bubble is the opening tap itself.
             CloseTooltip(false);
     }
+
+    private bool OnControlAboveBlocker() =>
+        blocker is { ActiveInHierarchy: true } && EventSystem.Current.RaycastUi(Engine.Input.Input.PointerPosition) is { } hit && !ReferenceEquals(hit, blocker);
 
     /// <summary>Closes the bubble: a tap-close is skipped once after a new message, and a tutorial bubble without action ignores taps.</summary>
     public void CloseTooltip(bool isExternalCall)
@@ -165,14 +179,19 @@ public class TooltipCS : Component
         currentSubTooltip = null;
     }
 
+    // The blocker belongs to the bubble shown: once the bubble is gone the table takes taps again.
     private void FadeOut()
     {
         if (!GameObject.ActiveSelf)
+        {
+            blocker?.SetActive(false);
             return;
+        }
         closing = true;
         Fade(0, () =>
         {
             closing = false;
+            blocker?.SetActive(false);
             GameObject.SetActive(false);
         });
     }

@@ -122,6 +122,11 @@ public static class TableHudBuilder
         exitLabel.FontSize = 38 * k;
         var hud = parent.GameObject.GetComponent<TopHud>()!;
         contents.exitTutorialButton.OnClick.AddListener(_ => hud.ExitTutorialButtonPress());
+        // Over the tooltip's click blocker: the tutorial can be left also while a bubble holds the table back.
+        var exitCanvas = contents.exitTutorialButton.GameObject.AddComponent<Canvas>();
+        exitCanvas.OverrideSorting = true;
+        exitCanvas.SortingOrder = TooltipSortingOrder + 1;
+        contents.exitTutorialButton.GameObject.AddComponent<GraphicRaycaster>();
         contents.exitTutorialButton.GameObject.SetActive(false);
         return contents;
     }

@@ -138,6 +138,9 @@ public sealed class CollapsibleControl : Control, IRefreshableControl
                 continue;
             var row = child.Rect;
             row.SetParent(contents, false);
+            // A hidden row takes no room.
+            if (!child.GameObject.ActiveSelf)
+                continue;
             var height = row.Rect.Height;
             row.AnchorMin = row.AnchorMax = new Vector2(0, 1);
             row.Pivot = new Vector2(0, 1);
@@ -154,7 +157,7 @@ public sealed class CollapsibleControl : Control, IRefreshableControl
         float height = 0;
         foreach (var child in contents.Children)
         {
-            if (child is RectTransform row)
+            if (child is RectTransform row && row.GameObject.ActiveSelf)
                 height += row.Rect.Height + Spacing;
         }
         return height;

@@ -20,7 +20,8 @@ public sealed class ProgramStartupTests
         using var log = Log.Capture();
         using (var host = new HeadlessHost(options))
         {
-            host.Step(2);
+            // The pipeline bridge waits for a module of the after-scene stage, which ends the main batch a frame later.
+            host.Step(3);
 
             Assert.IsType<Mediator>(Services.Mediator);
             Assert.NotNull(Services.Configurations);

@@ -123,6 +123,78 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(11, Hand(0).currentCards.Count);
         Assert.DoesNotContain(Area(0).meldHolders, m => m);
         Assert.Contains("RoundSave.json", SaveFiles);
+        // The last bubble's blocker went with it: a tap on the stock draws.
+        var top = RoundCS.Stock.GetTopCard(1)!.Transform.Position;
+        var screen = Engine.Rendering.Camera.Main.WorldToScreenPoint(top);
+        ui.Tap(new Vector2(screen.X, screen.Y));
+        Settle();
+        Assert.Equal(12, Hand(0).currentCards.Count);
+    }
+
+    // The player's moves that take the tutorial from each stage to the next.
+    private void PlayTo(int stage)
+    {
+        Action[] moves =
+        [
+            TapBubble,
+            () => { Tap(RoundCS.Stock!.GetTopCard(1)!); Settle(); },
+            () => { foreach (var code in new[] { "8H", "8S", "8C" }) Tap(In(Hand(0), code)); },
+            () => { CardMoves.Instance.TryToMakeMove(PlayCS.Input!.selectedCards.ToList(), Area(0), 0, null); Settle(); },
+            () => Tap(In(Hand(0), "6S")),
+            () =>
+            {
+                CardMoves.Instance.TryToMakeMove(PlayCS.Input!.selectedCards.ToList(), RoundCS.Discard, 0, null);
+                ui.StepUntil(() => Tutorial.currentStage == 6, 1200);
+                Settle();
+            },
+            () => { Tap(In(RoundCS.Discard!, "KD")); Tap(In(Hand(0), "KH")); Tap(In(Hand(0), "KS")); },
+            () => { CardMoves.Instance.TryToMakeMove(PlayCS.Input!.selectedCards.ToList(), Area(0), 0, null); Settle(); },
+            TapBubble,
+        ];
+        // The exit button takes taps a moment after the table comes up.
+        Seconds(TopHud.ExitTutorialDelay);
+        foreach (var move in moves.Take(stage))
+            move();
+        Assert.Equal(stage, Tutorial.currentStage);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    [InlineData(7, false)]
+    [InlineData(8, false)]
+    [InlineData(9, false)]
+    [InlineData(9, true)]
+    public void ATapOnSkipTutorialSkipsItAtEveryStageAndDoesNotAlsoTapTheBubble(int stage, bool farewellShown)
+    {
+        PlayTo(stage);
+        if (farewellShown)
+        {
+            Seconds(Zenq.Tutorial.FarewellDelay + 0.3f);
+            Assert.Equal(StringIds.Tutorial_End, PlayCS.Tooltip!.currentMessage);
+        }
+        var exit = GameCS.HUD!.contents!.exitTutorialButton!;
+        Assert.True(exit.GameObject.ActiveInHierarchy && exit.Interactable);
+        var clicks = 0;
+        exit.OnClick.AddListener(_ => clicks++);
+        var tutorialRound = RoundCS.instance;
+
+        ui.Tap(exit.RectTransform);
+        Assert.Equal(1, clicks);
+        Assert.False(Tutorial.isActive);
+        // The bubble's own tap (the next stage, or the finish) did not run as well.
+        Assert.Equal(stage, Tutorial.currentStage);
+        ui.StepUntil(() => RoundCS.instance is { } round && !ReferenceEquals(round, tutorialRound), 600);
+        Settle();
+        Assert.Contains("\"tutorialCleared\":true", scenes.Read("Play.json"), StringComparison.Ordinal);
+        Assert.False(PlayCS.Tooltip!.GameObject.ActiveSelf);
+        Assert.False(PlayCS.Tooltip.blocker!.ActiveSelf);
+        Assert.False(GameCS.HUD!.contents!.exitTutorialButton!.GameObject.ActiveSelf);
     }
 
     [Fact]

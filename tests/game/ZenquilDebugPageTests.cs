@@ -116,9 +116,44 @@ public sealed class ZenquilDebugPageTests : IDisposable
         Assert.False(MenuOpen);
         Assert.False(Prefs.HasKey("some_key"));
         Assert.Contains(scenes.Ui.Log.Entries, e => e.Message == "WARNING: Player prefs were cleared");
-        // The new game starts from nothing: no past round, a fresh deal.
+        // The new game starts from nothing: no past round, and the old round is gone.
         Assert.Empty(GameCS.GetDataHandler()!.GetPastRounds());
         Assert.NotEqual(round, scenes.Read("RoundSave.json"));
+    }
+
+    [Fact]
+    public void ClearAllDataStartsTheTutorialFromItsWelcomeAndTheClearedStatisticsStayGone()
+    {
+        var tutorial = PlayCS.Tutorial!;
+        void AtTheWelcome()
+        {
+            Assert.True(tutorial.isActive);
+            Assert.Equal(0, tutorial.currentStage);
+            Assert.Equal(StringIds.Tutorial_Welcome, PlayCS.Tooltip!.currentMessage);
+            Assert.Equal(Zenq.TutorialBuilder.RoundText.Split('"')[5].Split('|').Order(), RoundCS.Actors[0].currentCards.Select(v => v.card.ToString()).Order());
+            Assert.Contains(CorvaneBridge.TutorialPlayingAdBan, scenes.Ui.Bans.Of(CorvaneCore.Ads.Types.AdType.Footer));
+            Assert.DoesNotContain(scenes.SaveFiles, name => name is "RoundSave.json" or "GameSave.json" or "Play.json");
+        }
+
+        // A finished game counts in Play.json.
+        Press("300p Human round");
+        Press("300p Human round");
+        Assert.Contains("\"totalGames\":1", scenes.Read("Play.json"), StringComparison.Ordinal);
+        scenes.Reload(() => Press("Clear All Data"));
+        AtTheWelcome();
+
+        // Cleared in the middle of the tutorial, it starts again from the welcome.
+        scenes.Ui.Tap(new System.Numerics.Vector2(5, 5));
+        scenes.Ui.Step(2);
+        Assert.Equal(1, tutorial.currentStage);
+        scenes.Reload(() => Press("Clear All Data"));
+        AtTheWelcome();
+
+        scenes.Reload(GameCS.HUD!.ExitTutorialButtonPress);
+        Assert.False(tutorial.isActive);
+        var play = scenes.Read("Play.json");
+        Assert.Contains("\"tutorialCleared\":true", play, StringComparison.Ordinal);
+        Assert.Contains("\"totalGames\":0", play, StringComparison.Ordinal);
     }
 
     [Fact]
