@@ -13,9 +13,12 @@ public static class CardPicking
     public static Vector2 PointerWorld() => TableSeam.MainCamera().ScreenToWorldPoint(Input.PointerPosition);
 
     /// <summary>The top-drawn card view under the pointer; with <paramref name="ignoreTemp"/> cards carried by a drag are skipped.</summary>
-    public static CardViewCS? GetExactCardIntersection(bool ignoreTemp)
+    public static CardViewCS? GetExactCardIntersection(bool ignoreTemp) => CardAt(PointerWorld(), ignoreTemp);
+
+    /// <summary>The top-drawn card view at the table point, as a press there would pick it.</summary>
+    public static CardViewCS? CardAt(Vector2 world, bool ignoreTemp)
     {
-        var count = Physics2D.OverlapPoint(PointerWorld(), hits);
+        var count = Physics2D.OverlapPoint(world, hits);
         CardViewCS? best = null;
         for (var i = 0; i < count; i++)
         {

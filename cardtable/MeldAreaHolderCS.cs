@@ -75,38 +75,61 @@ public class MeldAreaHolderCS : CardHolderCS, IPointerDownHandler
                 wildBudget = addedCard.IsJoker() ? 1 : 0,
             };
             info.CompareCardsToRankAndSuit(new Set(meld.currentCards).TryToGetFirstNatural());
-            var first = meld.currentCards[0];
-            var last = meld.currentCards[^1];
             if (!meld.isSequence)
             {
                 if (CardAnalysis.GetBiggestTripletWithinRank(info).Count == 0)
                     continue;
                 answer.Add(meld);
                 if (highlight)
-                    last.SetInteractiveAndFade(true, true);
+                    LightEnds(meld, addedCard);
                 continue;
             }
             foreach (var _ in CardAnalysis.GetBiggestUniqueSequencesWithinSuit(info))
             {
                 if (highlight)
-                {
-                    if (addedCard.IsJoker())
-                    {
-                        if (first.card.rank > Rank.Ace) first.SetInteractiveAndFade(true, true);
-                        if (last.card.rank <= Rank.King) last.SetInteractiveAndFade(true, true);
-                    }
-                    else
-                    {
-                        if (last.card.rank != Rank.AceHigh && addedCard.rank == last.card.rank + 1) last.SetInteractiveAndFade(true, true);
-                        if (last.card.rank == Rank.King && addedCard.rank == Rank.Ace) last.SetInteractiveAndFade(true, true);
-                        if (first.card.rank != Rank.Ace && addedCard.rank == first.card.rank - 1) first.SetInteractiveAndFade(true, true);
-                    }
-                }
+                    LightEnds(meld, addedCard);
                 if (!answer.Contains(meld))
                     answer.Add(meld);
             }
         }
         return answer;
+    }
+
+    /// <summary>
+    /// The meld's cards a lay-off of the card is tapped or dropped on, the ones lit for it: a set's last card; the end of
+    /// a run the card would join (either end for a wild). Its other cards take no drop.
+    /// </summary>
+    public static List<CardViewCS> LayOffEnds(MeldHolderCS meld, Card addedCard)
+    {
+        ArgumentNullException.ThrowIfNull(meld);
+        var ends = new List<CardViewCS>(2);
+        if (meld.currentCards.Count == 0)
+            return ends;
+        var first = meld.currentCards[0];
+        var last = meld.currentCards[^1];
+        if (!meld.isSequence)
+        {
+            ends.Add(last);
+        }
+        else if (addedCard.IsJoker())
+        {
+            if (first.card.rank > Rank.Ace) ends.Add(first);
+            if (last.card.rank <= Rank.King) ends.Add(last);
+        }
+        else
+        {
+            if ((last.card.rank != Rank.AceHigh && addedCard.rank == last.card.rank + 1)
+                || (last.card.rank == Rank.King && addedCard.rank == Rank.Ace))
+                ends.Add(last);
+            if (first.card.rank != Rank.Ace && addedCard.rank == first.card.rank - 1) ends.Add(first);
+        }
+        return ends;
+    }
+
+    private static void LightEnds(MeldHolderCS meld, Card addedCard)
+    {
+        foreach (var end in LayOffEnds(meld, addedCard))
+            end.SetInteractiveAndFade(true, true);
     }
 
     /// <summary>Greys every meld card, then lights the places the hand cards fit; answers the cards that fit a meld.</summary>

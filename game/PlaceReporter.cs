@@ -62,14 +62,12 @@ public sealed class PlaceReporter : Component
         state["turn"] = TableSeam.CurrentPlayerId();
         state["stage"] = RoundCS.Players.FirstOrDefault(p => p && p!.id == ConfigCS.humanId)?.stateMachine?.modelState.ToString();
         var selected = PlayCS.Input?.selectedCards ?? [];
-        state["hand"] = hand.currentCards.Select(v => new { c = v.ToString(), p = Point(v.Transform.Position + new Vector3(0, 0.15f, 0)), s = selected.Contains(v) }).ToList();
+        state["hand"] = hand.currentCards.Select(v => new { c = v.ToString(), p = Point(HandTapPoint(v)), s = selected.Contains(v) }).ToList();
         state["rival"] = actors.Length > 1 ? actors[1].currentCards.Count : 0;
         state["level"] = RoundCS.Players.OfType<AI>().FirstOrDefault()?.difficulty.ToString();
         var top = stock.currentCards.Count > 0 ? stock.currentCards[^1].Transform.Position + new Vector3(0, 0.3f, 0) : stock.Transform.Position;
         state["stock"] = new { n = stock.currentCards.Count, p = Point(top) };
-        // A screen over the table (the loading cover, a panel) takes the taps meant for it.
-        var viewport = PlayCS.MainCamera is { } camera ? camera.WorldToViewportPoint(top) : Camera.Main.WorldToViewportPoint(top);
-        state["covered"] = EventSystem.Current.RaycastUi(new Vector2(viewport.X * Screen.Width, viewport.Y * Screen.Height)) is not null;
+        state["covered"] = UnderUi(top);
         state["pile"] = pile.currentCards.Select(Place).ToList();
         state["pileAt"] = Point(pile.Transform.Position);
         state["blocked"] = Round.Get?.GetDiscardDirectDrawCard()?.ToString();
@@ -89,6 +87,41 @@ public sealed class PlaceReporter : Component
         state["hintMelds"] = HandMelds(hand.currentCards);
         state["hintLayoffs"] = Layoffs(hand.currentCards);
         return state;
+    }
+
+    /// <summary>
+    /// Where a press picks the hand card: each card lies under its right-hand neighbour, more so in a full hand, and the sort
+    /// button lies over the first; so the middle of the first stretch along the card that a press reaches, else its middle.
+    /// </summary>
+    internal static Vector3 HandTapPoint(CardViewCS view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var middle = view.Transform.Position + new Vector3(0, 0.15f, 0);
+        if (view.myRenderer is null)
+            return middle;
+        const int Steps = 24;
+        var width = view.myRenderer.Bounds.Extents.X * 2 * 0.9f;
+        var left = middle.X - width / 2;
+        int start = -1, end = -1;
+        for (var i = 0; i <= Steps; i++)
+        {
+            var at = new Vector3(left + width * i / Steps, middle.Y, 0);
+            var reaches = ReferenceEquals(CardPicking.CardAt(new Vector2(at.X, at.Y), true), view) && !UnderUi(at);
+            if (reaches && start < 0)
+                start = i;
+            if (reaches)
+                end = i;
+            else if (start >= 0)
+                break;
+        }
+        return start < 0 ? middle : new Vector3(left + width * (start + end) / 2f / Steps, middle.Y, middle.Z);
+    }
+
+    // A screen over the table (a button, the loading cover, a panel) takes a press at the table point.
+    private static bool UnderUi(Vector3 world)
+    {
+        var viewport = PlayCS.MainCamera is { } camera ? camera.WorldToViewportPoint(world) : Camera.Main.WorldToViewportPoint(world);
+        return EventSystem.Current.RaycastUi(new Vector2(viewport.X * Screen.Width, viewport.Y * Screen.Height)) is not null;
     }
 
     private static object Place(CardViewCS view) => new { c = view.ToString(), p = Point(view.Transform.Position + new Vector3(0, 0.3f, 0)) };
@@ -125,10 +158,15 @@ public sealed class PlaceReporter : Component
         return result;
     }
 
-    // Hand cards that one of the laid melds takes, as the hand index, the meld area's team and the meld's index there.
-    private static List<object> Layoffs(List<CardViewCS> hand)
+    // Hand cards that one of the laid melds takes, as the hand index, the meld area's team, the meld's index there and
+    // where to drop the card: on the meld card lit for it, the end it joins, as a drop on any other card is no lay-off.
+    private static List<object> Layoffs(List<CardViewCS> hand) =>
+        LayoffHints(hand).Select(hint => (object)new { h = hint.Hand, t = hint.Team, m = hint.Meld, p = Point(hint.DropAt) }).ToList();
+
+    /// <summary>The lay-offs the hand allows, with the table point a card is dropped on to make each.</summary>
+    internal static List<(int Hand, int Team, int Meld, Vector3 DropAt)> LayoffHints(List<CardViewCS> hand)
     {
-        var result = new List<object>();
+        var result = new List<(int, int, int, Vector3)>();
         foreach (var team in RoundCS.Teams)
         {
             if (team.meldArea is not MeldAreaHolderCS area)
@@ -139,7 +177,10 @@ public sealed class PlaceReporter : Component
                 if (hand[i].card.IsJoker())
                     continue;
                 foreach (var meld in area.TryToAddCardToExistingMelds(hand[i].card, false))
-                    result.Add(new { h = i, t = area.myId, m = melds.IndexOf(meld) });
+                {
+                    var end = MeldAreaHolderCS.LayOffEnds(meld, hand[i].card).FirstOrDefault() ?? meld.currentCards[^1];
+                    result.Add((i, area.myId, melds.IndexOf(meld), end.Transform.Position));
+                }
             }
         }
         return result;

@@ -220,11 +220,11 @@ play_turn() {
   tries=0
   while [ $tries -lt 6 ] && [ "$(q '.hand | length')" -gt 1 ] && [ "$(q '.hintLayoffs | length')" -gt 0 ]; do
     tries=$((tries + 1))
-    local h t m before
-    read -r h t m <<<"$(q '.hintLayoffs[0] | "\(.h) \(.t) \(.m)"')"
+    local h tx ty before
+    # Onto the meld card lit for it, the end of the run it joins: a drop on another card of the meld lays nothing off.
+    read -r h tx ty <<<"$(q '.hintLayoffs[0] | "\(.h) \(.p[0]) \(.p[1])"')"
     before="$(hand_codes)"
     read -r x y <<<"$(q ".hand[$h].p | \"\\(.[0]) \\(.[1])\"")"
-    read -r tx ty <<<"$(q "[.melds[] | select(.t == $t)][$m].p | \"\\(.[0]) \\(.[1])\"")"
     say "turn $turns: lays off $(q ".hand[$h].c")"
     drag "$x" "$y" "$tx" "$ty"
     fresh
