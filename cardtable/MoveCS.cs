@@ -285,10 +285,11 @@ public abstract class MoveCS
             foreach (var card in cardViews)
                 UndoCard(card, cameFrom.GetValueOrDefault(card));
         }
+        // The same figure the meld layout shows: what the first team laid on each area.
         foreach (var team in Enumerable.Reverse(RoundCS.Teams))
         {
             if (team.meldArea is MeldAreaHolderCS area)
-                area.RollBorderPoints();
+                area.border?.DoPointsRollup(area.GetCardPoints(0));
         }
         current?.stateMachine?.ResetTurnStageConfigs();
         RoundCS.GetDataHandler()?.WriteToFile();

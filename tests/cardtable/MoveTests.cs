@@ -122,6 +122,30 @@ public sealed class MoveTests : IDisposable
     }
 
     [Fact]
+    public void UndoingALayOffRollsEachAreaBackToTheFirstTeamsPoints()
+    {
+        Put(Hand(0), "7H", "8H", "9H", "TH");
+        SetStage(PlayerTurnState.BeforeDiscard);
+        table.Settle();
+        Assert.True(MoveCS.TryToMakeMove(new Move([View("7H"), View("8H"), View("9H")]) { newHolder = Area(1) }));
+        table.Settle();
+        var theirs = Area(1).meldHolders.Single();
+        // The run stands for one the rival laid.
+        foreach (var card in theirs.currentCards)
+            card.playerOrigin = 1;
+        var layOff = new Move(View("TH")) { newHolder = theirs };
+        Assert.True(MoveCS.TryToMakeMove(layOff));
+        table.Settle();
+        Assert.Equal("10", Area(1).border!.pointsDisplay!.Content);
+
+        layOff.Undo();
+        table.Settle();
+        // The counters show what the first team laid on each area, before and after an undo alike.
+        Assert.Equal("0", Area(1).border!.pointsDisplay!.Content);
+        Assert.Equal(Area(0).GetCardPoints(0).ToString(System.Globalization.CultureInfo.InvariantCulture), Area(0).border!.pointsDisplay!.Content);
+    }
+
+    [Fact]
     public void UndoingAMeldGivesBackANaturalAceTheRunTurnedHighAsTheAceItWas()
     {
         Put(Hand(0), "QS", "KS", "AS");
