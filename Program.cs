@@ -91,7 +91,15 @@ public static class Program
             Zenq.PanelPreview.OpenWhenRoundLoads(panel);
         if (options.Places)
             Zenq.PlaceReporter.Install();
-        host.Run(typeof(Program).Assembly);
+        try
+        {
+            host.Run(typeof(Program).Assembly);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
         return host.ScreenshotFailed ? 1 : 0;

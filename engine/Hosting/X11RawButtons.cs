@@ -35,6 +35,28 @@ internal sealed partial class X11RawButtons : IDisposable
         _opcode = opcode;
     }
 
+    /// <summary>False only where the window would be an X client and no X server answers on DISPLAY.</summary>
+    public static bool DisplayAnswers()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return true;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return false;
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+                return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No X library to ask: let the window library try on its own.
+            return true;
+        }
+    }
+
     /// <summary>Opens a connection and asks for raw button events, or null where that cannot be had.</summary>
     public static X11RawButtons? TryOpen()
     {

@@ -263,6 +263,32 @@ public sealed class ProgramWindowTests
         Assert.DoesNotContain("   at ", errors + output.Result, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":919")]
+    public void WithNoDisplayTheProgramSaysSoAndExitsInsteadOfCrashing(string? display)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "zenq-no-display", Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", "5", "--data-dir", data })
+            start.ArgumentList.Add(arg);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        if (Directory.Exists(data))
+            Directory.Delete(data, true);
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Contains("The game window could not be opened", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors + output.Result, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void StoredValuesSurviveARunOfTheProgramInAnotherProcessThatReadsTheInventory()
     {
