@@ -40,10 +40,9 @@ internal sealed partial class X11RawButtons : IDisposable
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return true;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return false;
         try
         {
+            // The process's own environment, as the window library reads it (a host may set DISPLAY there alone).
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
                 return false;
