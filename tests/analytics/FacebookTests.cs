@@ -62,7 +62,7 @@ public sealed class FacebookTests : IDisposable
     }
 
     [Fact]
-    public void OnlyEventsAimedAtFacebookSentAfterTheStartThatPassTheFilterAreLogged()
+    public void EventsAimedAtFacebookThatPassTheFilterAreLoggedAlsoWhenSentBeforeTheStart()
     {
         Prefs.SetFloat(SampleFiltering.SampleRatePrefsKey, 0.9f);
         _host.RemoteConfig.Values[AnalyticsRemoteData.ConfigKey] = "{\"SampleRate\":0.5}";
@@ -72,7 +72,7 @@ public sealed class FacebookTests : IDisposable
         _host.Bus.Send(new AnalyticsEvent("sampled", TargetProviders.Firebase | TargetProviders.Facebook, null, true, ""));
         _host.Bus.Send(new AnalyticsEvent("plain", TargetProviders.Facebook, null, false, ""));
 
-        Assert.Equal(["plain"], AppEvents.Select(e => e.Name));
+        Assert.Equal(["early", "plain"], AppEvents.Select(e => e.Name));
         Assert.Empty(_host.LoggedEvents.Where(e => e.Name == "sampled"));
     }
 
