@@ -10,8 +10,8 @@ namespace Vendor.Drammel;
 /// <summary>
 /// Sends queued events to the collector in batches over HTTP(S), oldest first. Every event is kept in a bounded file in the
 /// data folder until the collector has taken it, so a network outage or a restart loses nothing. A batch the collector refuses
-/// (a 4xx answer) is dropped at once; one it keeps failing (5xx) is dropped after <see cref="MaxServerErrorAttempts"/>; an
-/// unreachable or silent collector is retried, with a growing pause, until it answers.
+/// as such (400, 413, 422) is dropped at once; one it keeps failing (5xx) is dropped after <see cref="MaxServerErrorAttempts"/>;
+/// an unreachable or silent collector, or any other answer (a refused key, a wrong path), is retried with a growing pause until it takes the batch.
 /// </summary>
 public sealed class DrammelTransmitter : IDisposable
 {
@@ -256,11 +256,19 @@ public sealed class DrammelTransmitter : IDisposable
                 _failures = 0;
             return null;
         }
-        if (code is >= 400 and < 500 && code is not 408 and not 429)
+        if (RefusesThePayload(code))
         {
             _logger.Error(string.Format(CultureInfo.InvariantCulture, "The collector refused a batch of {0} events (HTTP {1}); they are dropped.", batch.Count, code));
             Drop(batch.Count);
             return null;
+        }
+        if (code < 500)
+        {
+            // A wrong key, an authenticating proxy or a wrong path says nothing about the events: they wait until it is put right.
+            var pause = Backoff();
+            if (FailureStreak == 1)
+                _logger.Warning(string.Format(CultureInfo.InvariantCulture, "The collector answered HTTP {0} to a batch of {1} events; they are kept and sent again later.", code, batch.Count));
+            return pause;
         }
         if (++_serverErrors >= MaxServerErrorAttempts)
         {
@@ -269,6 +277,18 @@ public sealed class DrammelTransmitter : IDisposable
             return null;
         }
         return Backoff();
+    }
+
+    /// <summary>Whether the answer refuses the batch itself (malformed, too large, unprocessable), so sending it again cannot help.</summary>
+    public static bool RefusesThePayload(int statusCode) => statusCode is 400 or 413 or 422;
+
+    private int FailureStreak
+    {
+        get
+        {
+            lock (_lock)
+                return _failures;
+        }
     }
 
     private TimeSpan Backoff()
