@@ -137,6 +137,24 @@ public sealed class AppsFlyerTests : IDisposable
         Assert.Contains(_records, r => r is string s && s.Contains(nameText, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("level\n", "p", "v", false)]
+    [InlineData("level", "p\n", "v", true)]
+    [InlineData("level", "p", "line\nbreak", true)]
+    [InlineData("level", "p", null, true)]
+    public void ATrailingLineBreakFailsTheNameAndValueChecks(string name, string parameter, string? valueTail, bool sent)
+    {
+        Start();
+        // With a trailing line break the value is one character over the limit.
+        var value = valueTail is null ? new string('v', 1000) + "\n" : valueTail;
+        _bus.Send(new AnalyticsEvent(name, TargetProviders.AppsFlyer, new CvParameter(parameter, value), new CvParameter("ok", 1L)));
+
+        Assert.Equal(sent ? [name] : [], Sent.Select(s => s.Name));
+        if (sent)
+            Assert.Equal(new Dictionary<string, string> { ["ok"] = "1" }, Sent[0].Values);
+        Assert.Single(Errors);
+    }
+
     [Fact]
     public void EventsSentBeforeThePostInitStillArrive()
     {

@@ -54,6 +54,8 @@ public sealed class FirebaseProviderTests : IDisposable
         { "e", [new CvParameter("ga_p", 1L), new CvParameter("ok", 1.5)], "e", ["ok=1.5 (double)"], ["FirebaseProvider: Parameter name `ga_p` is not allowed. Firebase does not allow parameters starting with `firebase_`, `google_` or `ga_`.."] },
         { "e", [new CvParameter("9p", 1L), new CvParameter("my p", "x")], "e", ["my_p=\"x\" (string)"], ["FirebaseProvider: Parameter name `9p` for event `e` is not allowed. Firebase parameter names must start with a letter and contain only letters, numbers and underscores and be up to 40 characters long.."] },
         { "e", [new CvParameter(A45, 2L)], "e", [A40 + "=2 (long)"], ["FirebaseProvider: Parameter name `" + A45 + "` was too long, will be truncated to " + A40 + ".."] },
+        { "level\n", [], null, [], ["FirebaseProvider: Event name `level\n` contains invalid characters or it is too long. Firebase event names must start with a letter and contain only letters, numbers and underscores and be up to 40 characters long.."] },
+        { "e", [new CvParameter("p\n", 1L)], "e", [], ["FirebaseProvider: Parameter name `p\n` for event `e` is not allowed. Firebase parameter names must start with a letter and contain only letters, numbers and underscores and be up to 40 characters long.."] },
     };
 
     [Theory]
@@ -100,6 +102,7 @@ public sealed class FirebaseProviderTests : IDisposable
     [InlineData("user_id", "v", null, null, "FirebaseProvider: Property name `user_id` is reserved. Firebase does not accept properties with reserved names..")]
     [InlineData("first_open_time", "v", null, null, "FirebaseProvider: Property name `first_open_time` is reserved. Firebase does not accept properties with reserved names..")]
     [InlineData("google_x", "v", null, null, "FirebaseProvider: Property name `google_x` is not allowed. Firebase does not allow user properties starting with `firebase_`, `google_` or `ga_`..")]
+    [InlineData("theme\n", "v", null, null, "FirebaseProvider: User property name `theme\n` contains invalid characters or it is too long. Firebase user property names must start with a letter and contain only letters, numbers and underscores and be up to 24 characters long..")]
     [InlineData("_x", "v", null, null, "FirebaseProvider: User property name `_x` contains invalid characters or it is too long. Firebase user property names must start with a letter and contain only letters, numbers and underscores and be up to 24 characters long..")]
     public void UserPropertiesAreCutAndCheckedBeforeTheyAreSet(string name, string value, string? setName, string? setValue, string report)
     {
