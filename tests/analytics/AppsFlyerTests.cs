@@ -195,10 +195,10 @@ public sealed class AppsFlyerTests : IDisposable
     {
         _stats.MediationType = mediation;
         Start();
-        _bus.Send(new AdPaid(AdType.Interstitial, 1_500_000, "USD", "house", "unit-1", "p"));
+        _bus.Send(new AdPaid(AdType.Interstitial, 400, "USD", "house", "unit-1", "p"));
 
         var call = Assert.Single(_sdk.Calls.Of(AppsFlyerSdk.ClassName, nameof(AppsFlyer.logAdRevenue)));
-        Assert.Equal(new AFAdRevenueData("house", network, "USD", 1.5), call.Args[0]);
+        Assert.Equal(new AFAdRevenueData("house", network, "USD", 0.0004), call.Args[0]);
         Assert.Equal(new Dictionary<string, string>
         {
             ["country"] = "US", ["ad_unit"] = "unit-1", ["ad_type"] = AdsConstants.TypeToString[AdType.Interstitial], ["placement"] = "", ["ecpm_payload"] = "encrypt",

@@ -154,13 +154,14 @@ public sealed class FirebaseProviderTests : IDisposable
         _stats.Impressions = 7;
         _stats.Desired[AdType.Interstitial] = 3;
         Provider();
-        _host.Bus.Send(new AdPaid(AdType.Interstitial, 1_500_000, "USD", "AdMobAdapter", "unit-1", "placement-1"));
+        // 400 micro-dollars: a multiplication by 0.000001 would give 0.00039999999999999996.
+        _host.Bus.Send(new AdPaid(AdType.Interstitial, 400, "USD", "AdMobAdapter", "unit-1", "placement-1"));
 
-        string[] common = ["ad_platform=\"Max\" (string)", "ad_unit_name=\"unit-1\" (string)", "ad_format=\"interstitial\" (string)", "ad_source=\"AdMobAdapter\" (string)", "value=1.5 (double)"];
+        string[] common = ["ad_platform=\"Max\" (string)", "ad_unit_name=\"unit-1\" (string)", "ad_format=\"interstitial\" (string)", "ad_source=\"AdMobAdapter\" (string)", "value=0.0004 (double)"];
         Assert.Equal(
             [
                 Text("ad_impression_revenue", [.. common, "currency=\"USD\" (string)"]),
-                Text("ad_revenue", ["valuemicros=1500000 (long)", "currency=\"USD\" (string)", "adunitid=\"unit-1\" (string)", "network=\"AdMobAdapter\" (string)",
+                Text("ad_revenue", ["valuemicros=400 (long)", "currency=\"USD\" (string)", "adunitid=\"unit-1\" (string)", "network=\"AdMobAdapter\" (string)",
                     "type=\"interstitial\" (string)", "count=7 (long)", "count_type=3 (long)", "version=\"" + Application.Version + "\" (string)", .. common]),
             ],
             _host.LoggedEvents.Select(Text));
