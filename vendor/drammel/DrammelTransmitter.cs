@@ -43,6 +43,9 @@ public sealed class DrammelTransmitter : IDisposable
     private long _sent;
     private long _dropped;
     private int _stored;
+    private long _storeRewrites;
+    private bool _storeStale;
+    private DateTimeOffset _lastRewrite = DateTimeOffset.MinValue;
 
     internal DrammelTransmitter(string? dataFolder, TimeProvider time, DrammelLogger logger, HttpMessageHandler? handler)
     {
@@ -113,6 +116,12 @@ public sealed class DrammelTransmitter : IDisposable
     /// <summary>Events dropped: refused, failing for good, or over the store's bound.</summary>
     public long Dropped => Interlocked.Read(ref _dropped);
 
+    /// <summary>How often the whole store file was written anew.</summary>
+    public long StoreRewrites => Interlocked.Read(ref _storeRewrites);
+
+    /// <summary>The shortest time between two rewrites of the store while a backlog is sent; at worst that much is sent again after a kill.</summary>
+    public static readonly TimeSpan MinRewriteInterval = TimeSpan.FromSeconds(1);
+
     /// <summary>Takes an event; it is written to the store and sent by the transmitter's own thread.</summary>
     internal void Enqueue(string eventName, string json, DateTimeOffset time)
     {
@@ -175,6 +184,7 @@ public sealed class DrammelTransmitter : IDisposable
                     }
                     wait = nextAttempt - now;
                 }
+                RewriteIfStale();
                 lock (_lock)
                     _busy = _pending.Count > 0;
                 await WaitAsync(wait, token).ConfigureAwait(false);
@@ -393,12 +403,23 @@ public sealed class DrammelTransmitter : IDisposable
         }
     }
 
+    // Catching up a backlog, the store is rewritten at most once a second rather than after every batch; until then its
+    // head still holds events already sent, which a kill would send again (the collector can tell them by their id).
     private void Remove(int count)
     {
         _backlog.RemoveRange(0, Math.Min(count, _backlog.Count));
-        Rewrite();
+        if (_time.GetUtcNow() - _lastRewrite >= MinRewriteInterval)
+            Rewrite();
+        else
+            _storeStale = true;
         lock (_lock)
             _stored = _backlog.Count;
+    }
+
+    private void RewriteIfStale()
+    {
+        if (_storeStale)
+            Rewrite();
     }
 
     private void Append(List<StoredEvent> events)
@@ -420,8 +441,11 @@ public sealed class DrammelTransmitter : IDisposable
 
     private void Rewrite()
     {
+        _storeStale = false;
+        _lastRewrite = _time.GetUtcNow();
         if (_path is null)
             return;
+        Interlocked.Increment(ref _storeRewrites);
         try
         {
             var text = new StringBuilder();
@@ -488,6 +512,7 @@ public sealed class DrammelTransmitter : IDisposable
         {
         }
         Persist();
+        RewriteIfStale();
         _http.Dispose();
         _stop.Dispose();
     }

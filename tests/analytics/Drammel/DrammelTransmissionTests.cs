@@ -154,6 +154,41 @@ public sealed class DrammelTransmissionTests : LaunchTestBase
     }
 
     [Fact]
+    public void CatchingUpABacklogRewritesTheStoreAtMostOnceASecond()
+    {
+        using var core = new CoreHost(dataFolder: DataFolder);
+        using var collector = new LoopbackCollector();
+        // A clock that stands still: every batch of the catch-up falls within the same second.
+        using var sdk = DrammelSdk.Install(new DrammelSdk(DataFolder, new Engine.Hosting.ManualTimeProvider()));
+        sdk.BusinessLayer.Setup(new DrammelEnvironmentProperties(ApiKey, HmacKey), new SilentDelegate(), "user-1");
+        QueueNumbered(sdk, 0, 1000);
+        Assert.True(StoreHolds(1000));
+        var before = sdk.Transmitter.StoreRewrites;
+        sdk.Transmitter.CollectorUrl = collector.Url;
+
+        Assert.True(collector.WaitFor(c => c.Events.Count >= 1000));
+        Assert.True(sdk.Transmitter.WaitIdle(Patience));
+        Assert.Equal(20, collector.Batches.Count);
+        // The first batch's, then one when the backlog is sent.
+        Assert.Equal(2, sdk.Transmitter.StoreRewrites - before);
+        Assert.Empty(File.ReadAllLines(QueueFile));
+        Assert.Equal(Enumerable.Range(0, 1000), Numbers(collector));
+    }
+
+    [Fact]
+    public void TheLoggerKeepsOnlyTheLatestLines()
+    {
+        using var core = new CoreHost();
+        var logger = new DrammelLogger();
+        for (var i = 0; i < DrammelLogger.MaxEntries + 10; i++)
+            logger.Warning("line " + i);
+
+        var kept = logger.Entries;
+        Assert.Equal(DrammelLogger.MaxEntries, kept.Count);
+        Assert.Equal(("line 10", "line " + (DrammelLogger.MaxEntries + 9)), (kept[0].Text, kept[^1].Text));
+    }
+
+    [Fact]
     public void ASilentCollectorTimesOutAndTheBatchArrivesOnceItAnswers()
     {
         using var core = new CoreHost(dataFolder: DataFolder);
