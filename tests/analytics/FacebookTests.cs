@@ -115,6 +115,20 @@ public sealed class FacebookTests : IDisposable
     }
 
     [Fact]
+    public void TheSdkCompletesItsStartOnTheNextFrameAndNeverHidesTheGameItself()
+    {
+        var shown = new List<bool>();
+        var completed = 0;
+        FB.Init("app", null, false, false, false, false, false, null, "en_US", onGameHiddenOrShown: shown.Add, onInitComplete: () => completed++);
+        Assert.Equal(0, completed);
+        _host.Core.Host.Step();
+
+        Assert.Equal(1, completed);
+        Assert.Empty(shown);
+        Assert.True(FB.IsInitialized);
+    }
+
+    [Fact]
     public void AFailedStartIsReportedAndEventsStillReachTheSdk()
     {
         _sdk.Rules.When(FacebookSdk.ClassName, nameof(FB.Init)).Throws();
