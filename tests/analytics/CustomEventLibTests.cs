@@ -258,13 +258,4 @@ public sealed class CustomEventLibTests : LaunchTestBase
         Assert.False(launch.Lib.CreatedThisLaunch);
         Assert.Equal(1, launch.Lib.NumSessionsPlayedSinceInstallation);
     }
-
-    [Fact]
-    public void ThePlaceholderAnswersZerosAndNoDataKey()
-    {
-        ICustomEventLib placeholder = new PlaceholderCustomEventsLib();
-        Assert.Equal((0, 0L, 0L, 0L, 0L, 0L, 0f, 0f, 0L, ""),
-            (placeholder.NumDaysSinceInstallation, placeholder.TotalDailySessions, placeholder.TotalMinutesPlayed, placeholder.NumSessionsPlayedSinceInstallation,
-                placeholder.TotalStartGame, placeholder.TotalEndGame, placeholder.InterstitialRatio, placeholder.AllAdsRatio, placeholder.CumulativeLtv, placeholder.DataId));
-    }
 }

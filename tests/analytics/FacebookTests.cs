@@ -4,6 +4,11 @@ using CorvaneCore.Facebook;
 using CorvaneCore.Messaging.Messages;
 using Engine;
 using Vendor.Facebook;
+using CorvaneCore.Consent;
+using CorvaneCore.Messaging;
+using CorvaneCore.RemoteConfiguration;
+using Newtonsoft.Json;
+using Tests.Core;
 
 namespace Tests.Analytics;
 
@@ -141,7 +146,37 @@ public sealed class FacebookTests : IDisposable
         _host.Bus.Send(new AnalyticsEvent("after", TargetProviders.Facebook));
         Assert.Equal(["after"], AppEvents.Select(e => e.Name));
     }
+}
 
-    [Fact]
-    public void ThePlaceholderIsAlwaysReady() => Assert.True(new PlaceholderFacebook().IsReady);
+public sealed class FacebookModuleSystemTests
+{
+    private static readonly Type[] Modules =
+    [
+        typeof(Mediator), typeof(PlaceholderRemoteConfig), typeof(PlaceholderConsent), typeof(RemoteConfigLaunch.FakeTestDevice),
+        typeof(SampleFiltering), typeof(GroupFiltering), typeof(GroupAndSampleFilter), typeof(FacebookManager), typeof(PlaceholderFacebook),
+    ];
+
+    [Theory]
+    [InlineData(true, typeof(FacebookManager), 1)]
+    [InlineData(false, typeof(PlaceholderFacebook), 0)]
+    public void TheModuleSystemServesTheSdkWhereTheConfigurationEnablesItElseAReadyPlaceholder(bool enabled, Type served, int appEvents)
+    {
+        var asset = JsonConvert.SerializeObject(new Dictionary<string, object> { ["$asset"] = nameof(FacebookConfiguration), ["Enabled"] = enabled });
+        using var core = new CoreHost(Modules, new Dictionary<string, string> { [nameof(FacebookConfiguration)] = asset });
+        using var sdk = FacebookSdk.Install(new FacebookSdk());
+        core.StartModules();
+        Assert.True(core.Host.StepUntil(() => core.Record<IFacebookManager>().Instance is { } m && IsReady(m), 20));
+
+        var manager = core.Record<IFacebookManager>().Instance!;
+        Assert.IsType(served, manager);
+        CorvaneCore.Services.Mediator!.Send(new AnalyticsEvent("e", TargetProviders.Facebook));
+        Assert.Equal(appEvents, sdk.Calls.Of(FacebookSdk.ClassName, nameof(FB.LogAppEvent)).Count);
+    }
+
+    private static bool IsReady(object manager) => manager switch
+    {
+        FacebookManager real => real.IsReady,
+        PlaceholderFacebook placeholder => placeholder.IsReady,
+        _ => false,
+    };
 }
