@@ -265,4 +265,27 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(["capped-prev.log", "capped.log"], Directory.GetFiles(_folder, "capped*").Select(Path.GetFileName).Order());
         Assert.Contains("fault 499 every frame", File.ReadAllText(path));
     }
+
+    // A folder in the place of the previous copy: the log it would have replaced is kept, never emptied.
+    [Theory]
+    [InlineData("at the start", "this run's lines follow it")]
+    [InlineData("at the size limit", "writes no more to it")]
+    public void ALogWhosePreviousCopyCannotBeMadeIsKept(string when, string warning)
+    {
+        var path = Path.Combine(_folder, "capped.log");
+        Directory.CreateDirectory(Path.Combine(_folder, "capped-prev.log"));
+        if (when == "at the start")
+            File.WriteAllText(path, "last run\n");
+        using var log = Log.Capture();
+        using (var sink = new FileLogSink(path, maxBytes: 4096))
+        {
+            for (var i = 0; i < (when == "at the start" ? 1 : 500); i++)
+                sink.Write(new LogEntry(LogLevel.Error, $"fault {i} every frame", null, null, DateTimeOffset.UtcNow, 1));
+        }
+        var text = File.ReadAllText(path);
+        Assert.StartsWith(when == "at the start" ? "last run\n" : "", text);
+        Assert.Contains("fault 0 every frame", text);
+        Assert.InRange(text.Length, 1, 4096 + 200);
+        Assert.Single(log.OfLevel(LogLevel.Warning), e => e.Message.Contains(warning, StringComparison.Ordinal) && e.Message.Contains("capped", StringComparison.Ordinal));
+    }
 }
