@@ -69,6 +69,7 @@ public sealed class DataFolderStatesTests : IDisposable
     [InlineData("read-only folder", "notifications.json")]
     [InlineData("read-only folder, damaged prefs", "could not be kept aside")]
     [InlineData("read-only folder, damaged Firebase state", "app.json")]
+    [InlineData("read-only folder, damaged device id", "device-id")]
     [InlineData("folder in place of the notifications' temporary file", "notifications.json")]
     [InlineData("unreadable notifications", "notifications.json")]
     public void ADamagedDataFolderCostsAWarningAndKeepsWhatItHolds(string state, string warnedAbout)
@@ -78,6 +79,8 @@ public sealed class DataFolderStatesTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "prefs.json"), state.Contains("damaged prefs", StringComparison.Ordinal) ? "{\"format\":1,\"entr" : GoodPrefs);
         var firebase = Directory.CreateDirectory(Path.Combine(_folder, "firebase")).FullName;
         File.WriteAllText(Path.Combine(firebase, "app.json"), state.Contains("Firebase", StringComparison.Ordinal) ? "garbage{" : "{}");
+        if (state.Contains("device id", StringComparison.Ordinal))
+            File.WriteAllText(Path.Combine(_folder, "device-id"), "not an id");
         if (state.Contains("temporary file", StringComparison.Ordinal))
             Directory.CreateDirectory(notifications + ".tmp");
         var before = Snapshot();
@@ -102,6 +105,7 @@ public sealed class DataFolderStatesTests : IDisposable
             Assert.Contains(phone.Notifications.Scheduled, n => n.Id == id);
             Assert.Equal(locked is null, phone.Notifications.Scheduled.Any(n => n.Title == "kept"));
             host.Step(3);
+            Assert.Matches("^[0-9a-f]{32}$", Application.DeviceUniqueIdentifier);
             Prefs.SetInt("coins", 1);
             host.Quit();
         }

@@ -242,6 +242,30 @@ public sealed class PrefsTests : IDisposable
             Assert.Equal(id, Application.DeviceUniqueIdentifier);
     }
 
+    [Theory]
+    [InlineData("not an id")]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("0123456789abcdef0123456789abcd")]
+    [InlineData("")]
+    public void AnUnreadableDeviceIdIsKeptAsideBeforeANewOneIsMade(string garbage)
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "device-id");
+        var ids = new List<string>();
+        for (var start = 1; start <= 2; start++)
+        {
+            File.WriteAllText(path, garbage + start);
+            using var log = Log.Capture();
+            using (NewHost())
+                ids.Add(Application.DeviceUniqueIdentifier);
+            Assert.Contains(log.OfLevel(LogLevel.Warning), e => e.Message.Contains("device-id.corrupt-", StringComparison.Ordinal));
+        }
+        Assert.All(ids, id => Assert.Matches("^[0-9a-f]{32}$", id));
+        Assert.Equal(ids[1], File.ReadAllText(path));
+        var kept = Directory.GetFiles(_folder, "device-id.corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal([garbage + 1, garbage + 2], kept);
+    }
+
     [Fact]
     public void LogFileIsWrittenInTheDataFolder()
     {
