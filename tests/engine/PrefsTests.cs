@@ -81,7 +81,7 @@ public sealed class PrefsTests : IDisposable
             };
             Prefs.SetInt("value", 2);
             Prefs.Save();
-            Assert.True(log.Contains(LogLevel.Exception, "disk full"));
+            Assert.True(log.Contains(LogLevel.Warning, "disk full"));
             AtomicFile.WriteHook = null;
         }
         Assert.False(File.Exists(Path.Combine(_folder, "prefs.json.tmp")));
