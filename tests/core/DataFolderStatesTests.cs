@@ -112,6 +112,7 @@ public sealed class DataFolderStatesTests : IDisposable
         locked?.Dispose();
 
         Assert.Contains(log.OfLevel(LogLevel.Warning), e => e.Message.Contains(warnedAbout, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
         if (state.StartsWith("read-only", StringComparison.Ordinal) || state.StartsWith("unreadable", StringComparison.Ordinal))
             Assert.Equal(before["notifications.json"], File.ReadAllText(notifications));
         if (state.StartsWith("read-only", StringComparison.Ordinal))
