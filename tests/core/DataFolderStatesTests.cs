@@ -72,22 +72,27 @@ public sealed class DataFolderStatesTests : IDisposable
     [InlineData("read-only folder, damaged device id", "device-id")]
     [InlineData("folder in place of the notifications' temporary file", "notifications.json")]
     [InlineData("unreadable notifications", "notifications.json")]
+    [InlineData("unreadable Firebase state", "app.json")]
     public void ADamagedDataFolderCostsAWarningAndKeepsWhatItHolds(string state, string warnedAbout)
     {
         var notifications = Path.Combine(_folder, "notifications.json");
         File.WriteAllText(notifications, "{\"NextId\":4,\"Scheduled\":[{\"Id\":4,\"Title\":\"kept\",\"Body\":\"b\",\"FireTime\":9999999999999}]}");
         File.WriteAllText(Path.Combine(_folder, "prefs.json"), state.Contains("damaged prefs", StringComparison.Ordinal) ? "{\"format\":1,\"entr" : GoodPrefs);
         var firebase = Directory.CreateDirectory(Path.Combine(_folder, "firebase")).FullName;
-        File.WriteAllText(Path.Combine(firebase, "app.json"), state.Contains("Firebase", StringComparison.Ordinal) ? "garbage{" : "{}");
+        File.WriteAllText(Path.Combine(firebase, "app.json"), state.Contains("damaged Firebase", StringComparison.Ordinal) ? "garbage{" : "{\"AppInstanceId\":\"kept\"}");
         if (state.Contains("device id", StringComparison.Ordinal))
             File.WriteAllText(Path.Combine(_folder, "device-id"), "not an id");
         if (state.Contains("temporary file", StringComparison.Ordinal))
             Directory.CreateDirectory(notifications + ".tmp");
         var before = Snapshot();
         // Held open without sharing, the file cannot be read even by root.
-        using var locked = state.StartsWith("unreadable", StringComparison.Ordinal)
-            ? new FileStream(notifications, FileMode.Open, FileAccess.ReadWrite, FileShare.None)
-            : null;
+        var unreadable = state switch
+        {
+            "unreadable notifications" => "notifications.json",
+            "unreadable Firebase state" => Path.Combine("firebase", "app.json"),
+            _ => null,
+        };
+        using var locked = unreadable is null ? null : new FileStream(Path.Combine(_folder, unreadable), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         if (state.StartsWith("read-only", StringComparison.Ordinal))
         {
             MakeReadOnly(firebase);
@@ -103,7 +108,7 @@ public sealed class DataFolderStatesTests : IDisposable
             phone.Notifications.RegisterChannel(new NotificationChannel("daily", "Daily", "", 3));
             var id = phone.Notifications.Schedule("daily", "this run", "b", null, null, 9999999999999);
             Assert.Contains(phone.Notifications.Scheduled, n => n.Id == id);
-            Assert.Equal(locked is null, phone.Notifications.Scheduled.Any(n => n.Title == "kept"));
+            Assert.Equal(unreadable != "notifications.json", phone.Notifications.Scheduled.Any(n => n.Title == "kept"));
             host.Step(3);
             Assert.Matches("^[0-9a-f]{32}$", Application.DeviceUniqueIdentifier);
             Prefs.SetInt("coins", 1);
@@ -113,8 +118,8 @@ public sealed class DataFolderStatesTests : IDisposable
 
         Assert.Contains(log.OfLevel(LogLevel.Warning), e => e.Message.Contains(warnedAbout, StringComparison.Ordinal));
         Assert.DoesNotContain(log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
-        if (state.StartsWith("read-only", StringComparison.Ordinal) || state.StartsWith("unreadable", StringComparison.Ordinal))
-            Assert.Equal(before["notifications.json"], File.ReadAllText(notifications));
+        if (unreadable is not null)
+            Assert.Equal(before[unreadable], File.ReadAllText(Path.Combine(_folder, unreadable)));
         if (state.StartsWith("read-only", StringComparison.Ordinal))
             Assert.Equal(before, Snapshot().Where(f => before.ContainsKey(f.Key)).ToDictionary());
     }
