@@ -22,7 +22,8 @@ public sealed class Match : IAITurnObserver, IDisposable
     /// <summary>Turns a round may last before it counts as stuck.</summary>
     public const int RoundTurnLimit = 400;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zenq-match-" + Guid.NewGuid().ToString("N"));
+    // Every move writes the round's save, flushed to disk; in memory-backed storage that flush costs nothing.
+    private readonly string folder = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "zenq-match-" + Guid.NewGuid().ToString("N"));
     private readonly TextWriter? log;
     private readonly Dictionary<int, RecordingRandom> randoms = [];
     private HeadlessHost? host;
@@ -118,7 +119,7 @@ public sealed class Match : IAITurnObserver, IDisposable
             Directory.Delete(folder, true);
         Directory.CreateDirectory(folder);
         // Animations are skipped: a frame this long lands every card in it.
-        host = new HeadlessHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false }) { FrameDuration = TimeSpan.FromSeconds(0.5) };
+        host = new HeadlessHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false, Unattended = true }) { FrameDuration = TimeSpan.FromSeconds(0.5) };
         InputController.DeveloperKeysEnabled = () => false;
         RoundScene.ComputerSeat = _ => true;
         AI.DifficultyOverride = seat => levels[seat];
