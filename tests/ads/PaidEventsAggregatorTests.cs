@@ -67,6 +67,23 @@ public sealed class PaidEventsAggregatorTests : IDisposable
     }
 
     [Fact]
+    public void ANullListOfAggregatorsReadsAsEmptyAndTheAggregationGoesOn()
+    {
+        host.RemoteConfig.Values[KeyName] = """{"EnabledAggregators":null,"InterLtvTriggerCount":4}""";
+        var controller = Controller();
+        Assert.IsType<FirebasePaidEventsAggregator>(Assert.Single(controller.Aggregators));
+
+        host.RemoteConfig.Fetch(KeyName, """{"EnabledAggregators":["FacebookIap","Inter25","InterLtv"]}""");
+        Assert.Equal(4, controller.Aggregators.Count);
+        host.RemoteConfig.Fetch(KeyName, """{"EnabledAggregators":null}""");
+        Assert.IsType<FirebasePaidEventsAggregator>(Assert.Single(controller.Aggregators));
+
+        host.Mediator.Send(new AdPaid(AdType.Interstitial, 100_000, "USD", Adapter, "i", ""));
+        Assert.Single(Events("ad_revenue_agg"));
+        Assert.Empty(host.Spy.Of<LogException>());
+    }
+
+    [Fact]
     public void PaidAdsStillInTheBusHistoryReachEveryAggregatorInOrder()
     {
         host.RemoteConfig.Values[KeyName] = """{"EnabledAggregators":["Inter25"],"Inter25TriggerCount":3}""";
