@@ -36,13 +36,12 @@ public sealed class AdsStats : IAdsStats
         _mediator = mediator;
         try
         {
-            AdsStatsMigrator.Migrate(DesiredImpressionsPrefs, ImpressionsPrefs);
+            AdsStatsMigrator.Migrate(DesiredImpressionsPrefs, ImpressionsPrefs, ReportFailure);
         }
         catch (Exception e)
         {
             // The old data stays where it is and the migration is tried again at the next start.
-            Log.Exception(e);
-            _mediator.LogException(e);
+            ReportFailure(e);
         }
 
         LoadData();
@@ -155,8 +154,7 @@ public sealed class AdsStats : IAdsStats
         }
         catch (Exception e)
         {
-            Log.Exception(e);
-            _mediator.LogException(e);
+            ReportFailure(e);
             return default;
         }
     }
@@ -171,10 +169,15 @@ public sealed class AdsStats : IAdsStats
         }
         catch (Exception e)
         {
-            Log.Exception(e);
-            _mediator.LogException(e);
+            ReportFailure(e);
             return new T();
         }
+    }
+
+    private void ReportFailure(Exception e)
+    {
+        Log.Exception(e);
+        _mediator.LogException(e);
     }
 
     private void OnAdPaid(AdPaid message)

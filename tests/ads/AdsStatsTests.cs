@@ -140,6 +140,23 @@ public sealed class AdsStatsMigratorTests : IDisposable
     }
 
     [Fact]
+    public void AnOldEntryOfAnUnknownTypeIsSkippedAndReportedAndTheRestIsMigrated()
+    {
+        File.WriteAllText(AdsStatsMigrator.ImpressionsPath, """{"keys":[0,2,7],"values":[7,4,1]}""");
+        var errors = new List<LogException>();
+        _host.Mediator.Listen<LogException>(errors.Add);
+
+        var stats = new AdsStats(_host.Mediator);
+
+        Assert.Equal((7, 4), (stats.GetImpressionsOfAdType(AdType.Interstitial), stats.GetImpressionsOfAdType(AdType.Mrec)));
+        Assert.Equal(new Dictionary<AdType, int> { [AdType.Interstitial] = 7, [AdType.Mrec] = 4 },
+            DataCache.LoadData<Dictionary<AdType, int>>(AdsStats.ImpressionsPrefs));
+        Assert.Contains("type 7 (count 1)", Assert.Single(errors).Exception.Message);
+        Assert.False(File.Exists(AdsStatsMigrator.ImpressionsPath));
+        Assert.Equal(3, DataCache.GetInt(AdsStatsMigrator.AdsStatsVersionKey));
+    }
+
+    [Fact]
     public void TheFileWinsOverTheOldKeyWhichIsStillRemovedAndAnOldKeyAloneIsConverted()
     {
         File.WriteAllText(AdsStatsMigrator.ImpressionsPath, """{"keys":[3],"values":[2]}""");
