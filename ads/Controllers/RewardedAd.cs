@@ -77,9 +77,15 @@ public sealed class RewardedAd
         }
         _pendingCompletion = onAfterRewarded ?? ((_, _) => { });
         _mustReward = false;
-        if (_banManager.CanBeShown(AdType.Rewarded) && ShowBestPayingAd() != false)
+        if (_banManager.CanBeShown(AdType.Rewarded) && ShowBestPayingAd() is var started && started != false)
         {
-            // With nothing to show the outcome comes from a tap on the blocker.
+            // With nothing to show the outcome comes from a tap on the blocker, or at once when there is none to tap.
+            if (started is null && _blocker?.CanCatchTaps != true)
+            {
+                _mediator.Send(new DesiredImpression(AdType.Rewarded));
+                ReportPending(false, false);
+                return;
+            }
             _blocker?.ShowBlocker(() => ReportPending(false, false));
             _mediator.Send(new DesiredImpression(AdType.Rewarded));
             return;
