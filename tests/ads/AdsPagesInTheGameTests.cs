@@ -337,6 +337,16 @@ public sealed class AdsPagesInTheGameTests : IDisposable
         Host.Step();
         Assert.True(box.GameObject.IsDestroyed);
         Assert.True(create.GameObject.ActiveSelf);
+
+        // So does closing the menu: the box must not stay over the table and take its taps.
+        page = Open<AdsDebugPage>();
+        Press(page, "Create Mrec Placeholder");
+        box = page.Placeholder!;
+        Click(Menu.CloseButton!.GetComponent<RectTransform>()!);
+        Host.Step();
+        Assert.False(Menu.IsOpened);
+        Assert.True(box.GameObject.IsDestroyed);
+        Assert.Null(page.Placeholder);
     }
 
     [Fact]
