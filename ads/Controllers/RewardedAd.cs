@@ -35,7 +35,8 @@ public sealed class RewardedAd
         _banManager = banManager;
     }
 
-    public bool IsLoaded => _rewarded?.IsLoaded ?? _interstitial?.IsLoaded ?? false;
+    /// <summary>Whether a show would find an ad: the rewarded one, or the interstitial where it may stand in.</summary>
+    public bool IsLoaded => (_rewarded?.IsLoaded ?? false) || (_interstitial?.IsLoaded ?? false);
 
     public float ExpectedImpressionRevenue => _rewarded?.ExpectedImpressionRevenue ?? 0f;
 

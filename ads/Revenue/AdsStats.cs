@@ -45,12 +45,13 @@ public sealed class AdsStats : IAdsStats
         }
 
         LoadData();
-        _mediator.Listen<AdPaid>(OnAdPaid);
-        _mediator.Listen<AdLoaded>(OnAdLoaded);
-        _mediator.Listen<AdOpened>(OnAdOpened);
-        _mediator.Listen<AdClicked>(OnAdClicked);
-        _mediator.Listen<RewardedAdClosed>(OnRewardedAdClosed);
-        _mediator.Listen<DesiredImpression>(OnDesiredImpression);
+        // Listening first, a throw here would keep the message from every later listener and from the history.
+        _mediator.Listen(_mediator.Guarded<AdPaid>(this, OnAdPaid));
+        _mediator.Listen(_mediator.Guarded<AdLoaded>(this, OnAdLoaded));
+        _mediator.Listen(_mediator.Guarded<AdOpened>(this, OnAdOpened));
+        _mediator.Listen(_mediator.Guarded<AdClicked>(this, OnAdClicked));
+        _mediator.Listen(_mediator.Guarded<RewardedAdClosed>(this, OnRewardedAdClosed));
+        _mediator.Listen(_mediator.Guarded<DesiredImpression>(this, OnDesiredImpression));
     }
 
     /// <summary>Lifetime ad revenue in micro-dollars.</summary>

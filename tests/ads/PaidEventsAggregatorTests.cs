@@ -125,6 +125,22 @@ public sealed class PaidEventsAggregatorTests : IDisposable
         Assert.Equal(3_000, Events("ad_revenue_agg")[^1].Parameters[0].LongValue);
     }
 
+    [Fact]
+    public void AStoredSumWithNullMapsReadsThemAsEmpty()
+    {
+        DataCache.SaveData(FirebasePaidEventsAggregator.PaidData.PrefsKey,
+            new Dictionary<string, object?> { ["TotalMicros"] = 5_000L, ["PerType"] = null, ["PerNetwork"] = null }, storeId: true);
+        var firebase = new FirebasePaidEventsAggregator(host.Mediator);
+        firebase.UpdateConfiguration(new AggregatorsRcData());
+
+        Pay(firebase, AdType.Interstitial, 2_000);
+        host.Mediator.Send(new OnApplicationQuit());
+
+        var sent = Assert.Single(Events("ad_revenue_agg"));
+        Assert.Equal([("valuemicros", 7_000L), ("interstitial", 2_000L), ("HouseAdapter", 2_000L)], sent.Parameters.Select(p => (p.Id, p.LongValue!.Value)));
+        Assert.Empty(host.Spy.Of<LogException>());
+    }
+
     [Theory]
     [InlineData("a.b.C", "C")]
     [InlineData("Plain", "Plain")]

@@ -79,6 +79,21 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Equal(shown == "interstitial" ? (1, 0) : (0, 1), (_f.InterstitialClient.Shows, _f.RewardedClient.Shows));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void WithOnlyAnInterstitialLoadedTheRewardedIsLoadedExactlyWhenItMayStandIn(bool substitute, bool loaded)
+    {
+        var ad = Create(substitute);
+        _f.RewardedClient.Loaded = false;
+        _f.InterstitialClient.Load(0.02f);
+        _f.Deliver();
+
+        Assert.Equal(loaded, ad.IsLoaded);
+        Show(ad);
+        Assert.Equal(loaded ? 1 : 0, _f.InterstitialClient.Shows);
+    }
+
     [Fact]
     public void AnInterstitialStandingInCountsAsRewardedWithoutOpeningOrPaidAsRewarded()
     {
