@@ -166,6 +166,7 @@ public sealed class TableMouseWindowTests
         finally
         {
             TableSeam.Reset();
+            ResetStatics();
             if (Directory.Exists(data))
                 Directory.Delete(data, true);
         }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using CorvaneCore.Utilities;
 using Engine;
@@ -12,12 +11,6 @@ namespace Tests.Core;
 /// <summary>The named rich-text colours drawn by the real window, read back from its screenshot.</summary>
 public sealed class RichTextWindowTests
 {
-#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
-    // The window library reads DISPLAY from the process's native environment.
-    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
-#pragma warning restore SYSLIB1054
-
     /// <summary>Where the screenshot is kept for people to look at.</summary>
     public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-rich-text-colours.png");
 
@@ -42,8 +35,7 @@ public sealed class RichTextWindowTests
     public void ValueLinesShowTheirNamedColoursInTheWindow()
     {
         using var display = XvfbDisplay.Open();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        setenv("DISPLAY", display.Name, 1);
+        using var selected = display.UseInProcess();
         var data = Path.Combine(Path.GetTempPath(), "zenq-rich-text", Guid.NewGuid().ToString("N"));
         try
         {
@@ -69,7 +61,6 @@ public sealed class RichTextWindowTests
         }
         finally
         {
-            setenv("DISPLAY", previous ?? "", 1);
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using CardSystem.Art;
 using CorvaneCore;
 using CorvaneCore.Messaging;
@@ -21,11 +20,6 @@ using SettingsModal = ModalSystem.Scripts.Settings.SettingsModal;
 /// <summary>The card-back popup in the real window: opened from its row, a pick moves the gold frame; the screenshot is kept to look at.</summary>
 public sealed class ThemePopupWindowTests
 {
-#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
-    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
-    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
-#pragma warning restore SYSLIB1054
-
     /// <summary>Where the screenshot is kept for people to look at.</summary>
     public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-theme-popup-phone.png");
 
@@ -57,9 +51,7 @@ public sealed class ThemePopupWindowTests
     public void PickingACardBackInThePopupMovesTheHighlightInTheWindow()
     {
         using var display = XvfbDisplay.Open();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        SetNativeEnvironment("DISPLAY", display.Name, 1);
+        using var selected = display.UseInProcess();
         var data = Path.Combine(Path.GetTempPath(), "zenq-theme-window", Guid.NewGuid().ToString("N"));
         SettingsModal.ResetForTests();
         Services.ResetForTests();
@@ -99,9 +91,6 @@ public sealed class ThemePopupWindowTests
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DISPLAY", previous);
-            if (previous is not null)
-                SetNativeEnvironment("DISPLAY", previous, 1);
             SettingsModal.ResetForTests();
             Services.ResetForTests();
             try { Directory.Delete(data, true); } catch (IOException) { }
