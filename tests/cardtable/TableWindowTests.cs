@@ -15,7 +15,7 @@ public sealed class TableWindowTests
     public async Task TheSeededTableShowsCardsOnTheFeltInTheWindow(string device)
     {
         using var display = XvfbDisplay.Open();
-        var work = Path.Combine(Path.GetTempPath(), "zenq-table-window", Guid.NewGuid().ToString("N"));
+        var work = TestRunFolder.NewScratch("table-window");
         Directory.CreateDirectory(work);
         try
         {

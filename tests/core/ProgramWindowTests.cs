@@ -22,7 +22,7 @@ public sealed class ProgramWindowTests
 
         public RunningProgram(int frames, Action<string>? prepareData = null, params string[] options)
         {
-            Work = Path.Combine(Path.GetTempPath(), "zenq-startup-window", Guid.NewGuid().ToString("N"));
+            Work = TestRunFolder.NewScratch("startup-window");
             Directory.CreateDirectory(Work);
             prepareData?.Invoke(DataPath);
             var start = new ProcessStartInfo("dotnet")
@@ -245,7 +245,7 @@ public sealed class ProgramWindowTests
     [InlineData("--screenshot", "in-the-way/shots/a.png", "The screenshot")]
     public void AnUnusablePathGivesAClearMessageAndAnExitCodeBeforeTheWindowOpens(string option, string under, string message)
     {
-        var work = Path.Combine(Path.GetTempPath(), "zenq-bad-paths", Guid.NewGuid().ToString("N"));
+        var work = TestRunFolder.NewScratch("bad-paths");
         Directory.CreateDirectory(work);
         File.WriteAllText(Path.Combine(work, "in-the-way"), "a file where a folder is wanted");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = work };
@@ -268,7 +268,7 @@ public sealed class ProgramWindowTests
     [InlineData(":919")]
     public void WithNoDisplayTheProgramSaysSoAndExitsInsteadOfCrashing(string? display)
     {
-        var data = Path.Combine(Path.GetTempPath(), "zenq-no-display", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("no-display");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", "5", "--data-dir", data })
             start.ArgumentList.Add(arg);

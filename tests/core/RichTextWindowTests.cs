@@ -12,7 +12,7 @@ namespace Tests.Core;
 public sealed class RichTextWindowTests
 {
     /// <summary>Where the screenshot is kept for people to look at.</summary>
-    public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-rich-text-colours.png");
+    public static string ScreenshotPath => TestRunFolder.Screenshot("rich-text-colours.png");
 
     private static void BuildLines()
     {
@@ -36,7 +36,7 @@ public sealed class RichTextWindowTests
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-rich-text", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("rich-text");
         try
         {
             File.Delete(ScreenshotPath);
@@ -54,10 +54,10 @@ public sealed class RichTextWindowTests
                 var want = ColorUtilities.IntToColor((rrggbb << 8) | 0xFF);
                 return pixels.Any(p => Math.Abs(p.R - want.R) < 0.03f && Math.Abs(p.G - want.G) < 0.03f && Math.Abs(p.B - want.B) < 0.03f);
             }
-            Assert.True(Shows(0x61FF72), "no green status in the window");
-            Assert.True(Shows(0xFF7862), "no red status in the window");
-            Assert.True(Shows(0xFFFF62), "no yellow value in the window");
-            Assert.True(Shows(0xFFFFFF), "the label's own colour is missing");
+            Assert.True(Shows(0x61FF72), $"no green status in the window (kept at {ScreenshotPath})");
+            Assert.True(Shows(0xFF7862), $"no red status in the window (kept at {ScreenshotPath})");
+            Assert.True(Shows(0xFFFF62), $"no yellow value in the window (kept at {ScreenshotPath})");
+            Assert.True(Shows(0xFFFFFF), $"the label's own colour is missing (kept at {ScreenshotPath})");
         }
         finally
         {

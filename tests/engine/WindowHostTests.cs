@@ -12,7 +12,7 @@ public sealed class WindowHostTests
     public void WindowShowsInitSceneKeepsOpenOnEscapeAndClosesCleanly()
     {
         using var display = XvfbDisplay.Open();
-        var work = Path.Combine(Path.GetTempPath(), "zenq-window-test", Guid.NewGuid().ToString("N"));
+        var work = TestRunFolder.NewScratch("window-test");
         Directory.CreateDirectory(work);
         try
         {

@@ -16,14 +16,14 @@ namespace Tests.Privacy;
 public sealed class ReminderPopupWindowTests
 {
     /// <summary>Where the screenshot is kept for people to look at.</summary>
-    public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-reminder-popup-phone.png");
+    public static string ScreenshotPath => TestRunFolder.Screenshot("reminder-popup-phone.png");
 
     [Fact]
     public void TheIntroEndsWithTheTrackingToggleSwitchedOn()
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-reminder-window", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("reminder-window");
         Services.ResetForTests();
         using var phone = new TestPhone();
         try
@@ -44,9 +44,9 @@ public sealed class ReminderPopupWindowTests
             }
             Assert.NotNull(toggle);
             Assert.Equal(toggle.backgroundEnableColor.ToHtmlRgb(), toggle.toggleBackground!.Color.ToHtmlRgb());
-            Assert.True(File.Exists(ScreenshotPath), "no screenshot was written");
+            Assert.True(File.Exists(ScreenshotPath), $"no screenshot was written to {ScreenshotPath}");
             var shot = Texture.Load(ScreenshotPath);
-            Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 200, "the screenshot looks blank");
+            Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 200, $"the screenshot looks blank (kept at {ScreenshotPath})");
         }
         finally
         {

@@ -19,7 +19,7 @@ using SettingsModal = ModalSystem.Scripts.Settings.SettingsModal;
 public sealed class SettingsWindowTests
 {
     /// <summary>Where a profile's screenshot is kept for people to look at.</summary>
-    public static string ScreenshotPath(string profile) => Path.Combine(Path.GetTempPath(), $"zenq-settings-{profile}.png");
+    public static string ScreenshotPath(string profile) => TestRunFolder.Screenshot($"settings-{profile}.png");
 
     [Theory]
     [InlineData("phone")]
@@ -28,7 +28,7 @@ public sealed class SettingsWindowTests
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-settings-window", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("settings-window");
         var path = ScreenshotPath(profile);
         try
         {
@@ -47,10 +47,10 @@ public sealed class SettingsWindowTests
                 Assert.NotNull(screen);
                 Assert.Equal(9, screen.Views.Count);
             }
-            Assert.True(File.Exists(path), "no screenshot was written");
+            Assert.True(File.Exists(path), $"no screenshot was written to {path}");
             var shot = Texture.Load(path);
             var distinct = shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count();
-            Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} colours)");
+            Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} colours, kept at {path})");
         }
         finally
         {

@@ -13,7 +13,7 @@ public sealed class DeviceWindowTests
     public async Task TheWindowTakesTheShapeOfTheProfilesScreen(string device, float aspect)
     {
         using var display = XvfbDisplay.Open();
-        var work = Path.Combine(Path.GetTempPath(), "zenq-device-test", Guid.NewGuid().ToString("N"));
+        var work = TestRunFolder.NewScratch("device-test");
         Directory.CreateDirectory(work);
         try
         {

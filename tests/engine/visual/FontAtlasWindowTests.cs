@@ -40,7 +40,7 @@ public sealed class FontAtlasWindowTests
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-font-atlas", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("font-atlas");
         var shot = Path.Combine(data, "rows.png");
         try
         {

@@ -21,7 +21,7 @@ using SettingsModal = ModalSystem.Scripts.Settings.SettingsModal;
 public sealed class ThemePopupWindowTests
 {
     /// <summary>Where the screenshot is kept for people to look at.</summary>
-    public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-theme-popup-phone.png");
+    public static string ScreenshotPath => TestRunFolder.Screenshot("theme-popup-phone.png");
 
     /// <summary>Opens the row's popup on its first frames, then picks the second card back.</summary>
     private sealed class Player : Component
@@ -52,7 +52,7 @@ public sealed class ThemePopupWindowTests
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-theme-window", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("theme-window");
         SettingsModal.ResetForTests();
         Services.ResetForTests();
         try
@@ -85,9 +85,9 @@ public sealed class ThemePopupWindowTests
             Assert.Equal([false, true, false, false], player.Popup.Elements.Select(c => c.selectedHighlight!.ActiveSelf));
             Assert.Equal(1, player.Stored);
             Assert.Equal(1, player.Sent);
-            Assert.True(File.Exists(ScreenshotPath), "no screenshot was written");
+            Assert.True(File.Exists(ScreenshotPath), $"no screenshot was written to {ScreenshotPath}");
             var shot = Texture.Load(ScreenshotPath);
-            Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 200, "the screenshot looks blank");
+            Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 200, $"the screenshot looks blank (kept at {ScreenshotPath})");
         }
         finally
         {
