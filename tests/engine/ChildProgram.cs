@@ -104,7 +104,10 @@ public sealed class ChildProgram : IDisposable
             {
                 // Standard output closes when the program ends: every line it wrote has been read.
                 if (_lines.IsCompleted)
+                {
+                    Settle();
                     return null;
+                }
                 continue;
             }
             LineRead?.Invoke(line);
@@ -145,12 +148,18 @@ public sealed class ChildProgram : IDisposable
     /// any) and its last lines of output.</summary>
     public string Failure(string what)
     {
+        if (_lines.IsCompleted)
+            Settle();
         var state = _process.HasExited
             ? $"it exited with code {_process.ExitCode}{Signal(_process.ExitCode)} after {_age.Elapsed.TotalSeconds:F1} s"
             : $"it is still running after {_age.Elapsed.TotalSeconds:F1} s";
         var lines = _output.ToArray();
+        var tail = lines.TakeLast(LastLines).ToList();
         var shown = lines.Length > LastLines ? $"its last {LastLines} of {lines.Length} lines" : "its output";
-        return $"{what}: {state}; {shown}:\n{string.Join("\n", lines.TakeLast(LastLines))}";
+        // The two outputs come through pipes of their own: an error line can arrive ahead of a burst of ordinary ones.
+        var errors = _errors.TakeLast(10).Select(e => "err: " + e).Where(e => !tail.Contains(e)).ToList();
+        var more = errors.Count == 0 ? "" : "\nand the last lines of its standard error:\n" + string.Join("\n", errors);
+        return $"{what}: {state}; {shown}:\n{string.Join("\n", tail)}{more}";
     }
 
     /// <summary>Sends the program a termination request, as a session ending or a service manager would.</summary>
@@ -166,6 +175,15 @@ public sealed class ChildProgram : IDisposable
             _process.Kill(true);
         _process.WaitForExit();
         _process.Dispose();
+    }
+
+    // The output closes a moment before the process is known to have exited; a program that closed its output and goes
+    // on is left to run.
+    private void Settle()
+    {
+        // Once exited, the plain wait also waits for the last lines of both outputs.
+        if (_process.WaitForExit(TimeSpan.FromSeconds(10)))
+            _process.WaitForExit();
     }
 
     // The shell's convention, which .NET follows for a child a signal ended: 128 and the signal's number.

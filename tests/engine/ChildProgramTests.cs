@@ -21,8 +21,11 @@ public sealed class ChildProgramTests
         Assert.True(waited.Elapsed < ChildProgram.Patience / 2, $"the wait went on {waited.Elapsed} after the program ended");
         var failure = program.Failure("The terms scene never showed");
         Assert.StartsWith("The terms scene never showed: " + said, failure, StringComparison.Ordinal);
-        Assert.Contains("its last 40 of 61 lines:\nline 22\n", failure, StringComparison.Ordinal);
-        Assert.EndsWith("line 60\nerr: cannot open the display", failure, StringComparison.Ordinal);
+        Assert.Contains("; its last 40 of 61 lines:\n", failure, StringComparison.Ordinal);
+        var shown = failure.Split('\n');
+        Assert.Contains("line 60", shown);
+        Assert.Contains("err: cannot open the display", shown);
+        Assert.DoesNotContain("line 1", shown);
     }
 
     [Fact]
