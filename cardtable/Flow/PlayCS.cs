@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using ModalSystem.Scripts.Settings;
 using ModalSystem.Scripts.Showable;
 using Sound;
 
@@ -172,6 +173,18 @@ public class PlayCS : SceneSingletonCS<PlayCS>
         settingsPanel?.Show();
         GameCS.HUD?.ToggleVisibility(false);
     }
+
+    /// <summary>The round-end panel's rules entry: opens the settings window on its rules page.</summary>
+    public void OpenSettingsRulesPanel()
+    {
+        sound?.PlaySingle(SoundClip.button);
+        CorvaneBridge.SendScreenViewEvent(AppScreenBridge.Settings);
+        (settingsPanel as SettingsModal)?.CallSubPanelWithId(RulesSubPanelId);
+        GameCS.HUD?.ToggleVisibility(false);
+    }
+
+    /// <summary>The id of the settings entry whose page holds the rules.</summary>
+    public const string RulesSubPanelId = "Rules";
 
     /// <summary>The settings window's close.</summary>
     public void CloseSettingsPanel()
