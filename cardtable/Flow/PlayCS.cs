@@ -275,10 +275,14 @@ public class PlayCS : SceneSingletonCS<PlayCS>
             return true;
         }
 
-        /// <summary>Appends the human team's score of a finished round, and writes.</summary>
-        public void SaveRoundScoreStatistic(int humanScore)
+        /// <summary>Appends the human team's score of a finished round, and writes; a round counted already (scored again
+        /// after a kill) is not counted twice.</summary>
+        public void SaveRoundScoreStatistic(int humanScore, string? roundId = null)
         {
+            if (roundId is not null && roundId == Data.lastCountedRoundId)
+                return;
             Data.humanRoundScores.Add(humanScore);
+            Data.lastCountedRoundId = roundId;
             WriteToFile();
         }
 
@@ -313,6 +317,8 @@ public class PlayCS : SceneSingletonCS<PlayCS>
             public int gamesWonByHuman;
             /// <summary>The human team's score of every finished round, oldest first.</summary>
             public List<int> humanRoundScores = [];
+            /// <summary>The identity of the round counted last in the scores.</summary>
+            public string? lastCountedRoundId;
 
             /// <inheritdoc />
             public override void Validate()
