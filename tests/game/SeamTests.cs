@@ -145,6 +145,27 @@ public sealed class SeamTests : IDisposable
         Assert.True(hud.canvasGroup!.Interactable);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWeeklyCardBackRowClosesTheSettingsOnlyWhenItHasABackToOffer(bool inUse)
+    {
+        UI.SceneBuilders.PlaySceneBuilder.Register();
+        Scenes.LoadScene(UI.SceneBuilders.PlaySceneBuilder.BuildIndex);
+        ui.Step(3);
+        var settings = (ModalSystem.Scripts.Settings.SettingsModal)Zenq.Play.Get!.settingsPanel!;
+        settings.Show();
+        ui.StepUntil(() => settings.VisibilityState == VisibilityState.Shown);
+        var (entry, row) = settings.Views.Single(v => v.Key is ModalSystem.Scripts.Settings.Entries.SettingsWeeklyCardBacksEntry);
+        var weekly = (ModalSystem.Scripts.Settings.Entries.SettingsWeeklyCardBacksEntry)entry;
+        weekly.SaveValue(inUse);
+
+        ((CardSystem.SettingsWeeklyCardBacksGo)row).OnButtonClicked();
+        ui.Step(60);
+
+        Assert.Equal(inUse ? VisibilityState.Shown : VisibilityState.Hidden, settings.VisibilityState);
+    }
+
     [Fact]
     public void TutorialAndNewGameBansAreFooterBansAndTheTutorialsIsHeldOnce()
     {
