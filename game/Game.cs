@@ -43,7 +43,12 @@ public class Game : GameCS
     {
         ArgumentNullException.ThrowIfNull(totalScores);
         var handler = GameCS.GetDataHandler();
-        handler?.SavePastRound(totalScores, roundStage.goingOutTeam);
+        // A round handed over while the live one plays on (the debug page's) is not the live round.
+        var ended = RoundCS.instance is { IsTerminated: true };
+        handler?.SavePastRound(totalScores, roundStage.goingOutTeam, ended ? RoundCS.GetDataHandler()?.RoundId : null);
+        // Before a decided game's files go: a round file outliving its game would be scored again in the next one.
+        if (ended)
+            RoundCS.DeleteCountedRoundFiles();
         CalculateScores(false);
         if (!IsGameFinished())
             return stage;

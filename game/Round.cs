@@ -63,7 +63,7 @@ public class Round : RoundCS
     /// <summary>
     /// Scores the round: each team's points laid on any meld area (lay-offs on the other team's melds count for the team
     /// that laid them) minus the points left in its player's hand. A finished round also goes into the statistics and the
-    /// game save; the table has already deleted the round's files.
+    /// game save, each naming the round, and the round's files go once the game holds it.
     /// </summary>
     public override int[] CalculateScores(PlayStage roundStatus)
     {
@@ -86,7 +86,7 @@ public class Round : RoundCS
             totalRoundScores[i] = meldedCardsScores[i] - (i < cardsInHandScores.Length ? cardsInHandScores[i] : 0);
         if (roundStatus.status == PlayStage.Status.ongoing)
             return totalRoundScores;
-        PlayCS.GetDataHandler()?.SaveRoundScoreStatistic(totalRoundScores[0]);
+        PlayCS.GetDataHandler()?.SaveRoundScoreStatistic(totalRoundScores[0], GetDataHandler()?.RoundId);
         var gameStage = GameCS.instance?.CheckGameAfterRoundEnd(totalRoundScores, roundStatus) ?? new PlayStage();
         PlayCS.TesterBot?.Log(new TesterBotCS.RoundLog { melded = meldedCardsScores, hands = cardsInHandScores, totals = totalRoundScores }, gameStage);
         return totalRoundScores;

@@ -18,7 +18,10 @@ public sealed class ZenquilDebugPage : DebugMenuPage
     public ZenquilDebugPage(DebugMenuSystem debugSystem, DebugPageRefs refs) : base(debugSystem, refs) => _debugSystem = debugSystem;
 
     /// <inheritdoc />
-    public override string PageTitle => "Zenq";
+    public override string PageTitle => Title;
+
+    /// <summary>The page's title, which is also its tab's label.</summary>
+    public const string Title = "Zenq";
 
     /// <inheritdoc />
     public override void BuildPage()

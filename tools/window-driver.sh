@@ -7,6 +7,7 @@
 #
 # Steps:
 #   wait SECONDS              let the game run
+#   until TEXT SECONDS        let the game run until its output holds TEXT (fails after SECONDS)
 #   shot NAME                 save DIR/NAME.png of the window
 #   click X Y                 press and release the left button at (X, Y)
 #   press X Y | release X Y   the left button alone, for holds and drags
@@ -72,6 +73,10 @@ while [ $# -gt 0 ]; do
   step="$1"; shift
   case "$step" in
     wait) sleep "$1"; shift ;;
+    until)
+      for _ in $(seq $(( $2 * 10 ))); do grep -qF -- "$1" "$out/game.log" && break; sleep 0.1; done
+      grep -qF -- "$1" "$out/game.log" || { echo "window-driver: '$1' did not come in $2 s; see $out/game.log" >&2; exit 1; }
+      shift 2 ;;
     shot) import -window "$window" "$out/$1.png"; echo "$out/$1.png"; shift ;;
     click) move_to "$1" "$2"; sleep 0.05; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; shift 2 ;;
     press) move_to "$1" "$2"; sleep 0.05; xdotool mousedown 1; shift 2 ;;

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays a whole game against the computer in the real window, with the mouse through xdotool, and saves a screenshot of
-# each screen: the welcome card, Play, draws from the stock and the pile, melds, a joker placement, an undo, lay-offs and
+# each screen: the welcome card, Play, the consent form where the device is asked for one, draws from the stock and the pile, melds, a joker placement, an undo, lay-offs and
 # discards, every round-end panel and the game-end panel; then starts the next game, quits in the middle of its round
 # (SIGTERM) and relaunches into the same round. It finds the cards and buttons from the program's "--places" lines.
 # It plays simply: it buys the pile's top once a round, lays every meld its hand holds (a joker meld first), lays off
@@ -271,6 +271,18 @@ shot "welcome"
 read -r x y <<<"$(button 'Play Button')"
 click "$x" "$y"
 say "presses Play"
+# A device in the EEA (the tablet) is asked for consent before the table: answer the form's Consent.
+for _ in $(seq 30); do
+  fresh
+  if [ -n "$(button 'Positive button')" ]; then
+    shot "consent-form"
+    read -r x y <<<"$(button 'Positive button')"
+    click "$x" "$y"
+    say "consents"
+    break
+  fi
+  [ "$(q '.turn // empty')" = "" ] || break
+done
 first=1
 game_over=0
 while [ "$game_over" -eq 0 ]; do

@@ -107,10 +107,10 @@ public class GameCS : SceneSingletonCS<GameCS>
         /// <summary>The finished rounds of this game.</summary>
         public List<PastRoundCS> GetPastRounds() => Data.pastRounds;
 
-        /// <summary>Appends a finished round, passes the start to the next player, and writes.</summary>
-        public void SavePastRound(int[] teamScores, int teamThatWentOut)
+        /// <summary>Appends a finished round with its identity, passes the start to the next player, and writes.</summary>
+        public void SavePastRound(int[] teamScores, int teamThatWentOut, string? roundId = null)
         {
-            Data.pastRounds.Add(new PastRoundCS { score = teamScores, goingOutTeam = teamThatWentOut });
+            Data.pastRounds.Add(new PastRoundCS { score = teamScores, goingOutTeam = teamThatWentOut, roundId = roundId });
             SaveNewStartingPlayer();
             WriteToFile();
         }
@@ -170,6 +170,8 @@ public class GameCS : SceneSingletonCS<GameCS>
             public int[]? score;
             /// <summary>The team that went out; a drawn round carries 0.</summary>
             public int goingOutTeam = -1;
+            /// <summary>The identity of the round's record; none in older files.</summary>
+            public string? roundId;
         }
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using ModalSystem.Scripts.Settings;
 using ModalSystem.Scripts.Showable;
 using Sound;
 
@@ -173,6 +174,18 @@ public class PlayCS : SceneSingletonCS<PlayCS>
         GameCS.HUD?.ToggleVisibility(false);
     }
 
+    /// <summary>The round-end panel's rules entry: opens the settings window on its rules page.</summary>
+    public void OpenSettingsRulesPanel()
+    {
+        sound?.PlaySingle(SoundClip.button);
+        CorvaneBridge.SendScreenViewEvent(AppScreenBridge.Settings);
+        (settingsPanel as SettingsModal)?.CallSubPanelWithId(RulesSubPanelId);
+        GameCS.HUD?.ToggleVisibility(false);
+    }
+
+    /// <summary>The id of the settings entry whose page holds the rules.</summary>
+    public const string RulesSubPanelId = "Rules";
+
     /// <summary>The settings window's close.</summary>
     public void CloseSettingsPanel()
     {
@@ -262,10 +275,14 @@ public class PlayCS : SceneSingletonCS<PlayCS>
             return true;
         }
 
-        /// <summary>Appends the human team's score of a finished round, and writes.</summary>
-        public void SaveRoundScoreStatistic(int humanScore)
+        /// <summary>Appends the human team's score of a finished round, and writes; a round counted already (scored again
+        /// after a kill) is not counted twice.</summary>
+        public void SaveRoundScoreStatistic(int humanScore, string? roundId = null)
         {
+            if (roundId is not null && roundId == Data.lastCountedRoundId)
+                return;
             Data.humanRoundScores.Add(humanScore);
+            Data.lastCountedRoundId = roundId;
             WriteToFile();
         }
 
@@ -300,6 +317,8 @@ public class PlayCS : SceneSingletonCS<PlayCS>
             public int gamesWonByHuman;
             /// <summary>The human team's score of every finished round, oldest first.</summary>
             public List<int> humanRoundScores = [];
+            /// <summary>The identity of the round counted last in the scores.</summary>
+            public string? lastCountedRoundId;
 
             /// <inheritdoc />
             public override void Validate()

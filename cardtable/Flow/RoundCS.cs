@@ -219,10 +219,10 @@ public class RoundCS : SceneSingletonCS<RoundCS>
             return;
         round.IsTerminated = true;
         GameCS.SetTopHudInteractable(false);
-        // The round file goes before any score is written: a kill during scoring never restores and scores it again.
-        if (round.data is DataHandlerCS handler && handler.IsPersistenceEnabled() && PlayCS.Tutorial is not { isActive: true })
-            DataHandlerCS.DeleteFiles();
+        // The score is written first, naming the round; the round file goes once the game holds it (or at once when
+        // nothing counts it), so a kill in between neither loses the round nor scores it twice.
         var scores = round.CalculateScores(stage);
+        DeleteCountedRoundFiles();
         var human = ConfigCS.humanId;
         var humanScore = human >= 0 && human < scores.Length ? scores[human] : 0;
         var outcome = stage.status == PlayStage.Status.won && stage.goingOutTeam == human ? GameEventBridge.Win : GameEventBridge.Lose;
@@ -231,6 +231,13 @@ public class RoundCS : SceneSingletonCS<RoundCS>
         CorvaneBridge.SendRoundFinished(humanScore);
         CorvaneBridge.SendScreenViewEvent(AppScreenBridge.EndRound);
         round.DisplayScoreUI(stage);
+    }
+
+    /// <summary>Deletes the files of the ended round once its score is stored; the tutorial's round keeps the saved one's.</summary>
+    public static void DeleteCountedRoundFiles()
+    {
+        if (instance?.data is DataHandlerCS handler && handler.IsPersistenceEnabled() && PlayCS.Tutorial is not { isActive: true })
+            DataHandlerCS.DeleteFiles();
     }
 
     /// <summary>The round save handler: hands, melds, discard pile, seed and turn stages, in RoundSave.json.</summary>
@@ -247,8 +254,22 @@ public class RoundCS : SceneSingletonCS<RoundCS>
         public static bool skipForcedFileOnce;
 
         /// <summary>Creates the handler and loads RoundSave.json, or the forced round.</summary>
-        protected DataHandlerCS(RoundCS? owner) : base(owner)
+        protected DataHandlerCS(RoundCS? owner) : base(owner) => ForgetRoundAlreadyCounted();
+
+        /// <summary>The round's identity as the record holds it.</summary>
+        public string? RoundId => Data.roundId;
+
+        // The round's score reaches the game save before the round file goes: a file whose round the game already holds
+        // was left by a kill in between, and the next round is dealt instead of scoring it again.
+        private void ForgetRoundAlreadyCounted()
         {
+            if (LoadedForcedFile || !IsActive() || Data.roundId is not { } id)
+                return;
+            if (GameCS.GetDataHandler()?.GetPastRounds().Exists(round => round.roundId == id) != true)
+                return;
+            Log.Warning($"{DataName} holds a round the game has already counted: a new round is dealt.");
+            DeleteFiles();
+            serial = CreateSpecificSerialData();
         }
 
         /// <summary>The record.</summary>
@@ -516,6 +537,9 @@ public class RoundCS : SceneSingletonCS<RoundCS>
             public int leadTrickPlayer;
             /// <summary>The player whose turn it was.</summary>
             public int currentActor;
+            /// <summary>The round's own identity, made with the record; the game save names it beside the round's score,
+            /// so a round file left behind by a kill during scoring is known as counted. A file without one gets one here.</summary>
+            public string? roundId = Guid.NewGuid().ToString("N");
 
             /// <inheritdoc />
             public override void Validate()

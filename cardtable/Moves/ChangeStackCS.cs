@@ -51,6 +51,28 @@ public class ChangeStackCS : Component
         StartRoutine(PlayChanges());
     }
 
+    // A change that throws costs that change alone: the routine (and with it every later move, turn step and computer
+    // action) goes on with the next.
+    private static IEnumerator Guarded(IEnumerator steps, Change change)
+    {
+        while (true)
+        {
+            try
+            {
+                if (!steps.MoveNext())
+                    yield break;
+            }
+            catch (Exception e)
+            {
+                Failed(e, change);
+                yield break;
+            }
+            yield return steps.Current is IEnumerator nested ? Guarded(nested, change) : steps.Current;
+        }
+    }
+
+    private static void Failed(Exception e, Change change) => Log.Exception(new InvalidOperationException("A change failed: " + change, e));
+
     private IEnumerator PlayChanges()
     {
         while (true)
@@ -71,10 +93,19 @@ public class ChangeStackCS : Component
             foreach (var change in changesActivelyRunning)
                 yield return change.Wait();
             foreach (var change in changesActivelyRunning)
-                yield return change.Run();
+                yield return Guarded(change.Run(), change);
             yield return new WaitForSeconds(ConfigCS.cardAnimationTime);
             foreach (var change in changesActivelyRunning)
-                change.Complete();
+            {
+                try
+                {
+                    change.Complete();
+                }
+                catch (Exception e)
+                {
+                    Failed(e, change);
+                }
+            }
             changesActivelyRunning.Clear();
             isRunningChanges = false;
             yield return new WaitForEndOfFrame();

@@ -252,6 +252,26 @@ public static class TableHudBuilder
         play.themeController = theme;
         play.background = BuildBackground();
         play.tooltip = BuildTooltip();
+        play.debugCanvas = BuildDebugCorner(play);
+    }
+
+    /// <summary>The developer overlay's canvas order: over the table and its bar, under the debug menu.</summary>
+    public const int DebugCornerSortingOrder = 900;
+
+    /// <summary>Side of the hidden corner button in canvas units, small enough to stay clear of the bar's buttons.</summary>
+    public const float DebugCornerSize = 56;
+
+    /// <summary>The developer overlay: an invisible button in the top right corner that opens the debug menu on the game's
+    /// tab; off until the play scene finds it runs on a test device.</summary>
+    public static Canvas BuildDebugCorner(PlayCS play)
+    {
+        ArgumentNullException.ThrowIfNull(play);
+        var canvas = UiFactory.CreateCanvas("Debug Overlay", DebugCornerSortingOrder);
+        var corner = UiFactory.Anchored("Debug Corner", canvas.Transform, Vector2.One, new Vector2(DebugCornerSize), Vector2.Zero, Vector2.One);
+        UiFactory.AddImage(corner, null, Color.Clear, raycastTarget: true);
+        corner.GameObject.AddComponent<Button>().OnClick.AddListener(_ => play.OpenDebugMenuByCornerClick());
+        canvas.GameObject.SetActive(false);
+        return canvas;
     }
 
     /// <summary>Where a player's tooltips attach: above the human's hand, below the other hands.</summary>

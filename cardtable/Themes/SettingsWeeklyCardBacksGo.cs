@@ -32,10 +32,11 @@ public class SettingsWeeklyCardBacksGo : SettingsValueEntryGo<SettingsEntryAbstr
             thumbnail.Sprite = weekly.GetCurrentWeekThumbnail();
     }
 
-    /// <summary>Hides the settings screen, then lets the entry offer this week's card back.</summary>
+    /// <summary>Hides the settings screen, then lets the entry offer this week's card back; with the back already in use
+    /// there is nothing to offer, and the screen stays.</summary>
     public void OnButtonClicked()
     {
-        if (Entry is not SettingsWeeklyCardBacksEntry weekly)
+        if (Entry is not SettingsWeeklyCardBacksEntry weekly || weekly.LoadValue())
             return;
         SettingsModal.Instance?.Hide();
         weekly.OnButtonClicked();

@@ -48,6 +48,8 @@ public class AI : AICS
 
     private static bool Instant => PlayCS.TesterBot is { IsActiveAndInstant: true };
 
+    private bool turnOpen;
+
     /// <inheritdoc />
     public override void Initialize(int idInPlayerArray)
     {
@@ -66,8 +68,10 @@ public class AI : AICS
         if (RoundCS.instance is null or { IsTerminated: true })
             return;
         base.OnDraw();
-        Observer?.TurnStarting(this);
         DecideStrategy();
+        // After the strategy: the turn log's table names the wild policy the draw is decided under.
+        turnOpen = true;
+        Observer?.TurnStarting(this);
         var move = strategy!.ShouldBuyFromDiscard(this, AIAnalysis.AnalyseDiscardBuy(this));
         if (move is null || PlayCS.Tutorial is { isActive: true }
             || (move.set.cards.Count == 1 && !SanityCheck(pastDirectPurchases, move.set.cards[0])))
@@ -75,8 +79,14 @@ public class AI : AICS
             DrawFromStock();
             return;
         }
+        // A pile purchase laid as a meld may take the last cards of the hand: the round ends as the move completes,
+        // and the turn with it.
+        move.onComplete += EndTurnIfRoundOver;
         if (TryMove(move))
+        {
+            EndTurnIfRoundOver();
             return;
+        }
         // A refused draw would leave the turn waiting for ever: the stock is always there to draw from.
         Log.Error("Unexpected rule check fail!");
         DrawFromStock();
@@ -99,8 +109,14 @@ public class AI : AICS
     /// <summary>Lays the strategy's next meld or lay-off, and again when it has landed; with none left, the discard follows.</summary>
     public void TryToMeld()
     {
-        if (RoundCS.instance is null or { IsTerminated: true })
+        if (RoundCS.instance is null)
             return;
+        if (RoundCS.instance.IsTerminated)
+        {
+            // The turn went out on a meld or a lay-off: it ends without a discard.
+            EndTurn();
+            return;
+        }
         var move = strategy!.ShouldMeld(this, AIAnalysis.AnalyseBeforeDiscardMelding(this));
         if (move is not null)
         {
@@ -108,7 +124,12 @@ public class AI : AICS
             // The discard writes the round file; each meld on its own need not.
             move.isPersistent = false;
             if (TryMove(move))
+            {
+                // The round may end with the move itself, before its completion has played (or ever plays: the round
+                // scene may go first).
+                EndTurnIfRoundOver();
                 return;
+            }
             Log.Error("Unexpected rule check fail!");
         }
         if (Instant || RoundCS.ChangeStack is not { } stack)
@@ -122,20 +143,20 @@ public class AI : AICS
     {
         if (RoundCS.CheckRoundFinished(true) || handHolder is null || RoundCS.Discard is not { } pile)
         {
-            Observer?.TurnEnded(this);
+            EndTurn();
             return;
         }
         if (PlayCS.Tutorial?.CheckStage(5) == true && handHolder.currentCards.FirstOrDefault(v => v.card.rank == Rank.Three) is { } three)
         {
-            MoveCS.ForceMove(new Move(three) { newHolder = pile });
-            Observer?.TurnEnded(this);
+            ForceDiscard(three, pile);
+            EndTurn();
             return;
         }
         var blocked = Round.Get?.blockedFromDiscarding;
         var views = handHolder.currentCards.Where(v => !ReferenceEquals(v, blocked)).ToList();
         var hand = new Set(views);
         if (views.Count == 1)
-            MoveCS.ForceMove(new Move(views[0]) { newHolder = pile });
+            ForceDiscard(views[0], pile);
         else if (views.Count == 0)
             Log.Error("Round should had been terminated!");
         else
@@ -146,7 +167,29 @@ public class AI : AICS
             if (!TryMove(new Move(choice) { newHolder = pile }))
                 DiscardFallback(choice, hand, views, pile);
         }
+        EndTurn();
+    }
+
+    private void EndTurnIfRoundOver()
+    {
+        if (RoundCS.instance is { IsTerminated: true })
+            EndTurn();
+    }
+
+    // Each turn the watcher saw begin is reported ended once, whichever way it ends.
+    private void EndTurn()
+    {
+        if (!turnOpen)
+            return;
+        turnOpen = false;
         Observer?.TurnEnded(this);
+    }
+
+    private void ForceDiscard(CardViewCS view, CardHolderCS pile)
+    {
+        var move = new Move(view) { newHolder = pile };
+        MoveCS.ForceMove(move);
+        Observer?.MoveForced(this, move);
     }
 
     // A refused discard would leave the turn waiting for ever: the Easy choice, then any hand card the rules take.

@@ -11,6 +11,9 @@ public interface IAITurnObserver
     /// <summary>A move the computer tried, with the rules' answer.</summary>
     void MoveTried(AI ai, MoveCS move, bool accepted);
 
-    /// <summary>The computer player's discard has been made (or the round found finished).</summary>
+    /// <summary>A move made without the rules' check (the discard of the last card the rules leave, the tutorial's discard).</summary>
+    void MoveForced(AI ai, MoveCS move) => MoveTried(ai, move, true);
+
+    /// <summary>The computer player's turn is over: its discard made, the round gone out on a meld, or the round found finished.</summary>
     void TurnEnded(AI ai);
 }

@@ -8,7 +8,6 @@ using Engine.Text;
 using Engine.Tweening;
 using Engine.UI;
 using ModalSystem.Scripts.Modals;
-using ModalSystem.Scripts.Settings;
 using Velmora.Localization.Core;
 
 namespace Zenq;
@@ -84,6 +83,8 @@ public class RoundEndedPanel : BaseModal
         base.Initialize();
         continueButton?.OnClick.RemoveAllListeners();
         continueButton?.OnClick.AddListener(_ => OnNextButtonPressed());
+        // The panel fills itself anew every round through this step: one listener, however often it runs.
+        toggleVisibility?.OnValueChanged.RemoveListener(TogglePanelVisibility);
         toggleVisibility?.OnValueChanged.AddListener(TogglePanelVisibility);
     }
 
@@ -175,13 +176,7 @@ public class RoundEndedPanel : BaseModal
     }
 
     /// <summary>Opens the rules page of the settings screen.</summary>
-    public void TogglePanelVisibility(bool state)
-    {
-        if (SettingsModal.Instance is not { } settings)
-            return;
-        settings.Show();
-        settings.CallSubPanelWithId("Rules");
-    }
+    public void TogglePanelVisibility(bool state) => PlayCS.instance?.OpenSettingsRulesPanel();
 
     /// <summary>Locks or unlocks Next.</summary>
     public void SetNextButtonInteractable(bool interactable)

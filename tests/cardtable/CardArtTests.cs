@@ -53,26 +53,41 @@ public sealed class CardArtTests
         Assert.True(seen.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(CardArt.Joker().RawPixels))));
     }
 
+    // The contact sheet is for looking at the whole pack at once (set ZENQ_CARD_SHEET to a PNG path to keep it): one row a
+    // suit from clubs at the top, ace to king across, the joker and a back in the last column. What it guards: every cell
+    // holds the card it is meant to, whole, so a look at the sheet is a look at each card.
     [Fact]
     public void ContactSheet()
     {
-        var path = Environment.GetEnvironmentVariable("ZENQ_CARD_SHEET");
-        if (string.IsNullOrEmpty(path))
-            return;
-        var faces = new List<Texture>();
+        var faces = new List<(string Name, Texture Art)>();
         foreach (var suit in Suits)
             for (var r = Rank.Ace; r <= Rank.King; r++)
-                faces.Add(CardArt.Face(r, suit));
-        faces.Add(CardArt.Joker());
-        faces.Add(CardArt.Back(Color.FromBytes(0x1F, 0x3A, 0x7A), Color.White, "Back"));
+                faces.Add(($"{r} of {suit}", CardArt.Face(r, suit)));
+        faces.Add(("joker", CardArt.Joker()));
+        faces.Add(("back", CardArt.Back(Color.FromBytes(0x1F, 0x3A, 0x7A), Color.White, "Back")));
         var sheet = new Texture(CardArt.Width * 14, CardArt.Height * 4);
         sheet.Fill(new Color(0.1f, 0.4f, 0.2f));
+        var cells = new List<(int X, int Y)>();
         for (var i = 0; i < faces.Count; i++)
         {
-            var x = i < 52 ? i % 13 : 13;
-            var y = i < 52 ? 3 - i / 13 : 3 - (i - 52);
-            sheet.Blit(faces[i], x * CardArt.Width, y * CardArt.Height);
+            // Texture rows count from the bottom: the top row of the sheet is row 3.
+            var cell = (X: i < 52 ? i % 13 : 13, Y: i < 52 ? 3 - i / 13 : 3 - (i - 52));
+            cells.Add(cell);
+            sheet.Blit(faces[i].Art, cell.X * CardArt.Width, cell.Y * CardArt.Height);
         }
-        File.WriteAllBytes(path, sheet.EncodeToPng());
+
+        Assert.Equal(faces.Count, cells.Distinct().Count());
+        Assert.Equal((0, 3), cells[0]);
+        Assert.Equal((12, 0), cells[51]);
+        for (var i = 0; i < faces.Count; i++)
+        {
+            var (x0, y0) = (cells[i].X * CardArt.Width, cells[i].Y * CardArt.Height);
+            for (var y = 0; y < CardArt.Height; y += 5)
+                for (var x = 0; x < CardArt.Width; x += 5)
+                    Assert.True(faces[i].Art.GetPixel(x, y) == sheet.GetPixel(x0 + x, y0 + y), $"{faces[i].Name} at ({x}, {y}) of its cell");
+        }
+        var path = Environment.GetEnvironmentVariable("ZENQ_CARD_SHEET");
+        if (!string.IsNullOrEmpty(path))
+            File.WriteAllBytes(path, sheet.EncodeToPng());
     }
 }

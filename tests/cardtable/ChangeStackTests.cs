@@ -61,6 +61,40 @@ public sealed class ChangeStackTests : EngineTest
         Assert.Equal(["a runs", "b runs", "a completes", "b completes", "c runs", "c completes"], events);
     }
 
+    private sealed class Throwing(bool inRun) : Change(null, null, true)
+    {
+        public override System.Collections.IEnumerator Run()
+        {
+            yield return null;
+            if (inRun)
+                throw new InvalidOperationException("run");
+        }
+
+        public override void Complete()
+        {
+            if (!inRun)
+                throw new InvalidOperationException("complete");
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AChangeThatThrowsIsLoggedAndTheChangesAfterItStillPlay(bool inRun)
+    {
+        using var log = Log.Capture();
+        stack.Queue(new Throwing(inRun));
+        stack.Queue(new Recorded("same batch", events, false));
+        stack.Play(null, false, 1);
+        stack.Queue(new Recorded("next move", events, true));
+        stack.Play(() => events.Add("its completion"), false, 1);
+
+        Assert.True(Host.StepUntil(() => events.Count == 5, 300), string.Join(", ", events));
+        Assert.Equal(["same batch runs", "same batch completes", "next move runs", "its completion", "next move completes"], events);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Exception);
+        Assert.False(stack.isRunningChanges);
+    }
+
     [Fact]
     public void QueuedChangesWaitForTheirRelease()
     {

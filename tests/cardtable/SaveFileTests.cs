@@ -33,9 +33,9 @@ public sealed class SaveFileTests : EngineTest
 
         var expected = new Dictionary<string, string[]>
         {
-            [PlayCS.DataHandlerCS.DataName] = ["wasSaved", "difficulty", "outcomeStreakOnDifficulty", "tutorialCleared", "totalGames", "gamesWonByHuman", "humanRoundScores"],
+            [PlayCS.DataHandlerCS.DataName] = ["wasSaved", "difficulty", "outcomeStreakOnDifficulty", "tutorialCleared", "totalGames", "gamesWonByHuman", "humanRoundScores", "lastCountedRoundId"],
             [GameCS.DataHandlerCS.DataName] = ["wasSaved", "startingPlayer", "pastRounds"],
-            [RoundCS.DataHandlerCS.DataName] = ["wasSaved", "actorStates", "actorCards", "tableMeldCards", "roundSeed", "turnNumber", "trickNumber", "leadTrickPlayer", "currentActor"],
+            [RoundCS.DataHandlerCS.DataName] = ["wasSaved", "actorStates", "actorCards", "tableMeldCards", "roundSeed", "turnNumber", "trickNumber", "leadTrickPlayer", "currentActor", "roundId"],
         };
         foreach (var (name, members) in expected)
         {
@@ -49,7 +49,7 @@ public sealed class SaveFileTests : EngineTest
         var round0 = JObject.Parse(File.ReadAllText(PathOf(RoundCS.DataHandlerCS.DataName)));
         Assert.Equal("{\"0\":[],\"1\":[]}", round0["tableMeldCards"]!.ToString(Newtonsoft.Json.Formatting.None));
         Assert.Equal("7H|7H|-J*", (string?)round0["actorCards"]![0]);
-        Assert.Equal("[{\"score\":[85,-30],\"goingOutTeam\":0}]", JObject.Parse(File.ReadAllText(PathOf(GameCS.DataHandlerCS.DataName)))["pastRounds"]!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal("[{\"score\":[85,-30],\"goingOutTeam\":0,\"roundId\":null}]", JObject.Parse(File.ReadAllText(PathOf(GameCS.DataHandlerCS.DataName)))["pastRounds"]!.ToString(Newtonsoft.Json.Formatting.None));
     }
 
     [Fact]

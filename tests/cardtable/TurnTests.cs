@@ -179,7 +179,7 @@ public sealed class TurnTests : IDisposable
     }
 
     [Fact]
-    public void TheRoundIsTerminatedScoredAndReportedOnceWithItsFileGoneBeforeScoring()
+    public void TheRoundIsTerminatedScoredAndReportedOnceWithItsFileGoneOnceScored()
     {
         StartTable();
         RoundCS.GetDataHandler()!.WriteToFile();
@@ -190,7 +190,8 @@ public sealed class TurnTests : IDisposable
 
         Assert.Equal(1, TestRound.ScoresCalculated);
         Assert.Equal(1, TestRound.ResultsShown);
-        Assert.False(TestRound.RoundFileWhenScored);
+        // The score is stored first: the file goes after it.
+        Assert.True(TestRound.RoundFileWhenScored);
         Assert.Equal(["vl_round event: lose score: 30", "vl_round event: finish score: 30", "vl_screen_show screen: end_round"],
             analytics.Select(e => e.EventId + " " + string.Join(" ", e.Parameters.Select(p => $"{p.Id}: {p}"))));
 

@@ -74,6 +74,22 @@ public sealed class DebugPagesInTheGameTests : IDisposable
     }
 
     [Fact]
+    public void TheHiddenCornerOfTheTableOpensTheMenuOnTheGamesPage()
+    {
+        Scenes.LoadScene(UI.SceneBuilders.PlaySceneBuilder.BuildIndex);
+        Assert.True(Host.StepUntil(() => CardSystem.PlayCS.instance?.debugPageTab is not null, 120), "The play scene never found the game's tab.");
+        var play = CardSystem.PlayCS.instance!;
+        Assert.True(play.debugCanvas!.GameObject.ActiveInHierarchy);
+        Assert.False(_menu.IsOpened);
+
+        Click((RectTransform)play.debugCanvas.Transform.GetChild(0));
+
+        Assert.True(_menu.IsOpened);
+        Assert.Equal("Zenq", _menu.Title!.Content);
+        Assert.IsType<Util.ZenquilDebugPage>(_menu.Pages[_menu.CurrentSelectedPageIndex]);
+    }
+
+    [Fact]
     public void TheInventoryPageFollowsTheGamesInventoryThroughItsButtons()
     {
         var page = Open<InventoryDebugMenu>();

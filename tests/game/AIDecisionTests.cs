@@ -175,4 +175,109 @@ public sealed class AIDecisionTests : IDisposable
         Assert.Contains(joker, views);
         Assert.True(joker.card.IsRawJoker());
     }
+
+    // The decision tables below: one arranged position a row, the computer in seat 1 with a quiet table (a full stock, a
+    // rival hand of 8) unless the row says otherwise, and the decision as the moved cards' codes ("-" for none).
+
+    private sealed class FixedRandom(params int[] values) : IAIRandom
+    {
+        private readonly Queue<int> queue = new(values);
+
+        public int Next(int maxExclusive) => queue.Count > 0 ? Math.Min(queue.Dequeue(), maxExclusive - 1) : 0;
+    }
+
+    private void Arrange(string hand, string pile = "", string ownRun = "", string rivalRun = "", string seen = "")
+    {
+        static string[] Codes(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Deal(Hand(0), "3D", "4S", "6S", "8C", "TD", "JS", "QC", "KD");
+        Deal(Hand(1), Codes(hand));
+        GameTable.Empty(Discard);
+        foreach (var (run, team) in new[] { (ownRun, 1), (rivalRun, 0) })
+        {
+            if (run.Length > 0)
+                Meld(team, true, [.. Codes(run).Select(c => (c, team))]);
+        }
+        foreach (var code in Codes(seen))
+        {
+            View(code).ForceNewHolder(Hand(0));
+            Hand(0).visibleCards.Add(View(code));
+        }
+        Put(Discard, Codes(pile));
+        RoundCS.Turn!.turnNumber = 3;
+        ai.DecideWildPolicy();
+    }
+
+    private static string Decision(Move? move) =>
+        move is null ? "-" : string.Join(" ", move.cardViews.Select(v => v.card.ToString()).Order(StringComparer.Ordinal));
+
+    public static TheoryData<string, string, string, int, string> EasyCases => new()
+    {
+        // case, hand, pile, the random draw, decision
+        { "meld: the draw picks in analysis order, runs before groups", "7H 8H 9H 5C 5D 5S KS", "", 0, "7H 8H 9H" },
+        { "meld: the last candidate (the analysis lists the run twice)", "7H 8H 9H 5C 5D 5S KS", "", 2, "5C 5D 5S" },
+        { "buy: nothing to meld, a draw of 1 takes the top card", "2C 9D KS", "4H", 1, "4H" },
+        { "buy: nothing to meld, a draw of 0 does not", "2C 9D KS", "4H", 0, "-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EasyCases))]
+    public void EasyDecides(string name, string hand, string pile, int draw, string expected)
+    {
+        Arrange(hand, pile);
+        ai.random = new FixedRandom(draw);
+        var easy = new AIStrategyEasy();
+
+        var analysis = pile.Length > 0 ? AIAnalysis.AnalyseDiscardBuy(ai) : AIAnalysis.AnalyseBeforeDiscardMelding(ai);
+        var move = pile.Length > 0 ? easy.ShouldBuyFromDiscard(ai, analysis) : easy.ShouldMeld(ai, analysis);
+
+        Assert.True(expected == Decision(move), $"{name}: {Decision(move)} of {string.Join(", ", analysis.byForming)}");
+    }
+
+    public static TheoryData<string, string, string, string> MediumCases => new()
+    {
+        // case, hand, pile, decision
+        { "meld: the highest card-value sum (24 over 15)", "5C 5D 5S 7H 8H 9H KS", "", "7H 8H 9H" },
+        { "meld: a group worth more than the run (30 over 9)", "2H 3H 4H KC KD KS 9C", "", "KC KD KS" },
+        { "meld: equal sums (30) go to the earlier, the run", "TH JH QH KC KD KS 2C", "", "JH QH TH" },
+        { "buy: the top card with the hand makes 11", "6H 2C 9D KS", "5H", "5H" },
+        { "buy: the top card with the hand makes 10, below 11", "6H 2C 9D KS", "4H", "-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MediumCases))]
+    public void MediumDecides(string name, string hand, string pile, string expected)
+    {
+        Arrange(hand, pile);
+        var medium = new AIStrategyMedium();
+
+        var move = pile.Length > 0 ? medium.ShouldBuyFromDiscard(ai, AIAnalysis.AnalyseDiscardBuy(ai)) : medium.ShouldMeld(ai, AIAnalysis.AnalyseBeforeDiscardMelding(ai));
+
+        Assert.True(expected == Decision(move), $"{name}: {Decision(move)}");
+    }
+
+    public static TheoryData<string, string, string, string, string, AI.Policy?, string> HardCases => new()
+    {
+        // case, hand, own run, rival run, rival's seen cards, policy (null: as the table gives), decision
+        { "meld: 24 - 5 = 19 over 15 - 5 = 10", "5C 5D 5S 7H 8H 9H KS", "", "", "", null, "7H 8H 9H" },
+        { "meld: equal values (30 - 5 = 25) go to the earlier, the run", "TH JH QH KC KD KS 2C", "", "", "", null, "JH QH TH" },
+        { "meld: a low ace run, 6 - 20 - 5 below 0, is kept", "AH 2H 3H 9C KS", "", "", "", AI.Policy.reserved, "-" },
+        { "meld: the same run under kamikaze is laid", "AH 2H 3H 9C KS", "", "", "", AI.Policy.kamikaze, "2H 3H AH" },
+        { "lay-off: a hand of 3, fewer than 4, lays off at 1", "7H KS 2C", "4H 5H 6H", "", "8H", null, "7H" },
+        { "lay-off: a hand of 4 with the 8 beside the 7: 100", "7H 8H KS 2C", "4H 5H 6H", "", "", null, "7H" },
+        { "lay-off: a hand of 4, the rival has seen the 8: -1, kept", "7H KS 2C 9D", "4H 5H 6H", "", "8H", null, "-" },
+        { "lay-off: equal values (10) go to the earlier, the first team's meld", "7H 3C KS 2D", "4H 5H 6H", "4C 5C 6C", "", null, "3C" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HardCases))]
+    public void HardDecides(string name, string hand, string ownRun, string rivalRun, string seen, AI.Policy? policy, string expected)
+    {
+        Arrange(hand, ownRun: ownRun, rivalRun: rivalRun, seen: seen);
+        if (policy is { } forced)
+            ai.wildPolicy = forced;
+
+        var move = new AIStrategyHard().ShouldMeld(ai, AIAnalysis.AnalyseBeforeDiscardMelding(ai));
+
+        Assert.True(expected == Decision(move), $"{name}: {Decision(move)}");
+    }
 }

@@ -53,6 +53,51 @@ public sealed class AIPlayerTests
     }
 
     [Theory]
+    // Seeds whose rounds go out on a pile purchase laid as a meld, on a meld, and on a forced last discard.
+    [InlineData(4, Difficulty.Medium, Difficulty.Hard)]
+    [InlineData(5, Difficulty.Medium, Difficulty.Hard)]
+    [InlineData(8, Difficulty.Medium, Difficulty.Medium)]
+    public void TheTurnLogHoldsEveryComputerTurnWhole(int seed, Difficulty a, Difficulty b)
+    {
+        using var writer = new StringWriter();
+        GameResult result;
+        using (var match = new Match(writer))
+            result = match.Play(seed, a, b, maxRounds: 4);
+        Assert.Null(result.Fault);
+        var turns = writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(Newtonsoft.Json.Linq.JObject.Parse).ToList();
+
+        // One entry per turn the computer began, including those that go out without a discard.
+        Assert.Equal(result.Turns, turns.Count);
+        static List<string> Codes(Newtonsoft.Json.Linq.JToken? list) => list?.Select(t => (string)t!).ToList() ?? [];
+        static int HandSize(Newtonsoft.Json.Linq.JToken table, int player) =>
+            Codes(table["hands"]![player]!["cards"]).Count + Codes(table["hands"]![player]!["wilds"]).Count;
+        foreach (var round in turns.GroupBy(t => (int)t["round"]!))
+        {
+            var entries = round.ToList();
+            var last = entries[^1]["after"]!;
+            // The round's last turn ends it: a hand gone out, or the stock drawn dry.
+            Assert.True(HandSize(last, 0) == 0 || HandSize(last, 1) == 0 || Codes(last["stock"]).Count == 0, $"round {round.Key} ends with no turn that ended it");
+            foreach (var turn in entries)
+            {
+                var before = turn["before"]!;
+                var after = turn["after"]!;
+                var moves = turn["moves"]!.ToList();
+                var pileMoves = moves.Where(m => (string?)m["target"] == "pile" && (bool)m["accepted"]!).ToList();
+                if (HandSize(after, (int)turn["player"]!) > 0)
+                    Assert.Single(pileMoves);
+                // The loop guard remembers every discard it let through.
+                if (pileMoves.SingleOrDefault() is { } discard && discard["forced"] is null)
+                    Assert.Equal(Codes(discard["cards"]).Single(), Codes(after["pastDiscards"]).Last());
+                // The draw is decided with the round about to end treated as such.
+                var next = ((int)turn["player"]! + 1) % 2;
+                if (Codes(before["stock"]).Count < 3 || HandSize(before, next) < 3)
+                    Assert.Equal("kamikaze", (string?)before["policy"]);
+                Assert.NotNull(before["pastDirectPurchases"]);
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(24, Difficulty.Easy, Difficulty.Easy)]
     [InlineData(22, Difficulty.Medium, Difficulty.Hard)]
     [InlineData(23, Difficulty.Hard, Difficulty.Easy)]

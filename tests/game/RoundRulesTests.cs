@@ -79,7 +79,9 @@ public sealed class RoundRulesTests : IDisposable
         Assert.Null(game.Read(RoundName));
         var saved = JObject.Parse(game.Read(GameCS.DataHandlerCS.DataName)!);
         Assert.Equal(1, (int)saved["startingPlayer"]!);
-        Assert.Equal("[{\"score\":[29,7],\"goingOutTeam\":0}]", saved["pastRounds"]!.ToString(Newtonsoft.Json.Formatting.None));
+        var id = (string?)saved["pastRounds"]![0]!["roundId"];
+        Assert.Equal($"[{{\"score\":[29,7],\"goingOutTeam\":0,\"roundId\":\"{id}\"}}]", saved["pastRounds"]!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal(32, id?.Length);
         Assert.Equal("[29]", JObject.Parse(game.Read(PlayCS.DataHandlerCS.DataName)!)["humanRoundScores"]!.ToString(Newtonsoft.Json.Formatting.None));
         Assert.Equal([29, 7], Zenq.Game.Get!.currentScores);
         Assert.False(Zenq.Game.Get.IsGameFinished());
@@ -98,6 +100,87 @@ public sealed class RoundRulesTests : IDisposable
         Assert.Equal(["-5", "-10"], panel.cardsOnHand.Select(text => text!.Content));
         // The first round: the totals before it were nothing.
         Assert.Equal(["0", "0"], panel.roundTotal.Select(text => text!.Content));
+    }
+
+    private sealed class Killed : Exception;
+
+    // Kills the run before the k-th write or delete of a save file from now on; 0 never.
+    private static void KillBefore(int k)
+    {
+        var events = 0;
+        void Count()
+        {
+            if (++events == k)
+                throw new Killed();
+        }
+        SaveFileStore.TempWriteHook = (stream, bytes) =>
+        {
+            Count();
+            stream.Write(bytes);
+        };
+        SaveFileStore.DeleteHook = _ => Count();
+    }
+
+    [Theory]
+    [InlineData(1)] // before the statistics
+    [InlineData(2)] // before the game save
+    [InlineData(3)] // before the round file goes
+    [InlineData(4)] // before its backup goes
+    [InlineData(5)]
+    [InlineData(0)]
+    public void AKillAnywhereInTheScoringNeitherLosesTheRoundNorCountsItTwice(int killBefore)
+    {
+        var won = new PlayStage();
+        won.SetVictory(0);
+        var id = Zenq.Round.GetDataHandler()!.RoundId;
+        Assert.NotNull(id);
+        LayTheScoringFixture();
+        KillBefore(killBefore);
+        try
+        {
+            RoundCS.TerminateRound(won);
+        }
+        catch (Killed)
+        {
+        }
+        finally
+        {
+            SaveFileStore.TempWriteHook = null;
+            SaveFileStore.DeleteHook = null;
+        }
+
+        game.Relaunch();
+        if (Zenq.Round.GetDataHandler()!.RoundId == id)
+        {
+            // The round came back uncounted: it ends again as it ended before.
+            LayTheScoringFixture();
+            RoundCS.TerminateRound(won);
+            game.Relaunch();
+        }
+
+        Assert.NotEqual(id, Zenq.Round.GetDataHandler()!.RoundId);
+        var past = Assert.Single(GameCS.GetDataHandler()!.GetPastRounds());
+        Assert.Equal([29, 7], past.score!);
+        Assert.Equal(id, past.roundId);
+        Assert.Equal([29], PlayCS.GetDataHandler()!.Data.humanRoundScores);
+        Assert.Equal([29, 7], Zenq.Game.Get!.currentScores);
+    }
+
+    [Fact]
+    public void SavesWithoutRoundIdentitiesLoadAsBefore()
+    {
+        File.WriteAllText(game.File(GameCS.DataHandlerCS.DataName), "{\"startingPlayer\":1,\"pastRounds\":[{\"score\":[40,-5],\"goingOutTeam\":0}]}\n");
+        var round = JObject.Parse(game.Read(RoundName)!);
+        round.Remove("roundId");
+        File.WriteAllText(game.File(RoundName), round.ToString(Newtonsoft.Json.Formatting.None) + "\n");
+        var hands = (Codes(Hand(0)), Codes(Hand(1)));
+
+        game.Relaunch();
+
+        Assert.Equal(hands, (Codes(Hand(0)), Codes(Hand(1))));
+        Assert.Null(Assert.Single(GameCS.GetDataHandler()!.GetPastRounds()).roundId);
+        Assert.Equal([40, -5], Zenq.Game.Get!.currentScores);
+        Assert.NotNull(Zenq.Round.GetDataHandler()!.RoundId);
     }
 
     [Fact]

@@ -116,6 +116,57 @@ public sealed class SeamTests : IDisposable
     }
 
     [Fact]
+    public void TheRoundEndRulesEntryOpensTheRulesPageOnceWithTheSettingsPathsSoundViewAndBar()
+    {
+        var events = Heard<AnalyticsEvent>();
+        UI.SceneBuilders.PlaySceneBuilder.Register();
+        Scenes.LoadScene(UI.SceneBuilders.PlaySceneBuilder.BuildIndex);
+        ui.StepUntil(() => Zenq.Round.Get?.roundEndedPanel is not null && CardSystem.GameCS.HUD is not null);
+        var settings = (ModalSystem.Scripts.Settings.SettingsModal)Zenq.Play.Get!.settingsPanel!;
+        var panel = Zenq.Round.Get!.roundEndedPanel!;
+        var hud = CardSystem.GameCS.HUD!;
+        hud.ToggleVisibility(true);
+        var stage = new CardSystem.PlayStage();
+        stage.SetVictory(0);
+        // The panel fills itself at every round of a game.
+        for (var round = 0; round < 3; round++)
+            panel.EnablePanel(stage, [10, 0], [0, 5], [10, -5]);
+        ui.Step(2);
+        var buttonsBefore = Engine.Audio.AudioListener.Playbacks.Count(p => p.Clip.Name == "button");
+
+        panel.toggleVisibility!.IsOn = !panel.toggleVisibility.IsOn;
+        ui.StepUntil(() => settings.VisibilityState == VisibilityState.Shown);
+        ui.Step(2);
+
+        Assert.Single(settings.ActiveSubPanels);
+        // One click from the opening path and one from the rules page as it shows.
+        Assert.Equal(buttonsBefore + 2, Engine.Audio.AudioListener.Playbacks.Count(p => p.Clip.Name == "button"));
+        Assert.Equal("settings", events.Last(e => e.EventId == "vl_screen_show").Parameters[0].StringValue);
+        Assert.True(hud.canvasGroup!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWeeklyCardBackRowClosesTheSettingsOnlyWhenItHasABackToOffer(bool inUse)
+    {
+        UI.SceneBuilders.PlaySceneBuilder.Register();
+        Scenes.LoadScene(UI.SceneBuilders.PlaySceneBuilder.BuildIndex);
+        ui.Step(3);
+        var settings = (ModalSystem.Scripts.Settings.SettingsModal)Zenq.Play.Get!.settingsPanel!;
+        settings.Show();
+        ui.StepUntil(() => settings.VisibilityState == VisibilityState.Shown);
+        var (entry, row) = settings.Views.Single(v => v.Key is ModalSystem.Scripts.Settings.Entries.SettingsWeeklyCardBacksEntry);
+        var weekly = (ModalSystem.Scripts.Settings.Entries.SettingsWeeklyCardBacksEntry)entry;
+        weekly.SaveValue(inUse);
+
+        ((CardSystem.SettingsWeeklyCardBacksGo)row).OnButtonClicked();
+        ui.Step(60);
+
+        Assert.Equal(inUse ? VisibilityState.Shown : VisibilityState.Hidden, settings.VisibilityState);
+    }
+
+    [Fact]
     public void TutorialAndNewGameBansAreFooterBansAndTheTutorialsIsHeldOnce()
     {
         CorvaneBridge.AddTutorialBan();

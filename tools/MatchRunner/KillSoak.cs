@@ -8,14 +8,15 @@ using Newtonsoft.Json.Linq;
 namespace MatchRunner;
 
 /// <summary>What a kill soak did and the faults it found.</summary>
-public sealed record KillSoakResult(int Launches, int Kills, int Stalls, int Restores, IReadOnlyList<string> Faults);
+public sealed record KillSoakResult(int Launches, int Kills, int Stalls, int Restores, IReadOnlyList<string> Faults, int ScoringHolds = 0);
 
 /// <summary>
 /// Plays computer against computer in a process of its own (<see cref="ResumeRun"/>) on one data folder, kills it with
 /// SIGKILL at seeded random moments (some while a save write is held between the temporary file and the swap) and
 /// launches it again, checking each time that the save files on disk are whole files the run reported writing, that the
 /// round comes back as it stood at the last completed save (seed, game and round, every card in its place, the player to
-/// move) and that the 54 cards are each in exactly one holder.
+/// move) and that the 54 cards are each in exactly one holder. Some runs are killed while a round is being scored: each
+/// round scored is then counted once, in the game save and in the statistics, or comes back to be scored again.
 /// </summary>
 public sealed class KillSoak
 {
@@ -31,9 +32,13 @@ public sealed class KillSoak
     private readonly Dictionary<string, LiveRound> written = [];
     // What each save file holds now: the hash of its bytes, or null when there is none.
     private readonly Dictionary<string, string?> onDisk = [];
+    // The rounds the runs began to score, with the games finished then, until a launch finds them counted.
+    private readonly List<(string Id, int Games)> unsettled = [];
+    private readonly HashSet<string> scored = [];
     private int launches;
     private int kills;
     private int stalls;
+    private int holds;
     private int restores;
 
     /// <summary>A soak on a fresh data folder under <paramref name="folder"/>, launching the match runner at <paramref name="program"/> (this assembly when null).</summary>
@@ -48,6 +53,9 @@ public sealed class KillSoak
 
     /// <summary>Share of the runs killed while a save write is held, the others at a random moment.</summary>
     public double StallShare { get; init; } = 0.25;
+
+    /// <summary>Share of the other runs killed while a round is scored, before one of its save writes or deletes.</summary>
+    public double ScoringShare { get; init; } = 0.15;
 
     /// <summary>The latest a plain kill comes, in milliseconds after the round has started.</summary>
     public int LatestKillMs { get; init; } = 4000;
@@ -66,7 +74,7 @@ public sealed class KillSoak
             onDisk[file] = HashOnDisk(file);
         for (var run = 0; run <= runs && faults.Count == 0; run++)
             Launch(run, last: run == runs);
-        return new KillSoakResult(launches, kills, stalls, restores, faults);
+        return new KillSoakResult(launches, kills, stalls, restores, faults, holds);
     }
 
     private void Launch(int run, bool last)
@@ -75,15 +83,19 @@ public sealed class KillSoak
         // Writes come about twenty a second: a stall in the first hundred or so lands in a round, a round's end or a new deal.
         var stallAt = random.Next(1, LatestStallWrite + 1);
         var step = (StallStep)random.Next(3);
+        // The play save, the game save, the round file and its backup, and what follows.
+        var holdAt = !last && !stall && ScoringShare > 0 && random.NextDouble() < ScoringShare ? random.Next(1, 6) : (int?)null;
         var expected = Expect($"run {run}");
         var arguments = new List<string> { program, "resume", "--data-dir", folder, "--seed", seed.ToString(CultureInfo.InvariantCulture) };
         if (stall)
             arguments.AddRange(["--stall-at", stallAt.ToString(CultureInfo.InvariantCulture), "--stall-step", step.ToString()]);
+        if (holdAt is { } hold)
+            arguments.AddRange(["--hold-scoring", hold.ToString(CultureInfo.InvariantCulture)]);
         using var child = new Child(arguments);
         launches++;
         var at = $"run {run}";
         // Some kills come during the start-up and the restore itself.
-        var early = !stall && !last && random.Next(8) == 0;
+        var early = !stall && holdAt is null && !last && random.Next(8) == 0;
         // A held write may come before the round starts: the deal's first write, or the restored stage's.
         var first = early ? child.WaitFor(["start"], TimeSpan.FromMilliseconds(random.Next(200, 1500))) : child.WaitFor(["start", "stalled"], TimeSpan.FromSeconds(60));
         if ((string?)first?["event"] == "start")
@@ -105,6 +117,13 @@ public sealed class KillSoak
                 stalledFile = (string?)stalled["file"];
                 stalls++;
             }
+        }
+        else if (holdAt is not null)
+        {
+            if (child.WaitFor(["held"], TimeSpan.FromSeconds(90)) is null)
+                Fault($"{at}: no round was scored to hold at its change {holdAt}{child.Problem()}");
+            else
+                holds++;
         }
         else if (!early)
         {
@@ -130,11 +149,19 @@ public sealed class KillSoak
         if (reports.FirstOrDefault(r => (string?)r["event"] == "stuck") is { } stuck)
             Fault($"{at}: a turn hung: {stuck}");
         CheckFiles(at, reports, stalledFile);
-        log?.WriteLine($"{at}: {(stall ? $"stalled at write {stallAt} ({step}) of {stalledFile}" : early ? "killed during the start-up" : last ? "closed" : "killed")}, {reports.Count(r => (string?)r["event"] == "save")} writes reported");
+        foreach (var scoring in reports.Where(r => (string?)r["event"] == "scoring"))
+        {
+            if ((string?)scoring["id"] is { } id)
+            {
+                unsettled.Add((id, (int?)scoring["games"] ?? 0));
+                scored.Add(id);
+            }
+        }
+        log?.WriteLine($"{at}: {(stall ? $"stalled at write {stallAt} ({step}) of {stalledFile}" : holdAt is not null ? $"killed while scoring, before its change {holdAt}" : early ? "killed during the start-up" : last ? "closed" : "killed")}, {reports.Count(r => (string?)r["event"] == "save")} writes reported");
     }
 
     // What the next launch must restore: the round of the round file on disk as it stood when that file was written.
-    private (LiveRound? Round, JObject? File, int StartingPlayer) Expect(string at)
+    private (LiveRound? Round, JObject? File, int StartingPlayer, bool Counted) Expect(string at)
     {
         JObject? Parse(string name)
         {
@@ -151,22 +178,54 @@ public sealed class KillSoak
                 return null;
             }
         }
-        Parse(PlayCS.DataHandlerCS.DataName);
-        var starting = (int?)Parse(GameCS.DataHandlerCS.DataName)?["startingPlayer"] ?? 0;
+        var play = Parse(PlayCS.DataHandlerCS.DataName);
+        var game = Parse(GameCS.DataHandlerCS.DataName);
+        var starting = (int?)game?["startingPlayer"] ?? 0;
         var round = Parse(RoundCS.DataHandlerCS.DataName);
+        var counted = CheckCounting(at, play, game, (string?)round?["roundId"]);
         if (round is null)
-            return (null, null, starting);
+            return (null, null, starting, false);
+        if (counted)
+            return (null, round, starting, true);
         if (onDisk[RoundCS.DataHandlerCS.DataName] is not { } hash || !written.TryGetValue(hash, out var live))
         {
             Fault($"{at}: {RoundCS.DataHandlerCS.DataName} holds a text no run reported writing");
-            return (null, round, starting);
+            return (null, round, starting, false);
         }
         if ((int?)round["roundSeed"] != live.Seed)
             Fault($"{at}: {RoundCS.DataHandlerCS.DataName} has the seed {round["roundSeed"]}, the round written had {live.Seed}");
-        return (live, round, starting);
+        return (live, round, starting, false);
     }
 
-    private void CheckStart(string at, (LiveRound? Round, JObject? File, int StartingPlayer) expected, StartReport start)
+    // Every round a run began to score is, by the next launch, in the game save once, in a game finished since, or still
+    // in the round file to be scored again; the statistics hold one score per round, the one still to be scored aside.
+    // Answers whether the round file holds a round the game save has counted, which the launch must not restore.
+    private bool CheckCounting(string at, JObject? play, JObject? game, string? fileRound)
+    {
+        var past = (game?["pastRounds"] as JArray)?.Select(r => (string?)r["roundId"]).Where(id => id is not null).ToList() ?? [];
+        foreach (var twice in past.GroupBy(id => id).Where(g => g.Count() > 1))
+            Fault($"{at}: {GameCS.DataHandlerCS.DataName} counts the round {twice.Key} {twice.Count()} times");
+        var games = (int?)play?["totalGames"] ?? 0;
+        var pending = 0;
+        foreach (var (id, gamesThen) in unsettled.ToList())
+        {
+            if (past.Contains(id) || games > gamesThen)
+                unsettled.Remove((id, gamesThen));
+            else if (id == fileRound)
+                pending = 1;
+            else
+            {
+                Fault($"{at}: the round {id} was scored, but the game save does not hold it and no round file brings it back");
+                unsettled.Remove((id, gamesThen));
+            }
+        }
+        var statistics = (play?["humanRoundScores"] as JArray)?.Count ?? 0;
+        if (statistics > scored.Count || statistics < scored.Count - pending)
+            Fault($"{at}: the statistics hold {statistics} round scores for {scored.Count} rounds scored{(pending > 0 ? ", one of them to be scored again" : "")}");
+        return fileRound is not null && past.Contains(fileRound);
+    }
+
+    private void CheckStart(string at, (LiveRound? Round, JObject? File, int StartingPlayer, bool Counted) expected, StartReport start)
     {
         if (start.Fault is not null)
             Fault($"{at}: cards after the {(start.Restored ? "restore" : "deal")}: {start.Fault}");
@@ -177,10 +236,10 @@ public sealed class KillSoak
         }
         if (table.AllCodes().Count() != 54)
             Fault($"{at}: {table.AllCodes().Count()} cards on the table after the {(start.Restored ? "restore" : "deal")}");
-        if (expected.File is null)
+        if (expected.File is null || expected.Counted)
         {
             if (start.Restored)
-                Fault($"{at}: a round was restored with no round file");
+                Fault($"{at}: a round was restored with {(expected.Counted ? "a round file the game save had counted" : "no round file")}");
             return;
         }
         if (expected.Round is not { } saved)

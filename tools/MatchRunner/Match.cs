@@ -181,14 +181,22 @@ public sealed class Match : IAITurnObserver, IDisposable
     }
 
     /// <inheritdoc />
-    public void MoveTried(AI ai, MoveCS move, bool accepted)
+    public void MoveTried(AI ai, MoveCS move, bool accepted) => AddMove(move, accepted, false);
+
+    /// <inheritdoc />
+    public void MoveForced(AI ai, MoveCS move) => AddMove(move, true, true);
+
+    private void AddMove(MoveCS move, bool accepted, bool forced)
     {
-        turnMoves?.Add(new Dictionary<string, object?>
+        var entry = new Dictionary<string, object?>
         {
             ["cards"] = move.cardViews.Select(v => TableState.Code(v.card)).ToList(),
             ["target"] = Target(move.newHolder),
             ["accepted"] = accepted,
-        });
+        };
+        if (forced)
+            entry["forced"] = true;
+        turnMoves?.Add(entry);
     }
 
     internal static string Target(CardHolderCS? holder) => holder switch

@@ -90,7 +90,7 @@ switch (mode)
         var folder = Text("data-dir") ?? Path.Combine(Path.GetTempPath(), "zenq-kill-soak-" + seed.ToString(CultureInfo.InvariantCulture));
         var soak = new KillSoak(seed, folder, log: Console.Out);
         var result = soak.Run(Int("runs", 200));
-        Console.WriteLine($"kill soak: {result.Launches} launches, {result.Kills} kills ({result.Stalls} during a held write), {result.Restores} rounds restored, {result.Faults.Count} faults; data folder {folder}");
+        Console.WriteLine($"kill soak: {result.Launches} launches, {result.Kills} kills ({result.Stalls} during a held write, {result.ScoringHolds} while a round was scored), {result.Restores} rounds restored, {result.Faults.Count} faults; data folder {folder}");
         return result.Faults.Count == 0 ? 0 : 1;
     }
     case "resume":
@@ -99,10 +99,11 @@ switch (mode)
         var folder = Text("data-dir") ?? throw new ArgumentException("resume needs --data-dir PATH");
         var stallAt = Text("stall-at") is { } at ? int.Parse(at, CultureInfo.InvariantCulture) : (int?)null;
         var step = Text("stall-step") is { } s ? Enum.Parse<StallStep>(s, true) : StallStep.Temp;
-        return ResumeRun.Run(folder, seed, Int("frame-ms", 17) / 1000.0, stallAt, step, Int("max-seconds", 120));
+        var holdScoring = Text("hold-scoring") is { } h ? int.Parse(h, CultureInfo.InvariantCulture) : (int?)null;
+        return ResumeRun.Run(folder, seed, Int("frame-ms", 17) / 1000.0, stallAt, step, Int("max-seconds", 120), holdScoring);
     }
     default:
-        Console.WriteLine("usage: match [--seed N] [--a LEVEL] [--b LEVEL] [--rounds N] [--log FILE] | soak [--games N] [--seed N] | strength [--games N] [--seed N] | kill-soak [--runs N] [--seed N] [--data-dir PATH] | resume --data-dir PATH [--seed N] [--stall-at N --stall-step partial|temp|backup]");
+        Console.WriteLine("usage: match [--seed N] [--a LEVEL] [--b LEVEL] [--rounds N] [--log FILE] | soak [--games N] [--seed N] | strength [--games N] [--seed N] | kill-soak [--runs N] [--seed N] [--data-dir PATH] | resume --data-dir PATH [--seed N] [--stall-at N --stall-step partial|temp|backup] [--hold-scoring N]");
         return 2;
 }
 

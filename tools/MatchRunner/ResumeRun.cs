@@ -31,9 +31,12 @@ public static class ResumeRun
 
     private static int writes;
     private static string? refusal;
+    private static Round? scoredRound;
+    private static int scoringChanges;
 
-    /// <summary>Plays until killed, until standard input closes, or for <paramref name="maxSeconds"/>; stalls at write <paramref name="stallAt"/> when given.</summary>
-    public static int Run(string folder, int seed, double frameSeconds, int? stallAt, StallStep stallStep, double maxSeconds)
+    /// <summary>Plays until killed, until standard input closes, or for <paramref name="maxSeconds"/>; stalls at write <paramref name="stallAt"/> when given.
+    /// With <paramref name="holdScoringAt"/> the run holds before the N-th save write or delete of the first round it scores.</summary>
+    public static int Run(string folder, int seed, double frameSeconds, int? stallAt, StallStep stallStep, double maxSeconds, int? holdScoringAt = null)
     {
         Directory.CreateDirectory(folder);
         // A fresh folder would start the tutorial, which saves nothing; the soak plays ordinary rounds.
@@ -56,7 +59,7 @@ public static class ResumeRun
         ProbeRound.Started = Report;
         AI.Observer = new RefusalReporter();
         Move.DisplayTooltip = id => refusal = id.ToString();
-        Hook(stallAt, stallStep);
+        Hook(stallAt, stallStep, holdScoringAt);
         Scenes.Register(2, SceneController.PLAY_SCENE_NAME, _ => TableScenes.BuildPlay<Zenq.Play>(null));
         Scenes.Register(SceneController.GameSceneIndex, SceneController.GAME_SCENE_NAME, _ => GameScenes.BuildGame());
         Scenes.Register(SceneController.RoundSceneIndex, SceneController.ROUND_SCENE_NAME, _ =>
@@ -95,7 +98,7 @@ public static class ResumeRun
 
     // Every write and delete of a save file is reported before it happens: after a kill the file is the one reported
     // last or, when the kill came before that write or delete was done, the one before.
-    private static void Hook(int? stallAt, StallStep stallStep)
+    private static void Hook(int? stallAt, StallStep stallStep, int? holdScoringAt)
     {
         string? writing = null;
         var stalling = false;
@@ -103,6 +106,7 @@ public static class ResumeRun
         {
             writing = Path.GetFileName(((FileStream)stream).Name);
             var file = SaveName(writing);
+            HoldWhileScoring(holdScoringAt, file);
             writes++;
             stalling = writes == stallAt;
             Emit(new SaveReport
@@ -129,7 +133,26 @@ public static class ResumeRun
                 && !File.Exists(SaveFileStore.PathOf(SaveName(writing))))
                 Stall(writing, stallStep);
         };
-        SaveFileStore.DeleteHook = name => Emit(new SaveReport { File = name, Deleted = true, Write = writes });
+        SaveFileStore.DeleteHook = name =>
+        {
+            HoldWhileScoring(holdScoringAt, name);
+            Emit(new SaveReport { File = name, Deleted = true, Write = writes });
+        };
+    }
+
+    // Between a round's end and its files' deletion the score goes to the play and game saves: a hold before one of
+    // those writes or deletes (never reported, so the files stay as reported last) is where the soak kills.
+    private static void HoldWhileScoring(int? holdAt, string file)
+    {
+        if (holdAt is null || Round.Get is not { IsTerminated: true } round || scoringChanges >= holdAt)
+            return;
+        if (scoredRound is not null && !ReferenceEquals(round, scoredRound))
+            return;
+        scoredRound = round;
+        if (++scoringChanges < holdAt)
+            return;
+        Emit(new { @event = "held", file, at = holdAt });
+        Thread.Sleep(Timeout.Infinite);
     }
 
     private static string SaveName(string temp) => temp switch
@@ -220,6 +243,14 @@ public sealed class ProbeRound : Round
     {
         base.Initialize();
         loadedFromFile = GetDataHandler()?.IsActive() == true;
+    }
+
+    /// <summary>Reports the round's identity as its scoring begins.</summary>
+    public override int[] CalculateScores(PlayStage roundStatus)
+    {
+        if (roundStatus.status != PlayStage.Status.ongoing)
+            Console.Out.WriteLine(ResumeRun.Prefix + JsonConvert.SerializeObject(new { @event = "scoring", id = GetDataHandler()?.RoundId, games = PlayCS.GetDataHandler()?.Data.totalGames }));
+        return base.CalculateScores(roundStatus);
     }
 
     /// <inheritdoc />

@@ -11,7 +11,7 @@ public static class TableState
 
     private static List<string> Codes(IEnumerable<CardViewCS> views) => views.Select(v => Code(v.card)).ToList();
 
-    /// <summary>Hands in card-map order with their wilds, visible cards, pile bottom first, stock top first, melds per team, stage, turn, trick, blocked card.</summary>
+    /// <summary>Hands in card-map order with their wilds, visible cards, pile bottom first, stock top first, melds per team, stage, turn, trick, blocked card, level, wild policy and the loop guard's memories.</summary>
     public static Dictionary<string, object?> Capture(AI ai)
     {
         ArgumentNullException.ThrowIfNull(ai);
@@ -35,6 +35,8 @@ public static class TableState
             ["blocked"] = Round.Get?.blockedFromDiscarding is { } b ? Code(b.card) : null,
             ["level"] = ai.difficulty.ToString(),
             ["policy"] = ai.wildPolicy.ToString(),
+            ["pastDiscards"] = ai.pastDiscards.Select(Code).ToList(),
+            ["pastDirectPurchases"] = ai.pastDirectPurchases.Select(Code).ToList(),
         };
     }
 

@@ -29,7 +29,8 @@ public static class PlaySceneBuilder
         {
             var sound = new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
             sound.clips = SoundLibrary.LoadClips();
-            var play = TableScenes.BuildPlay<Zenq.Play>(sound);
+            // The table finds the game's tab of the debug menu by this name.
+            var play = TableScenes.BuildPlay<Zenq.Play>(sound, new ConfigSO { debugPageName = Util.ZenquilDebugPage.Title });
             // The play singleton holds the settings screen's ad bans while it shows.
             var settings = GameSettingsBuilder.Build(sound.settingsSFXEntry);
             play.settingsPanel = settings;
