@@ -55,6 +55,40 @@ public sealed class TurnAndHumanTests : IDisposable
         Assert.False(UndoOn);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMoveThatEmptiesTheHandEndsTheRoundAndCannotBeUndone(bool layOff)
+    {
+        SetStage(PlayerTurnState.BeforeDiscard);
+        Settle();
+        Empty(Hand(0));
+        if (layOff)
+        {
+            Put(Hand(0), "5S", "6S", "7S", "8S");
+            Assert.True(Drop(Area(0), "5S", "6S", "7S"));
+            Settle();
+            Assert.True(UndoOn);
+            Assert.True(Drop(View("7S").currentHolder!, "8S"));
+        }
+        else
+        {
+            Put(Hand(0), "5S", "6S", "7S");
+            Assert.True(Drop(Area(0), "5S", "6S", "7S"));
+        }
+        Settle();
+
+        Assert.Empty(Hand(0).currentCards);
+        Assert.True(TheRound.IsTerminated);
+        Assert.False(UndoOn);
+        // Even a press that reached the button would leave the scored table alone.
+        RoundCS.Undo!.TryToUndoMove();
+        Settle();
+        Assert.Empty(Hand(0).currentCards);
+        Assert.Equal(View("5S").currentHolder, View("7S").currentHolder);
+        Assert.NotEqual(Hand(0), View("5S").currentHolder);
+    }
+
     [Fact]
     public void UndoOfAPileTopPurchaseReturnsTheCardTheDrawAndNoBlock()
     {
