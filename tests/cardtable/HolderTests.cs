@@ -75,6 +75,21 @@ public sealed class HolderTests : TableTest
     }
 
     [Fact]
+    public void ThePilesLastCardTakenStaysWhiteWhenThePileIsGreyedAfterwards()
+    {
+        var pile = Table.Discard;
+        var only = Card(Rank.Three, Suit.Spades, holder: pile);
+        pile.AdjustCardPlacements(true);
+        pile.SetInteractive(true, false);
+        only.ChangeHolder_Model(Table.Hands[0]);
+        Wait(0.45f);
+        // The emptied pile answers no taps now; the card it gave away is a hand card and keeps its colour.
+        pile.SetInteractive(false, true);
+        Wait(0.45f);
+        Assert.Equal(Color.White, only.myRenderer!.Color);
+    }
+
+    [Fact]
     public void DelayedLayoutPlacesOneCardAfterAnother()
     {
         var hand = Table.Hands[1];
