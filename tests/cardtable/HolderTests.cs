@@ -156,7 +156,11 @@ public sealed class HolderTests : TableTest
         var hand = Hand(true, 9);
         Assert.False(hand.overflowsWithCards);
         Near(1, hand.unclampedChunk);
-        Near(0.5f / 9, hand.GetPositionForCard(0).X);
+        // A human's even spread keeps within the overflow row (4.9 here), not the wider default clamp.
+        var chunk = 4.9f / 9;
+        Near(chunk * 0.5f / 9, hand.GetPositionForCard(0).X);
+        Near(8 * chunk + 8.5f * chunk / 9, hand.GetPositionForCard(8).X);
+        Assert.True(hand.GetPositionForCard(8).X <= 4.9f);
     }
 
     [Fact]
