@@ -90,6 +90,30 @@ public sealed class TurnAndHumanTests : IDisposable
     }
 
     [Fact]
+    public void AfterTheUndoOfADeepPileMeldThePileIsLitAgainAndTheSamePickupCanBeMade()
+    {
+        Empty(Discard);
+        Put(Discard, "7S", "KD", "2C");
+        Empty(Hand(0));
+        Put(Hand(0), "5S", "6S", "9H", "4D");
+        SetStage(PlayerTurnState.Draw);
+        Settle();
+        Assert.True(View("7S").interactive);
+        Assert.True(Drop(Area(0), "7S", "5S", "6S"));
+        Settle();
+        Assert.True(UndoOn);
+
+        RoundCS.Undo!.TryToUndoMove();
+        Settle();
+        Assert.Equal("7S|KD|2C", Codes(Discard));
+        Assert.Equal(PlayerTurnState.Draw, Stage);
+        Assert.True(View("7S").interactive, "the deep card is not lit again");
+        Assert.True(Drop(Area(0), "7S", "5S", "6S"));
+        Settle();
+        Assert.NotEqual(Discard, View("7S").currentHolder);
+    }
+
+    [Fact]
     public void UndoOfAPileTopPurchaseReturnsTheCardTheDrawAndNoBlock()
     {
         Empty(Discard);
