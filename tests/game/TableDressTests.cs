@@ -223,7 +223,7 @@ public sealed class NewGamePopupAdTests
         var device = profile.StartsWith('{') ? global::Vendor.Device.DeviceProfiles.Parse(profile) : Tests.Vendor.TestPhone.Example(profile);
         using var table = new DressedTable(device: device);
         // 300 x 250 dp on the screen's density.
-        var size = new Vector2(CorvaneCore.Utilities.Native.ConvertDpToPixels(300), CorvaneCore.Utilities.Native.ConvertDpToPixels(250));
+        var size = new Vector2(300, 250) * device.Screen.Density;
         using var ads = new Tests.Ads.RecordingAds { LoadedMrec = size };
         var button = DressedTable.Bar.newGameButton!;
         button.OnClick.Invoke(button);
