@@ -110,7 +110,7 @@ public static class GamePanelsBuilder
         [
             ("zenquil_round_ended_panel_cards_melded", "Cards melded"),
             ("zenquil_round_ended_panel_cards_in_hand", "Cards in hand"),
-            ("zenquil_round_ended_panel_round_total", "Round total"),
+            ("zenquil_round_ended_panel_round_total", "Previous total"),
         ];
         var cells = new Text?[3][];
         for (var r = 0; r < rows.Length; r++)
