@@ -113,6 +113,18 @@ public sealed class TurnAndHumanTests : IDisposable
         Assert.NotEqual(Discard, View("7S").currentHolder);
     }
 
+    [Theory]
+    [InlineData(PlayerTurnState.Draw, true)]
+    [InlineData(PlayerTurnState.BeforeDiscard, false)]
+    public void ARefusedTapOnTheStockAsksForADrawOnlyWhileTheHumanHasToDraw(PlayerTurnState stage, bool asks)
+    {
+        SetStage(stage);
+        Settle();
+        game.Tooltips.Clear();
+        Stock.GetTopCard(1)!.CheckInputDeniedTooltip();
+        Assert.Equal(asks ? [StringIds.Tooltip_TapStock] : [], game.Tooltips);
+    }
+
     [Fact]
     public void UndoOfAPileTopPurchaseReturnsTheCardTheDrawAndNoBlock()
     {
