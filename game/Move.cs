@@ -34,7 +34,19 @@ public class Move : MoveCS
 
     private static bool TutorialAt(int stage) => PlayCS.Tutorial?.CheckStage(stage) ?? false;
 
-    private static void Tooltip(StringIds id) => DisplayTooltip?.Invoke(id);
+    // The lay-off's try of its cards as a new meld is quiet: only the lay-off's own refusal is the player's business.
+    private void Tooltip(StringIds id)
+    {
+        if (!recursive)
+            DisplayTooltip?.Invoke(id);
+    }
+
+    /// <summary>The framework's report of a refusal (a warning and a wiggle), except for the lay-off's quiet try as a new meld.</summary>
+    public override void DeniedAction()
+    {
+        if (!recursive)
+            base.DeniedAction();
+    }
 
     /// <summary>Toggles the selection; selecting a wild in the hand before the discard lights the melds it could join.</summary>
     public override bool SelectionMoveLogic()

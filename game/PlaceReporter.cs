@@ -90,8 +90,8 @@ public sealed class PlaceReporter : Component
     }
 
     /// <summary>
-    /// Where a press picks the hand card: each card lies under its right-hand neighbour, more so in a full hand, and the sort
-    /// button lies over the first; so the middle of the first stretch along the card that a press reaches, else its middle.
+    /// Where a press picks the hand card: each card lies under its right-hand neighbour, more so in a full hand, and a screen
+    /// over the table may cover part of it; so the middle of the first stretch along the card that a press reaches, else its middle.
     /// </summary>
     internal static Vector3 HandTapPoint(CardViewCS view)
     {

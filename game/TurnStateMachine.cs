@@ -21,7 +21,7 @@ public class TurnStateMachine : TurnStateMachineCS
     /// <summary>Takes back the human's last move of the turn and switches the button off until the undo has played.</summary>
     public override void TryToUndoMove()
     {
-        if (humanMovesThisTurn.Count == 0 || currentPlayer?.stateMachine?.modelState == PlayerTurnState.AfterDiscard)
+        if (humanMovesThisTurn.Count == 0 || currentPlayer?.stateMachine?.modelState == PlayerTurnState.AfterDiscard || RoundEnded)
             return;
         var last = humanMovesThisTurn[^1];
         humanMovesThisTurn.RemoveAt(humanMovesThisTurn.Count - 1);
@@ -34,14 +34,14 @@ public class TurnStateMachine : TurnStateMachineCS
 
     /// <summary>
     /// Undo is on only in the human's own turn after the draw, with a move of the turn to take back that did not come from
-    /// the stock (a card seen from the stock stays drawn); never in the tutorial.
+    /// the stock (a card seen from the stock stays drawn); never in the tutorial, and never once a move has ended the round.
     /// </summary>
     public override void CheckUndoPossibility() => RoundCS.Undo?.ToggleUndo(UndoPossible());
 
     /// <summary>Whether the undo button may be pressed now.</summary>
     public bool UndoPossible()
     {
-        if (TableSeam.TutorialActive() || humanMovesThisTurn.Count == 0)
+        if (TableSeam.TutorialActive() || humanMovesThisTurn.Count == 0 || RoundEnded)
             return false;
         if (currentPlayer is not HumanCS { stateMachine: { } machine })
             return false;
@@ -49,6 +49,9 @@ public class TurnStateMachine : TurnStateMachineCS
             return false;
         return !humanMovesThisTurn[^1].prevHoldersUnique.Any(holder => holder is StockHolderCS);
     }
+
+    // Going out by a meld or lay-off scores the round at once; taking that move back would leave the table unlike the score.
+    private static bool RoundEnded => Round.Get is { IsTerminated: true };
 
     /// <summary>Moves the player's decided stage on when the move completed the draw or was the discard.</summary>
     public override void CheckStateAdvancement(MoveCS move)

@@ -100,6 +100,8 @@ public class PlayCS : SceneSingletonCS<PlayCS>
         base.Initialize();
         if (!IsPublished)
             return;
+        // The settings screen's statistics read the play record.
+        CardTable.PlayStatistics.Source = GetDataHandler();
         SceneController.Reset();
         SoundManager.IsTestBotActive = () => TesterBot?.IsActive == true;
         scenarioReproducer?.Initialize();
@@ -118,6 +120,14 @@ public class PlayCS : SceneSingletonCS<PlayCS>
             settingsPanel.OnBeforeHideEvent += OnSettingsClosing;
             settingsPanel.OnHiddenEvent += CloseSettingsPanelFinishAnimation;
         }
+    }
+
+    /// <inheritdoc />
+    protected override void OnRemoved()
+    {
+        if (ReferenceEquals(CardTable.PlayStatistics.Source, data))
+            CardTable.PlayStatistics.Source = null;
+        base.OnRemoved();
     }
 
     /// <inheritdoc />
@@ -206,7 +216,7 @@ public class PlayCS : SceneSingletonCS<PlayCS>
     public static void CloseSettingsExternally() => instance?.settingsPanel?.Hide();
 
     /// <summary>The play save handler: statistics, tutorial completion and the computer's difficulty, in Play.json.</summary>
-    public abstract class DataHandlerCS : DataHandlerBase
+    public abstract class DataHandlerCS : DataHandlerBase, CardTable.IPlayStatistics
     {
         /// <summary>The save file's name.</summary>
         public const string DataName = "Play.json";
@@ -285,6 +295,15 @@ public class PlayCS : SceneSingletonCS<PlayCS>
             Data.lastCountedRoundId = roundId;
             WriteToFile();
         }
+
+        /// <inheritdoc />
+        public int TotalGames => Data.totalGames;
+
+        /// <inheritdoc />
+        public int GamesWonByHuman => Data.gamesWonByHuman;
+
+        /// <inheritdoc />
+        public IReadOnlyList<int> HumanRoundScores => Data.humanRoundScores;
 
         /// <summary>Forgets the statistics, and writes.</summary>
         public void ClearStatistics()

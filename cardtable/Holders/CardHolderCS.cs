@@ -300,7 +300,8 @@ public abstract class CardHolderCS : Component
     {
         clickable = byClick;
         dragDroppable = byDragDestination;
-        if (topInteractable && topCard is not null)
+        // An emptied holder still names its last top card, which now lies in another holder and is not this one's to fade.
+        if (topInteractable && topCard is not null && currentCards.Contains(topCard))
             topCard.myAnimator?.AnimateColorFade(byClick, false);
     }
 

@@ -187,13 +187,19 @@ public sealed class CardHolderLayout : Component
         else
         {
             var camera = TableSeam.MainCamera();
-            var footer = Services.BannerHeightProvider?.FooterHeightInWorldUnits(camera) ?? 0;
-            if (BannerlesOverrideY >= 0 && (TableSeam.TutorialActive() || Services.Ads?.IsFooterVisible != true))
-                footer = BannerlesOverrideY;
-            y = footer + ScreenHelper.GetPositionFromBottom(py, false) + TableSeam.CardTemplateSize().Y * Target.LossyScale.Y
+            y = FooterHeight(camera) + ScreenHelper.GetPositionFromBottom(py, false) + TableSeam.CardTemplateSize().Y * Target.LossyScale.Y
                 + DeviceNotchUtility.BottomNotchHeightInWorldUnits(camera);
         }
         Target.LocalPosition = new Vector3(x, y, 0);
+    }
+
+    /// <summary>The world height a bottom-anchored holder stands on: the footer banner's, or the bannerless override while no banner shows.</summary>
+    public float FooterHeight(Camera camera)
+    {
+        var footer = Services.BannerHeightProvider?.FooterHeightInWorldUnits(camera) ?? 0;
+        if (BannerlesOverrideY >= 0 && (TableSeam.TutorialActive() || Services.Ads?.IsFooterVisible != true))
+            footer = BannerlesOverrideY;
+        return footer;
     }
 
     /// <summary>The world rotation from the entry.</summary>

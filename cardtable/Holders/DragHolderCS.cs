@@ -61,6 +61,14 @@ public class DragHolderCS : CardHolderCS
             }
             if (target is null)
             {
+                // A meld's unlit cards take no hits; a drop over one still means that meld, not the area behind it.
+                var at = origin.Transform.Position;
+                for (var i = 0; i < count && target is null; i++)
+                    if (colliders[i].GetComponent<MeldAreaHolderCS>()?.MeldAt(at) is { } under)
+                    {
+                        target = under;
+                        placeWildsHint = 1;
+                    }
                 for (var i = 0; i < count && target is null; i++)
                     if (colliders[i].GetComponent<CardHolderCS>() is { isTemporary: false } holder)
                         target = holder;

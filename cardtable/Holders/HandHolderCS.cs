@@ -205,11 +205,32 @@ public class HandHolderCS : CardHolderCS
     public override Vector2 GetPositionForCard(int i)
     {
         if (!overflowsWithCards)
-            return GetEvenSpreadPosition(i, unclampedChunk);
+            return GetEvenSpreadPosition(i, SpreadChunk);
         if (IsHumanHand)
-            return GetClampedCardPositionDoubleLine(i, true);
+            return GetClampedCardPositionDoubleLine(i, true) + new Vector2(0, LowerLineLift());
         var p = GetClampedCardPosition(i, -1);
         return new Vector2(p.X, p.Y);
+    }
+
+    // A human's few cards spread no wider than the row its overflowing hand keeps to, which the screen was measured for.
+    private float SpreadChunk => IsHumanHand ? MathF.Min(unclampedChunk, MathF.Abs(overflowClamp.X / currentCards.Count)) : unclampedChunk;
+
+    /// <summary>The world height of the top edge of the hand's (upper) row of cards at rest.</summary>
+    public float TopEdgeWorldY() =>
+        Transform.Position.Y + ((overflowsWithCards && IsHumanHand ? LowerLineLift() : 0) + TableSeam.CardTemplateSize().Y) * Transform.LossyScale.Y;
+
+    // On a short screen a human hand's second line would fall below the safe area or under the footer banner: the hand
+    // rises by what is missing. The card template size is the card's half extent, as the layout reads it.
+    private float LowerLineLift()
+    {
+        var count = currentCards.Count;
+        var min = GetMinIdealCardSpacing();
+        var scale = Transform.LossyScale.Y;
+        if (count == 0 || scale <= 0 || Math.Clamp(clamp.X / count, 0, maxCardSpacing.X) >= min.X || TableSeam.MainCamera() is not { } camera)
+            return 0;
+        var floor = camera.ScreenToWorldPoint(new Vector2(0, Screen.SafeArea.Y)).Y + (layout?.FooterHeight(camera) ?? 0);
+        var bottom = Transform.Position.Y - (min.Y + TableSeam.CardTemplateSize().Y) * scale;
+        return MathF.Max(0, floor - bottom) / scale;
     }
 
     /// <summary>The rival's hand shown face up for debugging is mirrored.</summary>

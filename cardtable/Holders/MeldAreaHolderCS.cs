@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 
@@ -190,14 +191,26 @@ public class MeldAreaHolderCS : CardHolderCS, IPointerDownHandler
         .Select(m => string.Join("|", m.currentCards.Select(c => c.card + "-" + c.playerOrigin.ToString(System.Globalization.CultureInfo.InvariantCulture))))
         .ToArray();
 
-    /// <summary>A tap with cards selected tries to lay them here as a new meld.</summary>
+    /// <summary>
+    /// A tap with cards selected tries to lay them here as a new meld, or, on a meld's card (whose unlit cards take no
+    /// hits), to lay them off on that meld, as their drop there would.
+    /// </summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
+        ArgumentNullException.ThrowIfNull(eventData);
         var input = TableSeam.Input;
         if (input is null || input.selectedCards.Count == 0 || input.IsDragActive)
             return;
-        TableSeam.Moves?.TryToMakeMove(input.selectedCards.ToList(), this, 0, null);
+        var world = TableSeam.MainCamera() is { } camera ? camera.ScreenToWorldPoint(eventData.Position) : Vector2.Zero;
+        if (MeldAt(new Vector3(world, 0)) is { } meld)
+            TableSeam.Moves?.TryToMakeMove(input.selectedCards.ToList(), meld, 1, null);
+        else
+            TableSeam.Moves?.TryToMakeMove(input.selectedCards.ToList(), this, 0, null);
     }
+
+    /// <summary>The meld of this area with a card under the world point, or none.</summary>
+    public MeldHolderCS? MeldAt(Vector3 world) => meldHolders.FirstOrDefault(meld => meld && meld.currentCards.Any(card =>
+        card.myRenderer?.Bounds is var (centre, extents) && MathF.Abs(world.X - centre.X) <= extents.X && MathF.Abs(world.Y - centre.Y) <= extents.Y));
 
     /// <summary>The points of the cards the team laid on this area's melds.</summary>
     public override int GetCardPoints(int teamId)

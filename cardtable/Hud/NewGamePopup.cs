@@ -20,6 +20,12 @@ public class NewGamePopup : BaseNewGameModal
     public bool fullyVisible;
 #pragma warning restore CA1051
 
+    /// <summary>The panel's height while the ad slot has its height without an ad, in canvas units.</summary>
+    public const float PanelHeight = 560;
+
+    /// <summary>The ad slot's height without an ad: the title's band.</summary>
+    public const float SlotHeight = 163;
+
     /// <summary>A fresh popup from the template (an inactive window tree), made active and hidden; none without a template.</summary>
     public static NewGamePopup? CreateFrom(NewGamePopup? template)
     {
@@ -42,6 +48,20 @@ public class NewGamePopup : BaseNewGameModal
     {
         base.OnBeforeShow();
         CorvaneBridge.AddNewGameBan();
+    }
+
+    /// <inheritdoc />
+    protected override void OnLateFrame() => FitPanelToSlot();
+
+    // The slot grows by the ad's height once one is loaded; the panel grows with it, so the ad never covers the question or
+    // the answers (a tap there would be taken by the ad).
+    private void FitPanelToSlot()
+    {
+        if (containerRect is null || topContainerRT is null)
+            return;
+        var height = PanelHeight - SlotHeight + Math.Max(topContainerRT.SizeDelta.Y, SlotHeight);
+        if (MathF.Abs(containerRect.SizeDelta.Y - height) > 0.5f)
+            containerRect.SizeDelta = containerRect.SizeDelta with { Y = height };
     }
 
     /// <inheritdoc />

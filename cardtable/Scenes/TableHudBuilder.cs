@@ -169,18 +169,19 @@ public static class TableHudBuilder
         popup.animator!.showAnimationDuration = 0.25f;
         popup.animator.openEaseType = Engine.Tweening.Easing.OutBack;
         popup.wholeNewGameCanvasRT = popup.Transform.Parent as RectTransform;
-        var panel = UiFactory.Anchored("Panel", contents, new Vector2(0.5f), new Vector2(860, 560), Vector2.Zero, new Vector2(0.5f));
+        var panel = UiFactory.Anchored("Panel", contents, new Vector2(0.5f), new Vector2(860, NewGamePopup.PanelHeight), Vector2.Zero, new Vector2(0.5f));
         popup.containerRect = panel;
         UiFactory.AddImage(UiFactory.Stretch("Shadow", panel, new Vector4(-30, -44, -30, -14)), UiSprites.PanelShadow, Color.White);
         UiFactory.AddImage(UiFactory.Stretch("Face", panel), UiSprites.Panel, UiPalette.Ivory, raycastTarget: true);
-        // The ad slot: it takes room only while a medium rectangle is loaded.
-        popup.topContainerRT = UiFactory.Anchored("Ad Slot", panel, new Vector2(0.5f, 1), new Vector2(0, 0), Vector2.Zero, new Vector2(0.5f, 1));
-        popup.targetForMrec = UiFactory.Anchored("Ad Target", popup.topContainerRT, new Vector2(0.5f), new Vector2(600, 500), Vector2.Zero, new Vector2(0.5f));
+        // The ad slot at the top holds the title and, while a medium rectangle is loaded, the ad above it; the panel grows
+        // with the slot (NewGamePopup), and the question and the answers keep to the part below it.
+        popup.topContainerRT = UiFactory.Anchored("Ad Slot", panel, new Vector2(0.5f, 1), new Vector2(860, NewGamePopup.SlotHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        popup.targetForMrec = UiFactory.Anchored("Ad Target", popup.topContainerRT, new Vector2(0.5f, 1), new Vector2(600, 500), Vector2.Zero, new Vector2(0.5f));
 
-        var title = UiFactory.AddText(UiFactory.Anchored("Title", panel, new Vector2(0.5f, 1), new Vector2(760, 100), new Vector2(0, -50), new Vector2(0.5f, 1)),
+        var title = UiFactory.AddText(UiFactory.Anchored("Title", popup.topContainerRT, new Vector2(0.5f, 0), new Vector2(760, 100), new Vector2(0, 13), new Vector2(0.5f, 0)),
             "", 62, UiPalette.DeepGreen, TextAlignment.MiddleCenter, FontStyles.Bold);
         Localize(title, "zenquil_new_game_popup_title");
-        var body = UiFactory.AddText(UiFactory.Anchored("Message", panel, new Vector2(0.5f), new Vector2(740, 170), new Vector2(0, 30), new Vector2(0.5f)),
+        var body = UiFactory.AddText(UiFactory.Anchored("Message", panel, new Vector2(0.5f, 0), new Vector2(740, 170), new Vector2(0, NewGamePopup.PanelHeight / 2 + 30), new Vector2(0.5f)),
             "", 42, UiPalette.Ink, TextAlignment.MiddleCenter);
         body.AutoSize = true;
         body.FontSizeMin = 26;

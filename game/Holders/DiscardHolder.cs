@@ -79,6 +79,18 @@ public class DiscardHolder : DiscardHolderCS
     }
 
     /// <summary>
+    /// A card come to rest on the pile while the human draws (an undo puts picked-up cards back) lights the pile's playable
+    /// cards again, as the start of the draw did: the base lights the top card alone.
+    /// </summary>
+    public override void OnAnimatingPositionComplete(CardViewCS card)
+    {
+        base.OnAnimatingPositionComplete(card);
+        if (clickable && currentCards.Contains(card) && !(PlayCS.Tutorial?.CheckStage(0) ?? false)
+            && RoundCS.Turn?.currentPlayer is HumanCS { stateMachine.practiceState: PlayerTurnState.Draw })
+            SetCardInteractivity();
+    }
+
+    /// <summary>
     /// While the human draws: the top card (it can always be bought, except in the tutorial) and the pile cards that
     /// make a meld with hand cards or could be laid off are interactive, and so are the hand cards of such melds.
     /// </summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CardSystem;
 using Engine;
 using Engine.Rendering;
@@ -20,8 +21,56 @@ public class UISortHandButton : Component
     public HandHolderCS? hand;
 #pragma warning restore CA1051
 
+    /// <summary>Canvas units between the hand's top edge and the button, and between the button and the meld area.</summary>
+    public const float Gap = 10;
+
+    /// <summary>The button's side where the screen has room for it, in canvas units.</summary>
+    public const float FullSize = 120;
+
+    /// <summary>The smallest side the button shrinks to where the table is crowded.</summary>
+    public const float MinSize = 64;
+
+    /// <summary>The button's left edge above the hand, in canvas units from the screen's left.</summary>
+    public const float LeftEdge = 30;
+
     /// <inheritdoc />
     protected override void OnFirstFrame() => ShowSprite();
+
+    /// <inheritdoc />
+    protected override void OnLateFrame() => FollowHand();
+
+    /// <summary>
+    /// Keeps the button off the hand, whatever the screen and the footer banner do to it: above the left end of the hand's
+    /// row, below the human's meld area, or, where the two stand too close, left of the row. Over the cards it hid one and
+    /// took the presses meant for it.
+    /// </summary>
+    public void FollowHand()
+    {
+        if (hand is null || !hand || Transform is not RectTransform rect || rect.Parent is not { } canvas || TableSeam.MainCamera() is not { } camera)
+            return;
+        var scale = canvas.LossyScale.Y;
+        if (scale <= 0)
+            return;
+        var corner = camera.WorldToScreenPoint(new Vector3(hand.Transform.Position.X - TableSeam.CardTemplateSize().X * hand.Transform.LossyScale.X, hand.TopEdgeWorldY(), 0)) / scale;
+        var roof = float.MaxValue;
+        if (ConfigCS.humanId < RoundCS.Teams.Length && RoundCS.Teams[ConfigCS.humanId].meldArea is MeldAreaHolderCS { border.mySprite: { } border })
+            roof = border.WorldCorners().Min(c => camera.WorldToScreenPoint(c).Y) / scale;
+        float size, left, bottom;
+        var above = roof - corner.Y - 2 * Gap;
+        if (above >= MinSize)
+            (size, left, bottom) = (Math.Min(above, FullSize), LeftEdge, corner.Y + Gap);
+        else
+        {
+            size = Math.Clamp(corner.X - Screen.SafeArea.X / scale - 2 * Gap, MinSize, FullSize);
+            (left, bottom) = (corner.X - Gap - size, corner.Y - size);
+        }
+        var wanted = new Vector2(left + size * rect.Pivot.X, bottom + size * rect.Pivot.Y);
+        if (Vector2.Distance(rect.AnchoredPosition, wanted) > 0.5f || MathF.Abs(rect.SizeDelta.X - size) > 0.5f)
+        {
+            rect.SizeDelta = new Vector2(size, size);
+            rect.AnchoredPosition = wanted;
+        }
+    }
 
     /// <summary>Flips the hand's order, lays its cards again and shows the other order's sprite.</summary>
     public void ToggleChange()

@@ -47,6 +47,23 @@ public class GameEndedPanel : BaseModal
     private readonly List<ScoreRow> _rows = [];
     private bool _continuePressed;
 
+    // A long game's rows shrink together until they all fit the board above the totals row (six fit at full size).
+    private void FitRows()
+    {
+        if (pastScoresParent is null || _rows.Count == 0 || pastScoresParent.GetComponent<VerticalLayoutGroup>() is not { } layout)
+            return;
+        var height = ((RectTransform)_rows[0].Transform).SizeDelta.Y;
+        var room = pastScoresParent.SizeDelta.Y;
+        var k = Math.Min(1, room / (_rows.Count * (height + RowSpacing) - RowSpacing));
+        layout.Spacing = RowSpacing * k;
+        foreach (var row in _rows)
+            row.Transform.LocalScale = new System.Numerics.Vector3(k, k, 1);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(pastScoresParent);
+    }
+
+    /// <summary>The gap between round rows at full size, in canvas units.</summary>
+    public const float RowSpacing = 10;
+
     /// <summary>The round rows now shown, first round first.</summary>
     public IReadOnlyList<ScoreRow> Rows => _rows;
 
@@ -100,6 +117,7 @@ public class GameEndedPanel : BaseModal
                 row.SetMiddleText(RoundEndedPanel.Localized(HandStringKey, i + 1));
                 _rows.Add(row);
             }
+            FitRows();
         }
         var outcome = gameStatus.status == PlayStage.Status.won ? (gameStatus.goingOutTeam == 0 ? 0 : 1) : 2;
         OutcomeSound = outcome switch { 0 => SoundClip.bigPing, 1 => SoundClip.oops, _ => SoundClip.loss };

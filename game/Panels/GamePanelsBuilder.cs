@@ -111,7 +111,7 @@ public static class GamePanelsBuilder
         [
             ("zenquil_round_ended_panel_cards_melded", "Cards melded"),
             ("zenquil_round_ended_panel_cards_in_hand", "Cards in hand"),
-            ("zenquil_round_ended_panel_round_total", "Round total"),
+            ("zenquil_round_ended_panel_round_total", "Previous total"),
         ];
         var cells = new Text?[3][];
         for (var r = 0; r < rows.Length; r++)
@@ -212,9 +212,11 @@ public static class GamePanelsBuilder
         var head = UiFactory.Anchored("Head", board, Top, new Vector2(800, 60), Vector2.Zero);
         Label(UiFactory.Anchored("You", head, new Vector2(0, 0.5f), new Vector2(260, 60), new Vector2(0, 0), new Vector2(0, 0.5f)), L("zenquil_player_you", "You"), 36, UiPalette.Leaf, TextAlignment.MiddleCenter, FontStyles.Bold);
         Label(UiFactory.Anchored("Opponent", head, new Vector2(1, 0.5f), new Vector2(260, 60), new Vector2(0, 0), new Vector2(1, 0.5f)), L("zenquil_player_opponent", "Opponent"), 36, Opponent, TextAlignment.MiddleCenter, FontStyles.Bold);
-        var rows = UiFactory.Anchored("Rows", board, Top, new Vector2(800, 560), new Vector2(0, -70));
+        // Down to just above the totals row at the board's foot.
+        var rows = UiFactory.Anchored("Rows", board, Top, new Vector2(800, 550), new Vector2(0, -70));
         var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10;
+        layout.Spacing = GameEndedPanel.RowSpacing;
+        layout.ChildScaleHeight = true;
         layout.ChildAlignment = TextAlignment.TopCenter;
         layout.ChildControlHeight = false;
         layout.ChildControlWidth = false;

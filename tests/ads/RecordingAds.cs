@@ -50,10 +50,17 @@ internal sealed class RecordingAds : IAds, IDisposable
             Pending = Finish;
     }
 
+    /// <summary>The size of a loaded rectangle ad in pixels; none while no ad is loaded.</summary>
+    public Vector2? LoadedMrec { get; set; }
+
+    /// <summary>Where the last rectangle ad was asked to show, centred.</summary>
+    public Transform? MrecTarget { get; private set; }
+
     public bool ShowMrec(Transform transform, bool isCanvasOverlay)
     {
         Mrec.Add("show");
-        return false;
+        MrecTarget = transform;
+        return LoadedMrec is not null;
     }
 
     public void HideMrec() => Mrec.Add("hide");
@@ -89,10 +96,12 @@ internal sealed class RecordingAds : IAds, IDisposable
     public bool ShowMrec(float x, float y, bool shouldTransposePivotToTopLeft) => false;
     public string MrecAdUnitId => "";
     public string? MrecAmazonAdUnitId => "";
-    public bool IsMrecLoaded { get; set; }
+    /// <summary>Whether a rectangle ad is loaded: as set, else whether <see cref="LoadedMrec"/> has a size.</summary>
+    public bool IsMrecLoaded { get => mrecLoaded ?? LoadedMrec is not null; set => mrecLoaded = value; }
+    private bool? mrecLoaded;
     public bool IsMrecVisible => false;
     public string MrecLoadedAdapterName => "";
-    public Vector2 MrecSizeInPixels => Vector2.Zero;
+    public Vector2 MrecSizeInPixels => LoadedMrec ?? Vector2.Zero;
     public Task<InterstitialAdState> ShowInterstitialAsync(InterstitialShowEvent showEvent) => placeholder.ShowInterstitialAsync(showEvent);
     public Task<InterstitialAdState> ShowInterstitialAsync(string probabilityName) => placeholder.ShowInterstitialAsync(probabilityName);
     public Task<InterstitialAdState> ShowInterstitialAsync(float probability) => placeholder.ShowInterstitialAsync(probability);

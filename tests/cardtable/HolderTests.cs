@@ -75,6 +75,21 @@ public sealed class HolderTests : TableTest
     }
 
     [Fact]
+    public void ThePilesLastCardTakenStaysWhiteWhenThePileIsGreyedAfterwards()
+    {
+        var pile = Table.Discard;
+        var only = Card(Rank.Three, Suit.Spades, holder: pile);
+        pile.AdjustCardPlacements(true);
+        pile.SetInteractive(true, false);
+        only.ChangeHolder_Model(Table.Hands[0]);
+        Wait(0.45f);
+        // The emptied pile answers no taps now; the card it gave away is a hand card and keeps its colour.
+        pile.SetInteractive(false, true);
+        Wait(0.45f);
+        Assert.Equal(Color.White, only.myRenderer!.Color);
+    }
+
+    [Fact]
     public void DelayedLayoutPlacesOneCardAfterAnother()
     {
         var hand = Table.Hands[1];
@@ -141,7 +156,11 @@ public sealed class HolderTests : TableTest
         var hand = Hand(true, 9);
         Assert.False(hand.overflowsWithCards);
         Near(1, hand.unclampedChunk);
-        Near(0.5f / 9, hand.GetPositionForCard(0).X);
+        // A human's even spread keeps within the overflow row (4.9 here), not the wider default clamp.
+        var chunk = 4.9f / 9;
+        Near(chunk * 0.5f / 9, hand.GetPositionForCard(0).X);
+        Near(8 * chunk + 8.5f * chunk / 9, hand.GetPositionForCard(8).X);
+        Assert.True(hand.GetPositionForCard(8).X <= 4.9f);
     }
 
     [Fact]

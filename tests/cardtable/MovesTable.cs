@@ -21,10 +21,13 @@ internal sealed class MovesTable : IDisposable
     public static int DebugSeed = -1;
 
     private readonly string folder;
+    private readonly global::Vendor.Device.DeviceProfile? device;
 
-    public MovesTable(string? folder = null)
+    /// <summary>A table in the folder (a fresh one by default), on the simulated phone's screen when one is given.</summary>
+    public MovesTable(string? folder = null, global::Vendor.Device.DeviceProfile? device = null)
     {
         this.folder = folder ?? TestRunFolder.NewScratch("moves");
+        this.device = device;
         Launch();
     }
 
@@ -53,7 +56,10 @@ internal sealed class MovesTable : IDisposable
         ResetStatics();
         TableSeam.Reset();
         Logged = Log.Capture();
-        Host = new HeadlessHost(Options(folder)) { FrameDuration = TimeSpan.FromMilliseconds(10) };
+        var options = Options(folder);
+        if (device is not null)
+            global::Vendor.Device.DeviceHosting.ApplyTo(options, device);
+        Host = new HeadlessHost(options) { FrameDuration = TimeSpan.FromMilliseconds(10) };
         InputController.DeveloperKeysEnabled = () => false;
         Scenes.Register(2, SceneController.PLAY_SCENE_NAME, _ => TableScenes.BuildPlay<TestPlay>(null));
         Scenes.Register(SceneController.GameSceneIndex, SceneController.GAME_SCENE_NAME, _ => TableScenes.BuildGame<TestGame>());

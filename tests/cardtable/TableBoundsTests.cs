@@ -22,7 +22,7 @@ public sealed class TableBoundsTests
     private const string SquareTablet = """{"screen":{"widthDp":800,"heightDp":1240,"density":2},"formFactor":"tablet"}""";
 
     // A footer banner as the phone would show one: 50 dp high, 90 dp on tablets.
-    private sealed class Footer(int pixels) : IBannerHeightProvider
+    internal sealed class Footer(int pixels) : IBannerHeightProvider
     {
         public event Action<int>? OnFooterHeightChanged { add { } remove { } }
         public int FooterHeight => pixels;

@@ -13,10 +13,10 @@ namespace Tests.Game;
 /// <summary>The game's playing table with its dress and controls: themes from settings entries, the board, the top bar and the tooltip.</summary>
 internal sealed class DressedTable : IDisposable
 {
-    public DressedTable(int seed = 77)
+    public DressedTable(int seed = 77, global::Vendor.Device.DeviceProfile? device = null)
     {
         MovesTable.DebugSeed = seed;
-        Table = new MovesTable();
+        Table = new MovesTable(device: device);
         Background = Entry("SettingsBackgroundThemeEntry", ThemeCatalogue.BoardBackgrounds);
         Faces = Entry("SettingsCardFaceThemeEntry", ThemeCatalogue.CardFaces);
         Backs = Entry("SettingsCardBackThemeEntry", ThemeCatalogue.CardBacks);

@@ -246,6 +246,34 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
         Assert.Equal(SoundClip.bigPing, end.OutcomeSound);
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(10)]
+    [InlineData(15)]
+    public void EveryRoundRowOfALongGameFitsAboveTheTotalsRow(int rounds)
+    {
+        PlayRounds([.. Enumerable.Range(0, rounds).Select(_ => new[] { 40, 30 })]);
+        var panel = Zenq.Game.Get!.gameEndedPanel!;
+        var won = new PlayStage();
+        won.SetVictory(0);
+        panel.EnablePanel([40 * rounds, 30 * rounds], GameCS.GetDataHandler()!.GetPastRounds(), won);
+        game.Table.Host.Step(60);
+
+        Engine.Rect RectOf(Engine.Component part) => ((Engine.UI.RectTransform)part.Transform).WorldRect;
+        var total = RectOf(panel.totalScore!);
+        var button = RectOf(panel.continueButton!);
+        Assert.Equal(rounds, panel.Rows.Count);
+        var previous = float.MaxValue;
+        foreach (var row in panel.Rows)
+        {
+            var rect = RectOf(row);
+            Assert.True(rect.YMin >= total.YMax - 0.5f && rect.YMin >= button.YMax, $"{row.middleText!.Content} reaches down to {rect.YMin}, the totals row up to {total.YMax}");
+            Assert.True(rect.YMax <= previous + 0.5f, $"{row.middleText.Content} overlaps the row above");
+            previous = rect.YMin;
+        }
+    }
+
     [Fact]
     public void AFiveRoundDrawShowsItsRowsAndTheDrawAndContinueStartsANewGameWithoutSaves()
     {

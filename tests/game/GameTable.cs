@@ -10,10 +10,10 @@ namespace Tests.Game;
 /// <summary>The playing table of the card-table tests with the game's own play and game singletons, its panels and a bus.</summary>
 internal sealed class GameTable : IDisposable
 {
-    public GameTable(int seed = 77)
+    public GameTable(int seed = 77, global::Vendor.Device.DeviceProfile? device = null)
     {
         MovesTable.DebugSeed = seed;
-        Table = new MovesTable();
+        Table = new MovesTable(device: device);
         Start();
     }
 

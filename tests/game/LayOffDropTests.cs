@@ -86,15 +86,48 @@ public sealed class LayOffDropTests : IDisposable
     }
 
     [Fact]
-    public void ADropOnTheFarEndOfARunIsNoLayOff()
+    public void ADropOnAnyCardOfAMeldIsALayOffOnThatMeld()
     {
         var meld = Lay(1, true, "6H", "7H 8H 9H TH JH");
 
-        // Only the Seven, where the Six goes, is lit; the Jack takes no drop, which falls to the area as a meld of one.
+        // Only the Seven, where the Six goes, is lit; a drop on the Jack still means this meld, not the area behind it.
         Assert.Equal(["7H"], meld.currentCards.Where(card => card.interactive).Select(card => card.card.ToString()));
         Drag(View("6H").Transform.Position, View("JH").Transform.Position);
-        Assert.Same(Hand(0), View("6H").currentHolder);
-        Assert.Equal([StringIds.Tooltip_InvalidMeld_NotEnoughCards], game.Tooltips);
+        Assert.Same(meld, View("6H").currentHolder);
+        Assert.Empty(game.Tooltips);
+    }
+
+    [Fact]
+    public void ATapOnALitMeldCardLaysTheSelectedCardOffThere()
+    {
+        var meld = Lay(1, true, "6H", "7H 8H 9H TH JH");
+        Tap(PlaceReporter.HandTapPoint(View("6H")));
+        Assert.Contains(View("6H"), Input.selectedCards);
+
+        Tap(View("7H").Transform.Position);
+        Assert.Same(meld, View("6H").currentHolder);
+        Assert.Empty(game.Tooltips);
+    }
+
+    [Fact]
+    public void ALayOffOfThreeCardsThatMakeNoMeldAloneIsQuietAboutItsTryAsANewMeld()
+    {
+        var meld = Lay(0, true, "4S", "5S 6S 7S");
+        Put(Hand(0), "8S", "9S");
+        game.Table.Logged.Clear();
+
+        Assert.True(Drop(meld, "4S", "8S", "9S"));
+        game.Table.Settle();
+        Assert.Equal("4S|5S|6S|7S|8S|9S", Codes(meld));
+        Assert.Empty(game.Tooltips);
+        Assert.False(game.Table.Logged.Contains("DENIED"), string.Join("\n", game.Table.Logged.Messages));
+    }
+
+    private void Tap(Vector3 world)
+    {
+        PointerAt(world, true, 3);
+        PointerAt(world, false, 3);
+        game.Table.Settle();
     }
 
     [Fact]

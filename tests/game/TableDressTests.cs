@@ -210,3 +210,36 @@ public sealed class TopHudTests : IDisposable
     private static void Tap(NewGamePopup popup) =>
         typeof(NewGamePopup).GetMethod("OnBlockerClicked", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(popup, null);
 }
+
+/// <summary>The new-game question with a medium rectangle ad loaded, on screens whose canvases scale up and down.</summary>
+[Collection(Tests.CardTable.TableConfigurationCollection.Name)]
+public sealed class NewGamePopupAdTests
+{
+    [Theory]
+    [InlineData("phone")]
+    [InlineData("""{"screen":{"widthDp":360,"heightDp":780,"density":1}}""")]
+    public void ALoadedRectangleAdSitsAboveTheQuestionAndTheAnswersInsideThePopup(string profile)
+    {
+        var device = profile.StartsWith('{') ? global::Vendor.Device.DeviceProfiles.Parse(profile) : Tests.Vendor.TestPhone.Example(profile);
+        using var table = new DressedTable(device: device);
+        // 300 x 250 dp on the screen's density.
+        var size = new Vector2(300, 250) * device.Screen.Density;
+        using var ads = new Tests.Ads.RecordingAds { LoadedMrec = size };
+        var button = DressedTable.Bar.newGameButton!;
+        button.OnClick.Invoke(button);
+        table.Table.Host.Step(60);
+        var popup = Engine.Object.FindAnyObjectByType<NewGamePopup>(false)!;
+
+        Assert.NotNull(ads.MrecTarget);
+        var centre = ads.MrecTarget!.Position;
+        var ad = new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        var face = ((RectTransform)popup.containerRect!.Transform).WorldRect;
+        Assert.True(ad.XMin >= face.XMin && ad.XMax <= face.XMax && ad.YMin >= face.YMin && ad.YMax <= face.YMax, $"the ad {ad} leaves the popup {face}");
+        Assert.True(face.YMin >= 0 && face.YMax <= Screen.Height, $"the popup {face} leaves the screen");
+        foreach (var part in popup.containerRect.GetComponentsInChildren<Text>().Select(t => t.Transform).Append(popup.yes!.Transform).Append(popup.no!.Transform))
+        {
+            var rect = ((RectTransform)part).WorldRect;
+            Assert.False(rect.XMin < ad.XMax && rect.XMax > ad.XMin && rect.YMin < ad.YMax && rect.YMax > ad.YMin, $"{part.GameObject.Name} {rect} lies under the ad {ad}");
+        }
+    }
+}

@@ -55,6 +55,76 @@ public sealed class TurnAndHumanTests : IDisposable
         Assert.False(UndoOn);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMoveThatEmptiesTheHandEndsTheRoundAndCannotBeUndone(bool layOff)
+    {
+        SetStage(PlayerTurnState.BeforeDiscard);
+        Settle();
+        Empty(Hand(0));
+        if (layOff)
+        {
+            Put(Hand(0), "5S", "6S", "7S", "8S");
+            Assert.True(Drop(Area(0), "5S", "6S", "7S"));
+            Settle();
+            Assert.True(UndoOn);
+            Assert.True(Drop(View("7S").currentHolder!, "8S"));
+        }
+        else
+        {
+            Put(Hand(0), "5S", "6S", "7S");
+            Assert.True(Drop(Area(0), "5S", "6S", "7S"));
+        }
+        Settle();
+
+        Assert.Empty(Hand(0).currentCards);
+        Assert.True(TheRound.IsTerminated);
+        Assert.False(UndoOn);
+        // Even a press that reached the button would leave the scored table alone.
+        RoundCS.Undo!.TryToUndoMove();
+        Settle();
+        Assert.Empty(Hand(0).currentCards);
+        Assert.Equal(View("5S").currentHolder, View("7S").currentHolder);
+        Assert.NotEqual(Hand(0), View("5S").currentHolder);
+    }
+
+    [Fact]
+    public void AfterTheUndoOfADeepPileMeldThePileIsLitAgainAndTheSamePickupCanBeMade()
+    {
+        Empty(Discard);
+        Put(Discard, "7S", "KD", "2C");
+        Empty(Hand(0));
+        Put(Hand(0), "5S", "6S", "9H", "4D");
+        SetStage(PlayerTurnState.Draw);
+        Settle();
+        Assert.True(View("7S").interactive);
+        Assert.True(Drop(Area(0), "7S", "5S", "6S"));
+        Settle();
+        Assert.True(UndoOn);
+
+        RoundCS.Undo!.TryToUndoMove();
+        Settle();
+        Assert.Equal("7S|KD|2C", Codes(Discard));
+        Assert.Equal(PlayerTurnState.Draw, Stage);
+        Assert.True(View("7S").interactive, "the deep card is not lit again");
+        Assert.True(Drop(Area(0), "7S", "5S", "6S"));
+        Settle();
+        Assert.NotEqual(Discard, View("7S").currentHolder);
+    }
+
+    [Theory]
+    [InlineData(PlayerTurnState.Draw, true)]
+    [InlineData(PlayerTurnState.BeforeDiscard, false)]
+    public void ARefusedTapOnTheStockAsksForADrawOnlyWhileTheHumanHasToDraw(PlayerTurnState stage, bool asks)
+    {
+        SetStage(stage);
+        Settle();
+        game.Tooltips.Clear();
+        Stock.GetTopCard(1)!.CheckInputDeniedTooltip();
+        Assert.Equal(asks ? [StringIds.Tooltip_TapStock] : [], game.Tooltips);
+    }
+
     [Fact]
     public void UndoOfAPileTopPurchaseReturnsTheCardTheDrawAndNoBlock()
     {

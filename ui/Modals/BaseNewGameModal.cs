@@ -74,6 +74,7 @@ public abstract class BaseNewGameModal : AShowable
         ? MrecAdSizeInPixels
         : new Vector2(Native.ConvertDpToPixels(MiddleBannerWidth), Native.ConvertDpToPixels(MiddleBannerHeight));
 
+    // Pixels become canvas units through the canvas's scale in the plane (its depth scale is not the canvas scaler's).
     private IEnumerator FitPanel()
     {
         yield return new WaitForEndOfFrame();
@@ -87,7 +88,7 @@ public abstract class BaseNewGameModal : AShowable
         if (topContainerRT is null)
             yield break;
         var height = available
-            ? AdSize.Y / (wholeNewGameCanvasRT?.LossyScale.Z is { } z && z != 0 ? z : 1) / scale + TopPanelHeightWithoutMrec
+            ? AdSize.Y / (wholeNewGameCanvasRT?.LossyScale.Y is { } y && y != 0 ? y : 1) / scale + TopPanelHeightWithoutMrec
             : TopPanelHeightWithoutMrec;
         topContainerRT.SizeDelta = topContainerRT.SizeDelta with { Y = height };
     }
