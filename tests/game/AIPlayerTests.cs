@@ -5,6 +5,8 @@ using Zenq;
 namespace Tests.Game;
 
 /// <summary>The computer player: its values and whole seeded rounds of computer against computer.</summary>
+// Whole matches deal from the shared random generator, so they run alone: a table test dealing beside them would change their cards.
+[Collection(Tests.CardTable.TableConfigurationCollection.Name)]
 public sealed class AIPlayerTests
 {
     private static Set Cards(params (Rank Rank, Suit Suit, int Wild)[] cards) =>
