@@ -136,10 +136,36 @@ public sealed class ConsentSettingsTests : IDisposable
         Assert.Equal(LocalizationController.Get("cv_settings_consent_open_consent_form_error_message"), notice.Message);
         Assert.False(LoadingScreen()!.ActiveSelf);
 
-        // The service answers late: the caller has had its one answer.
+        // The service shows its form late and the player answers it: the answer is taken.
         run.Phone.Runtime.Callback((JavaProxy)request.Args[0]!, "onShowFormSuccess");
         run.Settle();
         Assert.Single(failed);
-        Assert.Equal(0, dismissed);
+        Assert.Equal(1, dismissed);
+    }
+
+    [Fact]
+    public void APlayerWhoReadsThePrivacyOptionsFormLongerThanTheTimeOutHasTheirAnswerTaken()
+    {
+        using var run = Answered("DE", _data);
+        var dismissed = 0;
+        var failed = new List<string>();
+        Services.Consent!.ShowConsentForm(() => dismissed++, failed.Add);
+        run.Settle();
+        var form = run.Phone.Runtime.Dialogs.Top!;
+        Assert.Equal(ConsentFormService.OptionsTitle, form.Title);
+
+        run.Boot.Host.Advance(TimeSpan.FromSeconds(10));
+        run.Settle(10);
+        Assert.Same(form, run.Phone.Runtime.Dialogs.Top);
+        Assert.Empty(failed);
+        Assert.True(LoadingScreen()!.ActiveSelf);
+
+        form.Press(DialogButton.Negative);
+        run.Settle();
+        Assert.Equal(1, dismissed);
+        Assert.Empty(failed);
+        Assert.Null(run.Phone.Runtime.Dialogs.Top);
+        Assert.False(LoadingScreen()!.ActiveSelf);
+        Assert.False(run.Phone.Runtime.ConsentForm.Consented);
     }
 }

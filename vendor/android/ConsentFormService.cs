@@ -128,7 +128,7 @@ public sealed class ConsentFormService
             _runtime.Callback(callbacks, "onShowFormFailure", "Privacy options form is not required.");
             return;
         }
-        ShowForm(OptionsTitle, callbacks, "onShowFormSuccess", "onShowFormFailure");
+        ShowForm(OptionsTitle, callbacks, "onShowFormSuccess", "onShowFormFailure", "onShowFormShown");
     }
 
     internal void Reset() => Change(s => s with { Status = 0, Consented = null });
@@ -148,7 +148,8 @@ public sealed class ConsentFormService
         }
     }
 
-    private void ShowForm(string title, JavaProxy callbacks, string success, string failure)
+    // The privacy-options form also says when it is on screen, so that the caller stops waiting for it to open.
+    private void ShowForm(string title, JavaProxy callbacks, string success, string failure, string? shown = null)
     {
         _runtime.Dialogs.Show(DialogKind.ConsentForm, title, FormMessage, ConsentButton, RefuseButton, null, null, (_, button) =>
         {
@@ -160,6 +161,8 @@ public sealed class ConsentFormService
             Change(s => s with { Status = 3, Consented = button == DialogButton.Positive });
             _runtime.CallbackOn(_runtime.UiThread, callbacks, success);
         });
+        if (shown is not null)
+            _runtime.CallbackOn(_runtime.UiThread, callbacks, shown);
     }
 
     private void Change(Func<Stored, Stored> change)

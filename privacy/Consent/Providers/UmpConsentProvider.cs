@@ -98,22 +98,24 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
     /// <summary>Counts as answered; the service keeps the consent, so nothing is stored.</summary>
     public void WithdrawConsent() => IsConsentAnswered = true;
 
-    /// <summary>Shows the privacy-options form; exactly one of the two actions runs, the failure one also on a time-out.</summary>
+    /// <summary>Shows the privacy-options form. A failure, or a form that is not on screen within the time-out, runs the failure
+    /// action; the player's answer runs the dismissal, also when it comes after a time-out.</summary>
     public void ShowConsentForm(Action? onFormDismissed, Action<string>? onFailure)
     {
         var request = Begin(() =>
         {
             NativePopups.Notify(LocalizationController.Get("misc_error") ?? "", LocalizationController.Get("cv_settings_consent_open_consent_form_error_message") ?? "",
                 LocalizationController.Get("misc_ok") ?? "", null);
-            onFailure?.Invoke("The privacy options form did not answer in time.");
+            onFailure?.Invoke("The privacy options form did not open in time.");
         });
         try
         {
             ConsentBridge.Instance.ShowPrivacyOptionsForm(
                 () =>
                 {
-                    if (request.End())
-                        onFormDismissed?.Invoke();
+                    // The player may read the form for as long as they like; their answer is taken whenever it comes.
+                    request.End();
+                    onFormDismissed?.Invoke();
                 },
                 error =>
                 {
@@ -121,7 +123,8 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
                         return;
                     NativePopups.Notify("Could not show consent form: " + error);
                     onFailure(error);
-                });
+                },
+                request.Hold);
         }
         catch (Exception e)
         {
@@ -223,6 +226,9 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
         private bool _ended;
 
         public CancellationTokenSource Source { get; } = source;
+
+        // The form is on screen: from here only the player ends it.
+        public void Hold() => Source.Cancel();
 
         // True for the first outcome only; it also stops the time-out wait.
         public bool End()
