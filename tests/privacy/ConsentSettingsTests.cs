@@ -30,6 +30,10 @@ public sealed class ConsentSettingsTests : IDisposable
         return run;
     }
 
+    // What the ad plugin was told of the player's consent, in order.
+    private static List<bool> ConsentToPlugin(ConsentBoot run) =>
+        run.Phone.Runtime.Calls.Of(global::Vendor.Android.Mediation.MediationPlugin.ClassName, "UpdateConsentStatus").Select(c => (bool)c.Args[1]!).ToList();
+
     private static GameObject? LoadingScreen() => ((Corvane.Modules.Consent.ConsentManager)Services.Consent!).LoadingScreen;
 
     [Fact]
@@ -75,6 +79,12 @@ public sealed class ConsentSettingsTests : IDisposable
     public void ThePrivacyOptionsFormEndsOnceBehindALoadingScreenAndAChangeIsReportedOnce()
     {
         using var run = Answered("DE", _data);
+        // The ads follow the consent from their start on, which waits for the remote configuration's worker.
+        for (var i = 0; i < 500 && run.Phone.Runtime.Calls.Of(global::Vendor.Android.Mediation.MediationPlugin.ClassName, "Initialize").Count == 0; i++)
+        {
+            global::Vendor.Firebase.FirebaseSdk.Current.WaitIdle();
+            run.Settle(1);
+        }
         var dismissed = 0;
         var failed = new List<string>();
         Services.Consent!.ShowConsentForm(() => dismissed++, failed.Add);
@@ -87,23 +97,34 @@ public sealed class ConsentSettingsTests : IDisposable
         Assert.Equal(1, dismissed);
         Assert.Empty(failed);
         Assert.False(LoadingScreen()!.ActiveSelf);
-        // Ads could be requested before and still can: no change to report, also not for the start-up form.
+        // Consent before and after: no change to report, also not for the start-up form.
         Assert.Empty(run.EventTexts("vl_targeted_ads_settings"));
+        var told = ConsentToPlugin(run).Count;
 
-        // A service that no longer allows ads after the refusal: one change, reported once.
+        // A refusal in the form: one change, reported once, and the ad plugin is told.
         Services.Consent.ShowConsentForm(() => dismissed++, failed.Add);
         run.Settle();
-        run.Phone.Runtime.Rules.When(Corvane.Modules.Consent.UmpConsent.Bridge.UmpConsent.JavaClassName, "canRequestAds").Returns(false);
         run.Phone.Runtime.Dialogs.Top!.Press(DialogButton.Negative);
         run.Settle();
         Assert.Equal(2, dismissed);
+        Assert.False(Services.Consent.Ads!.IsConsentGiven);
         Assert.Equal(["type=no_consent"], run.EventTexts("vl_targeted_ads_settings"));
+        Assert.Equal([false], ConsentToPlugin(run).Skip(told));
         Assert.False(LoadingScreen()!.ActiveSelf);
+
+        // Consenting again is the next change.
+        Services.Consent.ShowConsentForm(() => dismissed++, failed.Add);
+        run.Settle();
+        run.Phone.Runtime.Dialogs.Top!.Press(DialogButton.Positive);
+        run.Settle();
+        Assert.True(Services.Consent.Ads.IsConsentGiven);
+        Assert.Equal(["type=no_consent", "type=consent"], run.EventTexts("vl_targeted_ads_settings"));
+        Assert.Equal([false, true], ConsentToPlugin(run).Skip(told));
 
         // The form's time-out of a request that already ended does nothing.
         run.Boot.Host.Advance(TimeSpan.FromMilliseconds(UmpConsentProvider.Timeout + 100));
         run.Settle(10);
-        Assert.Equal(2, dismissed);
+        Assert.Equal(3, dismissed);
         Assert.Empty(failed);
         Assert.Null(run.Phone.Runtime.Dialogs.Top);
     }
@@ -167,5 +188,6 @@ public sealed class ConsentSettingsTests : IDisposable
         Assert.Null(run.Phone.Runtime.Dialogs.Top);
         Assert.False(LoadingScreen()!.ActiveSelf);
         Assert.False(run.Phone.Runtime.ConsentForm.Consented);
+        Assert.Equal(["type=no_consent"], run.EventTexts("vl_targeted_ads_settings"));
     }
 }

@@ -39,6 +39,8 @@ public sealed class ConsentFormService
     private static readonly HashSet<string> Regulated = new(
         "AT BE BG HR CY CZ DK EE FI FR DE GR HU IE IT LV LT LU MT NL PL PT RO SK SI ES SE IS LI NO GB CH".Split(' '), StringComparer.Ordinal);
 
+    private const int PurposeCount = 10;
+
     private readonly AndroidRuntime _runtime;
     private readonly object _lock = new();
     private Stored _stored;
@@ -80,6 +82,22 @@ public sealed class ConsentFormService
         {
             lock (_lock)
                 return _stored.Consented;
+        }
+    }
+
+    /// <summary>The purposes consented to, as the service keeps them for the app and the ad networks: ten "1"s after a consent,
+    /// ten "0"s after a refusal, empty where no consent is needed or none was given yet.</summary>
+    public string PurposeConsents
+    {
+        get
+        {
+            lock (_lock)
+                return _stored.Consented switch
+                {
+                    true => new string('1', PurposeCount),
+                    false => new string('0', PurposeCount),
+                    null => "",
+                };
         }
     }
 

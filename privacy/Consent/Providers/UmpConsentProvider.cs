@@ -31,23 +31,26 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
         [BridgeStatus.Obtained] = ConsentStatus.Obtained,
     };
 
-    /// <summary>Never raised: the service owns the consent.</summary>
-    public event Action? OnConsentWithdrawn { add { } remove { } }
+    /// <summary>Raised when the player refuses in the privacy-options form after consenting before.</summary>
+    public event Action? OnConsentWithdrawn;
 
-    /// <summary>Raised whenever a form flow has ended; <see cref="IsConsentGiven"/> tells the outcome.</summary>
+    /// <summary>Raised whenever a form flow has ended, and when the player consents in the privacy-options form after refusing
+    /// before; <see cref="IsConsentGiven"/> tells the outcome.</summary>
     public event Action? OnConsentGiven;
 
     /// <inheritdoc />
     public ConsentType ConsentType => ConsentType.Ump;
 
-    /// <summary>Whether the service allows ad requests now.</summary>
+    /// <summary>Whether the service allows ad requests now and the player's answer in the form allows personalised ads.</summary>
+    /// <remarks>The service allows requests after a refusal too (for ads that are not personalised), so the answer itself is
+    /// read from the purposes the player consented to.</remarks>
     public bool IsConsentGiven
     {
         get
         {
             try
             {
-                return ConsentBridge.Instance.CanRequestAds();
+                return ConsentBridge.Instance.CanRequestAds() && AllowsPersonalisedAds(ConsentBridge.Instance.GetPurposeConsents());
             }
             catch (Exception e)
             {
@@ -56,6 +59,11 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
             }
         }
     }
+
+    // One character per purpose, "1" when consented: storing on the device (1), building a profile for personalised ads (3)
+    // and choosing ads by it (4). No text at all means no consent rules apply to this player.
+    private static bool AllowsPersonalisedAds(string purposes) =>
+        purposes.Length == 0 || purposes.Length >= 4 && purposes[0] == '1' && purposes[2] == '1' && purposes[3] == '1';
 
     /// <inheritdoc />
     public bool IsDataInitialized => Prefs.HasKey(DataKey);
@@ -99,9 +107,10 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
     public void WithdrawConsent() => IsConsentAnswered = true;
 
     /// <summary>Shows the privacy-options form. A failure, or a form that is not on screen within the time-out, runs the failure
-    /// action; the player's answer runs the dismissal, also when it comes after a time-out.</summary>
+    /// action; the player's answer runs the dismissal, also when it comes after a time-out, and a changed answer is announced.</summary>
     public void ShowConsentForm(Action? onFormDismissed, Action<string>? onFailure)
     {
+        var wasGiven = IsConsentGiven;
         var request = Begin(() =>
         {
             NativePopups.Notify(LocalizationController.Get("misc_error") ?? "", LocalizationController.Get("cv_settings_consent_open_consent_form_error_message") ?? "",
@@ -116,6 +125,7 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
                     // The player may read the form for as long as they like; their answer is taken whenever it comes.
                     request.End();
                     onFormDismissed?.Invoke();
+                    AnnounceChange(wasGiven);
                 },
                 error =>
                 {
@@ -181,6 +191,18 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
             _ = new HandledException(e, this, "Load and Show consent form native call failed.");
             MarkConsentGiven();
         }
+    }
+
+    // The caller hears of the dismissal first, so that it can tell this change from the answers of the start-up form.
+    private void AnnounceChange(bool wasGiven)
+    {
+        var given = IsConsentGiven;
+        if (given == wasGiven)
+            return;
+        if (given)
+            OnConsentGiven?.Invoke();
+        else
+            OnConsentWithdrawn?.Invoke();
     }
 
     private void MarkConsentGiven()

@@ -31,5 +31,7 @@ public static class ConsentBridge
         public bool IsTestDeviceEnabled() => _implementation.IsTestDeviceEnabled();
 
         public ConsentStatus GetConsentStatus() => _implementation.GetConsentStatus();
+
+        public string GetPurposeConsents() => _implementation.GetPurposeConsents();
     }
 }

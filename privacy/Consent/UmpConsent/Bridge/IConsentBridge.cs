@@ -29,4 +29,7 @@ public interface IConsentBridge
 
     /// <summary>The service's consent status.</summary>
     ConsentStatus GetConsentStatus();
+
+    /// <summary>The purposes the user consented to, one "0" or "1" per purpose from the first; empty when no consent rules apply.</summary>
+    string GetPurposeConsents();
 }

@@ -97,6 +97,9 @@ public sealed class UmpConsent : JavaProxy, IConsentBridge
     /// <inheritdoc />
     public ConsentStatus GetConsentStatus() => (ConsentStatus)Native.Call<int>("getConsentStatus");
 
+    /// <inheritdoc />
+    public string GetPurposeConsents() => Native.Call<string>("getPurposeConsents") ?? "";
+
     /// <summary>Java callback: the consent information arrived.</summary>
     public void onInfoUpdateSuccess() => OnMain(() => Succeed(InfoUpdateLogTag, ref _infoUpdateSuccess, ref _infoUpdateFailure));
 
