@@ -69,7 +69,8 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
 
     [Theory]
     [InlineData(AttStatus.Accepted, false, false, false, false)]
-    [InlineData(AttStatus.NotDetermined, false, false, true, false)]
+    [InlineData(AttStatus.NotDetermined, false, false, false, false)]
+    [InlineData(AttStatus.Disabled, false, false, false, false)]
     [InlineData(AttStatus.Declined, false, true, true, true)]
     [InlineData(AttStatus.Declined, true, false, false, false)]
     public void TrackingStatusAndNoAdsDecidePopupIndicatorAndSettingsEntry(AttStatus status, bool noAds, bool popup, bool indicator, bool entry)
