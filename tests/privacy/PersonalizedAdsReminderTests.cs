@@ -1,3 +1,4 @@
+using CorvaneCore.Configurations;
 using Corvane.Modules.PersonalizedAdsReminder;
 using Corvane.Modules.PersonalizedAdsReminder.TimeProviders;
 using Corvane.Modules.PersonalizedAdsReminder.View;
@@ -129,6 +130,16 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
     }
 
     [Fact]
+    public void TheProgramShipsTheIosConfigurationWithTheAppIconSoTheStatsMigrationStarts()
+    {
+        var ios = Services.Configurations!.Get<IosConfiguration>();
+        Assert.Equal("zenq", ios.IconDefault?.Name);
+        Assert.False(ios.IsMigrationEnabled);
+        var stats = new Corvane.Modules.Advertisement.AdsStats(Services.Mediator!);
+        _ = new Corvane.Modules.Advertisement.Migration.AdsStatsMigrator(stats, Services.Configurations);
+    }
+
+    [Fact]
     public void DueReminderShowsThroughThePromptQueueAndBansAdsUntilItCloses()
     {
         var reminder = new Reminder(_att, Services.RemoteConfig!, Services.Inventory!, Services.Configurations!, Services.UserDistractions!,
@@ -150,6 +161,9 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
         Services.UserDistractions.DistractUser();
         var view = Assert.IsType<DefaultPopupView>(reminder.ViewHandler.PopupView);
         Assert.Equal(1, shown);
+        // The mock settings page shows the app's own icon from the iOS configuration.
+        Assert.NotNull(reminder.ViewHandler.AppIcon);
+        Assert.Same(reminder.ViewHandler.AppIcon, view.settingsView!._appIconImage!.Sprite);
         Assert.False(Services.AdVisibilityBanManager!.CanBeShown(AdType.Footer));
         Assert.False(Services.AdVisibilityBanManager.CanBeShown(AdType.Mrec));
 
