@@ -30,6 +30,16 @@ public sealed class ConsentSettingsTests : IDisposable
         return run;
     }
 
+    // The ads follow the consent from their start on, which waits for the remote configuration's worker.
+    private static void WaitForAds(ConsentBoot run)
+    {
+        for (var i = 0; i < 500 && run.Phone.Runtime.Calls.Of(global::Vendor.Android.Mediation.MediationPlugin.ClassName, "Initialize").Count == 0; i++)
+        {
+            global::Vendor.Firebase.FirebaseSdk.Current.WaitIdle();
+            run.Settle(1);
+        }
+    }
+
     // What the ad plugin was told of the player's consent, in order.
     private static List<bool> ConsentToPlugin(ConsentBoot run) =>
         run.Phone.Runtime.Calls.Of(global::Vendor.Android.Mediation.MediationPlugin.ClassName, "UpdateConsentStatus").Select(c => (bool)c.Args[1]!).ToList();
@@ -75,16 +85,32 @@ public sealed class ConsentSettingsTests : IDisposable
         Assert.Empty(run.EventTexts("vl_targeted_ads_settings"));
     }
 
+    [Theory]
+    [InlineData("US")]
+    [InlineData("BR")]
+    public void AConsentChangeInTheSettingsReachesTheAdPluginAtOnce(string country)
+    {
+        using var run = Answered(country, _data);
+        WaitForAds(run);
+        var plugin = run.Phone.Runtime.Mediation;
+        Assert.True(plugin.IsConsentGiven);
+
+        ConsentUiUtility.PromptForConsentChange(Services.Consent!, () => { });
+        run.Settle();
+        run.Phone.Runtime.Dialogs.Top!.Press(DialogButton.Negative);
+        run.Settle();
+        Assert.False(plugin.IsConsentGiven);
+
+        ConsentUiUtility.PromptForConsentChange(Services.Consent!, () => { });
+        run.Settle();
+        Assert.True(plugin.IsConsentGiven);
+    }
+
     [Fact]
     public void ThePrivacyOptionsFormEndsOnceBehindALoadingScreenAndAChangeIsReportedOnce()
     {
         using var run = Answered("DE", _data);
-        // The ads follow the consent from their start on, which waits for the remote configuration's worker.
-        for (var i = 0; i < 500 && run.Phone.Runtime.Calls.Of(global::Vendor.Android.Mediation.MediationPlugin.ClassName, "Initialize").Count == 0; i++)
-        {
-            global::Vendor.Firebase.FirebaseSdk.Current.WaitIdle();
-            run.Settle(1);
-        }
+        WaitForAds(run);
         var dismissed = 0;
         var failed = new List<string>();
         Services.Consent!.ShowConsentForm(() => dismissed++, failed.Add);
