@@ -231,7 +231,7 @@ public sealed class InAppUpdateControllerTests : IDisposable
         _android.Host.Step(200);
         Assert.Equal(UpdateState.Downloaded, platform.State);
         controller.CallViaReflection("OnUpdateDownloaded", UpdateState.Downloaded);
-        Assert.Equal(["Priority: 2147483647 Name: CompletePendingUpdate"], QueueLines());
+        Assert.Equal(["Priority: 2147483647 Name: TryCompletePendingUpdate"], QueueLines());
 
         _queue.DistractUser();
         _android.Host.Step(30);
