@@ -155,7 +155,10 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
 
         Services.UserDistractions!.DistractUser();
         Assert.Null(reminder.ViewHandler.PopupView);
+        Assert.False(reminder.ShouldShowIndicator);
         _boot.Host.Advance(TimeSpan.FromDays(5));
+        // The dot comes with the reminder's day.
+        Assert.True(reminder.ShouldShowIndicator);
         var shown = 0;
         reminder.OnPopupShown += () => shown++;
         Services.UserDistractions.DistractUser();
@@ -185,6 +188,11 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
         Assert.Null(reminder.ViewHandler.PopupView);
         var sent = Assert.Single(events, e => e.EventId == "vl_monitor_ads_popup");
         Assert.Equal("value", Assert.Single(sent.Parameters).Id);
+
+        // It stays for the day of the reminder and goes with it.
+        Assert.True(reminder.ShouldShowIndicator);
+        _boot.Host.Advance(TimeSpan.FromDays(1));
+        Assert.False(reminder.ShouldShowIndicator);
     }
 
     private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
