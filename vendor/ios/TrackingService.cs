@@ -27,14 +27,14 @@ public sealed class TrackingService
     public const string DeclineButton = "Ask App Not to Track";
 
     private readonly AndroidRuntime _phone;
-    private readonly string? _file;
+    private readonly PhoneStateFile? _file;
     private readonly object _lock = new();
     private TrackingAuthorization _status;
 
     internal TrackingService(AndroidRuntime phone)
     {
         _phone = phone;
-        _file = phone.DataFolder is null ? null : Path.Combine(phone.DataFolder, FileName);
+        _file = phone.DataFolder is null ? null : new PhoneStateFile(Path.Combine(phone.DataFolder, FileName), "tracking answer");
         _status = phone.Profile.Tracking;
         if (_status == TrackingAuthorization.NotDetermined)
             _status = Load();
@@ -79,35 +79,9 @@ public sealed class TrackingService
             _phone.UiThread.Post(() => answered(status));
         });
 
-    private TrackingAuthorization Load()
-    {
-        if (_file is null || !File.Exists(_file))
-            return TrackingAuthorization.NotDetermined;
-        try
-        {
-            return JsonConvert.DeserializeObject<Stored>(File.ReadAllText(_file))?.Status ?? TrackingAuthorization.NotDetermined;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Console.Error.WriteLine($"Warning: the phone's tracking answer in {_file} could not be read ({e.Message}); it will ask again.");
-            return TrackingAuthorization.NotDetermined;
-        }
-    }
+    private TrackingAuthorization Load() => _file?.Read<Stored>()?.Status ?? TrackingAuthorization.NotDetermined;
 
-    private void Save(TrackingAuthorization status)
-    {
-        if (_file is null)
-            return;
-        try
-        {
-            File.WriteAllText(_file + ".tmp", JsonConvert.SerializeObject(new Stored { Status = status }));
-            File.Move(_file + ".tmp", _file, true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Warning: the phone's tracking answer could not be kept in {_file}: {e.Message}");
-        }
-    }
+    private void Save(TrackingAuthorization status) => _file?.Write(new Stored { Status = status });
 
     private sealed class Stored
     {
