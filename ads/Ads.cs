@@ -112,11 +112,12 @@ public sealed class Ads : IAds
             _inventory.OnItemsAdded += ReinitializeIfAdsItemsChanged;
             _inventory.OnItemsRemoved += ReinitializeIfAdsItemsChanged;
         }
-        // The placeholder consent has no ads provider and nothing to follow.
+        // The placeholder consent has no ads provider and nothing to follow. The consent form's provider also announces the end
+        // of a form that was refused, so the plugin is told what the provider holds, not what the event is called.
         if (_consent?.Ads is { } adsConsent)
         {
             adsConsent.OnConsentWithdrawn += () => _mediationManager.UpdateConsentStatus(ConsentUtilities.IsOptInUser, false);
-            adsConsent.OnConsentGiven += () => _mediationManager.UpdateConsentStatus(ConsentUtilities.IsOptInUser, true);
+            adsConsent.OnConsentGiven += () => _mediationManager.UpdateConsentStatus(ConsentUtilities.IsOptInUser, adsConsent.IsConsentGiven);
         }
 
         var permissions = Permissions;

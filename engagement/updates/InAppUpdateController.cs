@@ -106,11 +106,11 @@ public sealed class InAppUpdateController
     {
         if (updateState != UpdateState.Downloaded)
             return;
-        _userDistractions.DequeueDistraction(CompletePendingUpdate);
-        _userDistractions.EnqueueDistraction(CompletePendingUpdate, DistractionPriority);
+        _userDistractions.DequeueDistraction(TryCompletePendingUpdate);
+        _userDistractions.EnqueueDistraction(TryCompletePendingUpdate, DistractionPriority);
     }
 
-    private bool CompletePendingUpdate() => _platform?.TryCompletePendingUpdate() ?? false;
+    private bool TryCompletePendingUpdate() => _platform?.TryCompletePendingUpdate() ?? false;
 
     private void OnUpdateApplied() => DeleteData();
 

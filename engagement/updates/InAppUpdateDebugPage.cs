@@ -50,7 +50,8 @@ public sealed class InAppUpdateDebugPage : DebugMenuPage
             else
                 AddButton("Check for update", platform.CheckForUpdate);
         }
-        if (platform.State >= UpdateState.Downloaded)
+        // Only a finished download can be installed; a failed, cancelled or pending one cannot.
+        if (platform.State == UpdateState.Downloaded)
             AddCompleteButton(platform);
         AddText("Current update state", () => platform.State.ToString());
         AddLongText("Info about update", platform.GetAppUpdateInfo);

@@ -11,6 +11,12 @@ public sealed class ManualTimeProvider : TimeProvider
     /// <summary>A clock starting at the given UTC time (default 2026-01-01 00:00 UTC).</summary>
     public ManualTimeProvider(DateTimeOffset? start = null) => _now = start ?? new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
+    /// <summary>The zone local times are in; the machine's unless set (tests of another zone).</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
+
+    /// <inheritdoc />
+    public override TimeZoneInfo LocalTimeZone => Zone;
+
     /// <inheritdoc />
     public override DateTimeOffset GetUtcNow()
     {

@@ -96,6 +96,6 @@ public sealed class DeleteAccountPopup : Component
             loadingStatus.Content = LocalizationController.Get(localizedText, fallbackText) ?? fallbackText ?? "";
     }
 
-    /// <summary>Opens the help article in the browser.</summary>
-    public void ReadMore() => Native.OpenUrl(ReadMoreUrl, "");
+    /// <summary>Opens the help article in the browser; an address that is not a web address is refused, as the legal links are.</summary>
+    public void ReadMore() => WebLinks.Open(ReadMoreUrl, "help article");
 }

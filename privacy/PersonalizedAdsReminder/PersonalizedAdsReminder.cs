@@ -1,3 +1,4 @@
+using Corvane.Modules.CrossPromotion.Ui;
 using Corvane.Modules.PersonalizedAdsReminder.Bridge;
 using CorvaneCore.Analytics;
 using CorvaneCore.Att;
@@ -38,7 +39,9 @@ public class PersonalizedAdsReminder : IPersonalizedAdsReminder
         var core = configurationManager.Get<CoreConfiguration>();
         var data = new PersonalizedAdsData(config.IsEnabled(), config.reminderDays);
         _controller = new ReminderController(att, remoteConfig, data, InstallDay(installationInfo.FirstInstallationDateTime), inventory);
-        _viewHandler = new ViewHandler(config.reminderPrefab, null, core?.AppName ?? "", OpenOsSettings);
+        var icon = configurationManager.Get<IosConfiguration>().IconDefault;
+        _viewHandler = new ViewHandler(config.reminderPrefab, string.IsNullOrEmpty(icon?.Name) ? null : CrossPromoIcons.Get(icon.Name),
+            core?.AppName ?? "", OpenOsSettings);
     }
 
     /// <summary>The rules, for the debug page.</summary>

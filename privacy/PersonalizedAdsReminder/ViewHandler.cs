@@ -37,6 +37,9 @@ public sealed class ViewHandler
         _openSettings = openSettings ?? throw new ArgumentNullException(nameof(openSettings));
     }
 
+    /// <summary>The app's icon the popup shows, if any.</summary>
+    internal Sprite? AppIcon => _appIcon;
+
     /// <summary>The popup on screen, if any.</summary>
     public APopupView? PopupView => Engine.Object.IsAlive(_popupView) ? _popupView : null;
 

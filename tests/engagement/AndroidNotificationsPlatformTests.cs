@@ -159,6 +159,22 @@ public sealed class AndroidNotificationsPlatformTests : IDisposable
     }
 
     [Fact]
+    public void FutureNotificationsAreListedInTheClocksZoneWhateverTheMachinesIs()
+    {
+        var phone = Boot(33);
+        // A zone no test machine is in, so a conversion through the machine's zone shows.
+        _core.Host.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("Test+09:30", TimeSpan.FromHours(9.5), "Test+09:30", "Test+09:30");
+        phone.Permissions.Grant(AndroidLocalNotificationUtils.PermissionPostNotifications);
+        var (platform, _) = StartPlatform();
+        var now = Engine.Time.Provider.GetLocalNow().DateTime;
+        platform.ScheduleNotification(new LocalNotificationData(5, "Zenq", "in two hours", now.AddHours(2)));
+
+        var future = Assert.Single(platform.GetFutureScheduledNotifications());
+        Assert.Equal(now.AddHours(2), future.ScheduledTime, TimeSpan.FromMilliseconds(1));
+        Assert.Equal(_core.Host.Clock.GetUtcNow().AddHours(2).ToUnixTimeMilliseconds(), phone.Notifications.Scheduled.Single().FireTime);
+    }
+
+    [Fact]
     public void TriggerEventInAutomaticModeOnlyLogsTheError()
     {
         Boot(33);

@@ -13,6 +13,7 @@ using CorvaneCore.UserDistractions;
 using Tests.Debug;
 using Tests.Ui;
 using Tests.Vendor;
+using Vendor.Play;
 using Vendor.Share;
 
 namespace Tests.Engagement;
@@ -52,6 +53,25 @@ public sealed class EngagementDebugPagesTests : DebugMenuTest
         Assert.False(Button(page, "Download Update").Button!.Interactable);
         Assert.Equal("100.0%", Value(page, "Download Progress"));
         Assert.Contains("Complete Update", Buttons(page));
+    }
+
+    [Fact]
+    public void AFailedDownloadOffersNoInstall()
+    {
+        using var phone = new TestPhone(clock: Host.Clock);
+        phone.Runtime.AppUpdates.Publish(121, priority: 1);
+        phone.Runtime.AppUpdates.AsksPlayer = false;
+        phone.Runtime.AppUpdates.DownloadOutcome = AppUpdateStatus.Failed;
+        var controller = new InAppUpdateController(RemoteConfig, new UserDistractionsModule(), Bus);
+        Host.Step(30);
+        controller.Platform!.HandleAvailableUpdate();
+        Host.Step(60 * 6);
+        Assert.Equal(UpdateState.Failed, controller.Platform.State);
+        Map[typeof(InAppUpdateController)] = Record(controller);
+        StartMenu(testDevice: true);
+        var page = OpenPage<InAppUpdateDebugPage>();
+        Assert.Equal("Failed", Value(page, "Current update state"));
+        Assert.DoesNotContain("Complete Update", Buttons(page));
     }
 
     [Fact]

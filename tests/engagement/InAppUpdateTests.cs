@@ -136,6 +136,38 @@ public sealed class InAppUpdateControllerTests : IDisposable
     }
 
     [Fact]
+    public void AnInstalledUpdateIsNotOfferedAgainAfterARelaunch()
+    {
+        File.WriteAllText(Path.Combine(_android.Runtime.DataFolder!, AppUpdateService.FileName), "{\"versionCode\": 121, \"priority\": 1}");
+        using (var phone = new AndroidRuntime(_android.Runtime.Profile, _android.Runtime.DataFolder, _android.Host.Clock))
+        {
+            phone.AppUpdates.AsksPlayer = false;
+            var info = phone.AppUpdates.Check();
+            _android.Host.Step(30);
+            Assert.Equal(UpdateAvailability.UpdateAvailable, info.GetResult()!.UpdateAvailability);
+            var request = phone.AppUpdates.Start(info.GetResult()!, AppUpdateOptions.FlexibleAppUpdateOptions());
+            _android.Host.Advance(phone.AppUpdates.DownloadDuration + TimeSpan.FromSeconds(1));
+            Assert.Equal(AppUpdateStatus.Downloaded, request.Status);
+            phone.AppUpdates.Complete();
+            Assert.Equal(121, phone.AppUpdates.InstalledVersionCode);
+        }
+
+        // The same published file after the restart: version 121 is the app now.
+        using var relaunched = new AndroidRuntime(_android.Runtime.Profile, _android.Runtime.DataFolder, _android.Host.Clock);
+        var again = relaunched.AppUpdates.Check();
+        _android.Host.Step(30);
+        Assert.Equal(UpdateAvailability.UpdateNotAvailable, again.GetResult()!.UpdateAvailability);
+    }
+
+    [Fact]
+    public void TheControllersClockIsTheEnginesSoAHostDrivesTheSchedule()
+    {
+        var controller = new InAppUpdateController(_remote, _queue, _mediator);
+        _android.Host.Advance(TimeSpan.FromDays(40));
+        Assert.Equal(_android.Host.Clock.GetUtcNow().UtcDateTime, controller.DateTimeProvider.Now);
+    }
+
+    [Fact]
     public void AFailedCheckIsLoggedAndClearsTheSchedule()
     {
         Store.Publish(120);
@@ -199,7 +231,7 @@ public sealed class InAppUpdateControllerTests : IDisposable
         _android.Host.Step(200);
         Assert.Equal(UpdateState.Downloaded, platform.State);
         controller.CallViaReflection("OnUpdateDownloaded", UpdateState.Downloaded);
-        Assert.Equal(["Priority: 2147483647 Name: CompletePendingUpdate"], QueueLines());
+        Assert.Equal(["Priority: 2147483647 Name: TryCompletePendingUpdate"], QueueLines());
 
         _queue.DistractUser();
         _android.Host.Step(30);

@@ -62,6 +62,20 @@ public sealed class AccountDeletionTests : IDisposable
         DeleteAccountManager.DeleteDirectory = path => Directory.Delete(path, true);
     }
 
+    [Theory]
+    [InlineData("https://help.example.com/delete-account", true)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("", false)]
+    public void ReadMoreOpensOnlyAWebAddress(string url, bool opens)
+    {
+        var popup = new GameObject("Popup").AddComponent<DeleteAccountPopup>();
+        popup.ReadMoreUrl = url;
+        popup.ReadMore();
+        Assert.Equal(opens ? [url] : [], _phone.Runtime.Urls.Opened);
+        Assert.Equal(!opens, _boot.Log.Contains(LogLevel.Warning, "is not a web address"));
+    }
+
     [Fact]
     public void ConfirmedDeletionMailsTheRequestThenWipesEverythingForGood()
     {

@@ -31,6 +31,20 @@ public sealed class ConsentSettingsTests : IDisposable
         return run;
     }
 
+    // The ads follow the consent from their start on, which waits for the remote configuration's worker.
+    private static void WaitForAds(ConsentBoot run)
+    {
+        for (var i = 0; i < 500 && run.Phone.Runtime.Calls.Of(global::Vendor.Android.Mediation.MediationPlugin.ClassName, "Initialize").Count == 0; i++)
+        {
+            global::Vendor.Firebase.FirebaseSdk.Current.WaitIdle();
+            run.Settle(1);
+        }
+    }
+
+    // What the ad plugin was told of the player's consent, in order.
+    private static List<bool> ConsentToPlugin(ConsentBoot run) =>
+        run.Phone.Runtime.Calls.Of(global::Vendor.Android.Mediation.MediationPlugin.ClassName, "UpdateConsentStatus").Select(c => (bool)c.Args[1]!).ToList();
+
     private static GameObject? LoadingScreen() => ((Corvane.Modules.Consent.ConsentManager)Services.Consent!).LoadingScreen;
 
     [Fact]
@@ -72,10 +86,32 @@ public sealed class ConsentSettingsTests : IDisposable
         Assert.Empty(run.EventTexts("vl_targeted_ads_settings"));
     }
 
+    [Theory]
+    [InlineData("US")]
+    [InlineData("BR")]
+    public void AConsentChangeInTheSettingsReachesTheAdPluginAtOnce(string country)
+    {
+        using var run = Answered(country, _data);
+        WaitForAds(run);
+        var plugin = run.Phone.Runtime.Mediation;
+        Assert.True(plugin.IsConsentGiven);
+
+        ConsentUiUtility.PromptForConsentChange(Services.Consent!, () => { });
+        run.Settle();
+        run.Phone.Runtime.Dialogs.Top!.Press(DialogButton.Negative);
+        run.Settle();
+        Assert.False(plugin.IsConsentGiven);
+
+        ConsentUiUtility.PromptForConsentChange(Services.Consent!, () => { });
+        run.Settle();
+        Assert.True(plugin.IsConsentGiven);
+    }
+
     [Fact]
     public void ThePrivacyOptionsFormEndsOnceBehindALoadingScreenAndAChangeIsReportedOnce()
     {
         using var run = Answered("DE", _data);
+        WaitForAds(run);
         var dismissed = 0;
         var failed = new List<string>();
         Services.Consent!.ShowConsentForm(() => dismissed++, failed.Add);
@@ -88,23 +124,34 @@ public sealed class ConsentSettingsTests : IDisposable
         Assert.Equal(1, dismissed);
         Assert.Empty(failed);
         Assert.False(LoadingScreen()!.ActiveSelf);
-        // Ads could be requested before and still can: no change to report, also not for the start-up form.
+        // Consent before and after: no change to report, also not for the start-up form.
         Assert.Empty(run.EventTexts("vl_targeted_ads_settings"));
+        var told = ConsentToPlugin(run).Count;
 
-        // A service that no longer allows ads after the refusal: one change, reported once.
+        // A refusal in the form: one change, reported once, and the ad plugin is told.
         Services.Consent.ShowConsentForm(() => dismissed++, failed.Add);
         run.Settle();
-        run.Phone.Runtime.Rules.When(Corvane.Modules.Consent.UmpConsent.Bridge.UmpConsent.JavaClassName, "canRequestAds").Returns(false);
         run.Phone.Runtime.Dialogs.Top!.Press(DialogButton.Negative);
         run.Settle();
         Assert.Equal(2, dismissed);
+        Assert.False(Services.Consent.Ads!.IsConsentGiven);
         Assert.Equal(["type=no_consent"], run.EventTexts("vl_targeted_ads_settings"));
+        Assert.Equal([false], ConsentToPlugin(run).Skip(told));
         Assert.False(LoadingScreen()!.ActiveSelf);
+
+        // Consenting again is the next change.
+        Services.Consent.ShowConsentForm(() => dismissed++, failed.Add);
+        run.Settle();
+        run.Phone.Runtime.Dialogs.Top!.Press(DialogButton.Positive);
+        run.Settle();
+        Assert.True(Services.Consent.Ads.IsConsentGiven);
+        Assert.Equal(["type=no_consent", "type=consent"], run.EventTexts("vl_targeted_ads_settings"));
+        Assert.Equal([false, true], ConsentToPlugin(run).Skip(told));
 
         // The form's time-out of a request that already ended does nothing.
         run.Boot.Host.Advance(TimeSpan.FromMilliseconds(UmpConsentProvider.Timeout + 100));
         run.Settle(10);
-        Assert.Equal(2, dismissed);
+        Assert.Equal(3, dismissed);
         Assert.Empty(failed);
         Assert.Null(run.Phone.Runtime.Dialogs.Top);
     }
@@ -137,10 +184,37 @@ public sealed class ConsentSettingsTests : IDisposable
         Assert.Equal(LocalizationController.Get("cv_settings_consent_open_consent_form_error_message"), notice.Message);
         Assert.False(LoadingScreen()!.ActiveSelf);
 
-        // The service answers late: the caller has had its one answer.
+        // The service shows its form late and the player answers it: the answer is taken.
         run.Phone.Runtime.Callback((JavaProxy)request.Args[0]!, "onShowFormSuccess");
         run.Settle();
         Assert.Single(failed);
-        Assert.Equal(0, dismissed);
+        Assert.Equal(1, dismissed);
+    }
+
+    [Fact]
+    public void APlayerWhoReadsThePrivacyOptionsFormLongerThanTheTimeOutHasTheirAnswerTaken()
+    {
+        using var run = Answered("DE", _data);
+        var dismissed = 0;
+        var failed = new List<string>();
+        Services.Consent!.ShowConsentForm(() => dismissed++, failed.Add);
+        run.Settle();
+        var form = run.Phone.Runtime.Dialogs.Top!;
+        Assert.Equal(ConsentFormService.OptionsTitle, form.Title);
+
+        run.Boot.Host.Advance(TimeSpan.FromSeconds(10));
+        run.Settle(10);
+        Assert.Same(form, run.Phone.Runtime.Dialogs.Top);
+        Assert.Empty(failed);
+        Assert.True(LoadingScreen()!.ActiveSelf);
+
+        form.Press(DialogButton.Negative);
+        run.Settle();
+        Assert.Equal(1, dismissed);
+        Assert.Empty(failed);
+        Assert.Null(run.Phone.Runtime.Dialogs.Top);
+        Assert.False(LoadingScreen()!.ActiveSelf);
+        Assert.False(run.Phone.Runtime.ConsentForm.Consented);
+        Assert.Equal(["type=no_consent"], run.EventTexts("vl_targeted_ads_settings"));
     }
 }

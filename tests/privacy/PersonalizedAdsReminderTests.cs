@@ -1,3 +1,4 @@
+using CorvaneCore.Configurations;
 using Corvane.Modules.PersonalizedAdsReminder;
 using Corvane.Modules.PersonalizedAdsReminder.TimeProviders;
 using Corvane.Modules.PersonalizedAdsReminder.View;
@@ -69,7 +70,8 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
 
     [Theory]
     [InlineData(AttStatus.Accepted, false, false, false, false)]
-    [InlineData(AttStatus.NotDetermined, false, false, true, false)]
+    [InlineData(AttStatus.NotDetermined, false, false, false, false)]
+    [InlineData(AttStatus.Disabled, false, false, false, false)]
     [InlineData(AttStatus.Declined, false, true, true, true)]
     [InlineData(AttStatus.Declined, true, false, false, false)]
     public void TrackingStatusAndNoAdsDecidePopupIndicatorAndSettingsEntry(AttStatus status, bool noAds, bool popup, bool indicator, bool entry)
@@ -128,6 +130,16 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
     }
 
     [Fact]
+    public void TheProgramShipsTheIosConfigurationWithTheAppIconSoTheStatsMigrationStarts()
+    {
+        var ios = Services.Configurations!.Get<IosConfiguration>();
+        Assert.Equal("zenq", ios.IconDefault?.Name);
+        Assert.False(ios.IsMigrationEnabled);
+        var stats = new Corvane.Modules.Advertisement.AdsStats(Services.Mediator!);
+        _ = new Corvane.Modules.Advertisement.Migration.AdsStatsMigrator(stats, Services.Configurations);
+    }
+
+    [Fact]
     public void DueReminderShowsThroughThePromptQueueAndBansAdsUntilItCloses()
     {
         var reminder = new Reminder(_att, Services.RemoteConfig!, Services.Inventory!, Services.Configurations!, Services.UserDistractions!,
@@ -143,12 +155,18 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
 
         Services.UserDistractions!.DistractUser();
         Assert.Null(reminder.ViewHandler.PopupView);
+        Assert.False(reminder.ShouldShowIndicator);
         _boot.Host.Advance(TimeSpan.FromDays(5));
+        // The dot comes with the reminder's day.
+        Assert.True(reminder.ShouldShowIndicator);
         var shown = 0;
         reminder.OnPopupShown += () => shown++;
         Services.UserDistractions.DistractUser();
         var view = Assert.IsType<DefaultPopupView>(reminder.ViewHandler.PopupView);
         Assert.Equal(1, shown);
+        // The mock settings page shows the app's own icon from the iOS configuration.
+        Assert.NotNull(reminder.ViewHandler.AppIcon);
+        Assert.Same(reminder.ViewHandler.AppIcon, view.settingsView!._appIconImage!.Sprite);
         Assert.False(Services.AdVisibilityBanManager!.CanBeShown(AdType.Footer));
         Assert.False(Services.AdVisibilityBanManager.CanBeShown(AdType.Mrec));
 
@@ -170,6 +188,11 @@ public sealed class PersonalizedAdsReminderTests : IDisposable
         Assert.Null(reminder.ViewHandler.PopupView);
         var sent = Assert.Single(events, e => e.EventId == "vl_monitor_ads_popup");
         Assert.Equal("value", Assert.Single(sent.Parameters).Id);
+
+        // It stays for the day of the reminder and goes with it.
+        Assert.True(reminder.ShouldShowIndicator);
+        _boot.Host.Advance(TimeSpan.FromDays(1));
+        Assert.False(reminder.ShouldShowIndicator);
     }
 
     private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;

@@ -4,8 +4,13 @@ using CorvaneCore.Consent;
 using CorvaneCore.Messaging;
 using CorvaneCore.Modules;
 using CorvaneCore.PersonalizedAdsReminder.Module;
+using CorvaneCore.Threading;
 using Engine;
 using Tests.Core;
+using Tests.Vendor;
+using Vendor.Android;
+using Vendor.Device;
+using Vendor.Ios;
 
 namespace Tests.Privacy;
 
@@ -16,6 +21,7 @@ public sealed class TrackingPermissionTests : IDisposable
     public void Dispose()
     {
         AttProviderFactory.Override = null;
+        ThreadManager.Reset();
         _core?.Dispose();
     }
 
@@ -55,12 +61,59 @@ public sealed class TrackingPermissionTests : IDisposable
     }
 
     [Fact]
-    public void OnIosWithTheAndroidProviderThePostInitEndsAtOnceWithDisabled()
+    public void WithTheAndroidProviderThePostInitEndsAtOnceWithDisabled()
     {
+        AttProviderFactory.Override = () => new AndroidAttProvider();
         var att = Start();
         Assert.Equal(AttStatus.Disabled, att.CurrentAttStatus);
         Assert.Equal("AndroidAttProvider", att.ProviderVersion);
         Assert.True(att.IsAttAnswered);
+        Assert.Equal(PostInitStatus.Done, _core!.Record<Att>().PostInitStatus);
+    }
+
+    [Theory]
+    [InlineData(DialogButton.Negative, AttStatus.Declined, TrackingAuthorization.Declined)]
+    [InlineData(DialogButton.Positive, AttStatus.Accepted, TrackingAuthorization.Accepted)]
+    public void OnAnIphoneTheSystemAsksOnceAndKeepsTheAnswerForTheNextLaunch(DialogButton button, AttStatus expected, TrackingAuthorization kept)
+    {
+        using var phone = new TestPhone(TestPhone.Example("ios-phone"));
+        var att = Start();
+        // The phone answers on its own thread; the answer reaches the module through the main thread's queue.
+        ThreadManager.Reset();
+        ThreadManager.SetMainThread(MainThread.Id);
+        ThreadManager.Initialize(new GameObject(nameof(ThreadManagerHost)).AddComponent<ThreadManagerHost>(), true);
+        _core!.Host.Step(3);
+        Assert.Equal("IosAttProvider", att.ProviderVersion);
+        Assert.False(att.IsAttAnswered);
+        var question = phone.Runtime.Dialogs.Top!;
+        Assert.Equal((TrackingService.AllowButton, TrackingService.DeclineButton), (question.PositiveText, question.NegativeText));
+        // The system's question cannot be waved away.
+        question.Press(DialogButton.Cancel);
+        Assert.NotNull(phone.Runtime.Dialogs.Top);
+        Assert.NotSame(question, phone.Runtime.Dialogs.Top);
+        Assert.NotEqual(PostInitStatus.Done, _core.Record<Att>().PostInitStatus);
+
+        phone.Runtime.Dialogs.Top!.Press(button);
+        phone.Runtime.WaitIdle();
+        _core.Host.Step(5);
+        Assert.Equal(expected, att.CurrentAttStatus);
+        Assert.Equal(PostInitStatus.Done, _core.Record<Att>().PostInitStatus);
+
+        // The next launch on the same phone asks nothing.
+        _core.Dispose();
+        using var relaunched = new AndroidRuntime(phone.Runtime.Profile, phone.DataFolder);
+        Assert.Equal(kept, relaunched.Tracking.Status);
+    }
+
+    [Theory]
+    [InlineData(TrackingAuthorization.Accepted, AttStatus.Accepted)]
+    [InlineData(TrackingAuthorization.Declined, AttStatus.Declined)]
+    public void AnIphoneProfileThatNamesAnAnswerAsksNothing(TrackingAuthorization tracking, AttStatus expected)
+    {
+        using var phone = new TestPhone(TestPhone.Example("ios-phone"), p => p.Tracking = tracking);
+        var att = Start();
+        Assert.Equal(expected, att.CurrentAttStatus);
+        Assert.Empty(phone.Runtime.Dialogs.History);
         Assert.Equal(PostInitStatus.Done, _core!.Record<Att>().PostInitStatus);
     }
 

@@ -388,10 +388,13 @@ public static class SettingsScreenBuilder
         return view;
     }
 
-    private static SettingsActionEntryGo BuildActionRow(Transform templates)
+    private static SettingsActionEntryGo BuildActionRow(Transform templates) => BuildActionRow<SettingsActionEntryGo>(templates);
+
+    /// <summary>A button row with an arrow, whose view is of the given kind.</summary>
+    public static T BuildActionRow<T>(Transform templates) where T : SettingsActionEntryGo, new()
     {
         var row = Row("Button Row", templates, RowHeight, out var face, out var title);
-        var view = row.GameObject.AddComponent<SettingsActionEntryGo>();
+        var view = row.GameObject.AddComponent<T>();
         view.TxtTitle = title;
         view.Btn = RowButton(row, face);
         view.arrow = Chevron(row);

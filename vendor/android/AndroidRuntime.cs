@@ -42,6 +42,7 @@ public sealed class AndroidRuntime : IDisposable
         Mediation = new Mediation.MediationPlugin(this);
         AppUpdates = new Play.AppUpdateService(this);
         Shares = new Share.ShareSheet(this);
+        Tracking = new Ios.TrackingService(this);
         StandardClasses.Register(this);
     }
 
@@ -114,6 +115,9 @@ public sealed class AndroidRuntime : IDisposable
 
     /// <summary>The share sheet and the apps that take shares.</summary>
     public Share.ShareSheet Shares { get; }
+
+    /// <summary>The iPhone's app-tracking question and answer (a profile on iOS asks it; an Android phone has none to ask).</summary>
+    public Ios.TrackingService Tracking { get; }
 
     /// <summary>The system log.</summary>
     public SystemLog Logcat { get; } = new();

@@ -39,6 +39,8 @@ public sealed class ConsentFormService
     private static readonly HashSet<string> Regulated = new(
         "AT BE BG HR CY CZ DK EE FI FR DE GR HU IE IT LV LT LU MT NL PL PT RO SK SI ES SE IS LI NO GB CH".Split(' '), StringComparer.Ordinal);
 
+    private const int PurposeCount = 10;
+
     private readonly AndroidRuntime _runtime;
     private readonly object _lock = new();
     private Stored _stored;
@@ -80,6 +82,22 @@ public sealed class ConsentFormService
         {
             lock (_lock)
                 return _stored.Consented;
+        }
+    }
+
+    /// <summary>The purposes consented to, as the service keeps them for the app and the ad networks: ten "1"s after a consent,
+    /// ten "0"s after a refusal, empty where no consent is needed or none was given yet.</summary>
+    public string PurposeConsents
+    {
+        get
+        {
+            lock (_lock)
+                return _stored.Consented switch
+                {
+                    true => new string('1', PurposeCount),
+                    false => new string('0', PurposeCount),
+                    null => "",
+                };
         }
     }
 
@@ -128,7 +146,7 @@ public sealed class ConsentFormService
             _runtime.Callback(callbacks, "onShowFormFailure", "Privacy options form is not required.");
             return;
         }
-        ShowForm(OptionsTitle, callbacks, "onShowFormSuccess", "onShowFormFailure");
+        ShowForm(OptionsTitle, callbacks, "onShowFormSuccess", "onShowFormFailure", "onShowFormShown");
     }
 
     internal void Reset() => Change(s => s with { Status = 0, Consented = null });
@@ -148,7 +166,8 @@ public sealed class ConsentFormService
         }
     }
 
-    private void ShowForm(string title, JavaProxy callbacks, string success, string failure)
+    // The privacy-options form also says when it is on screen, so that the caller stops waiting for it to open.
+    private void ShowForm(string title, JavaProxy callbacks, string success, string failure, string? shown = null)
     {
         _runtime.Dialogs.Show(DialogKind.ConsentForm, title, FormMessage, ConsentButton, RefuseButton, null, null, (_, button) =>
         {
@@ -160,6 +179,8 @@ public sealed class ConsentFormService
             Change(s => s with { Status = 3, Consented = button == DialogButton.Positive });
             _runtime.CallbackOn(_runtime.UiThread, callbacks, success);
         });
+        if (shown is not null)
+            _runtime.CallbackOn(_runtime.UiThread, callbacks, shown);
     }
 
     private void Change(Func<Stored, Stored> change)

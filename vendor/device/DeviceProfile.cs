@@ -57,6 +57,10 @@ public sealed class DeviceProfile
     /// <summary>How the consent form service answers requests: <c>Answers</c>, <c>Fails</c> or <c>NeverAnswers</c>.</summary>
     public ConsentFormBehaviour ConsentForm { get; set; } = ConsentFormBehaviour.Answers;
 
+    /// <summary>On iOS, the answer to this app's tracking question: <c>NotDetermined</c> asks it in a system dialog (the answer is
+    /// then kept in the data folder), <c>Accepted</c> and <c>Declined</c> are an answer given before.</summary>
+    public TrackingAuthorization Tracking { get; set; } = TrackingAuthorization.NotDetermined;
+
     /// <summary>Whether this app may post notifications.</summary>
     public bool NotificationsEnabled { get; set; } = true;
 

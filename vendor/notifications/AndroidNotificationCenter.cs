@@ -21,10 +21,12 @@ public static class AndroidNotificationCenter
     {
         ArgumentNullException.ThrowIfNull(notification);
         var local = DateTime.SpecifyKind(notification.FireTime, DateTimeKind.Unspecified);
+        // The phone's zone: the one its clock tells local time in.
+        var zone = Vendor.Android.AndroidRuntime.Current.Time.LocalTimeZone;
         // A wall-clock time skipped by a daylight-saving change fires when the clock has jumped past it, as an alarm does.
-        if (TimeZoneInfo.Local.IsInvalidTime(local))
+        if (zone.IsInvalidTime(local))
             local = local.AddHours(1);
-        var fire = new DateTimeOffset(TimeZoneInfo.ConvertTimeToUtc(local, TimeZoneInfo.Local));
+        var fire = new DateTimeOffset(TimeZoneInfo.ConvertTimeToUtc(local, zone));
         return Scheduler.CallStatic<int>("scheduleNotification", channelId, notification.Title ?? "", notification.Text ?? "",
             notification.SmallIcon, notification.LargeIcon, fire.ToUnixTimeMilliseconds());
     }

@@ -13,11 +13,18 @@ public sealed class AppUpdateService
     /// <summary>The file in the data folder that publishes an update for a run by hand: {"versionCode": 121, "priority": 2}.</summary>
     public const string FileName = "app-update.json";
 
+    /// <summary>The file in the data folder that keeps the version code an update installed: {"versionCode": 121}.</summary>
+    public const string InstalledFileName = "app-installed.json";
+
     internal AppUpdateService(AndroidRuntime runtime)
     {
         _runtime = runtime;
+        InstalledVersionCode = ReadVersionCode(InstalledFileName)?.VersionCode ?? 0;
         ReadPublishedUpdate();
     }
+
+    /// <summary>The version code of the app on this phone: 0 until an update was installed, then the installed one.</summary>
+    public int InstalledVersionCode { get; private set; }
 
     /// <summary>What a check reports.</summary>
     public UpdateAvailability Availability { get; set; } = UpdateAvailability.UpdateNotAvailable;
@@ -69,7 +76,11 @@ public sealed class AppUpdateService
         Record("check");
         var readyAt = _runtime.Time.GetUtcNow() + CheckDelay;
         var error = CheckError;
-        var info = new AppUpdateInfo(Availability, AvailableVersionCode, UpdatePriority);
+        // A published version that is already installed is no update.
+        var availability = Availability == UpdateAvailability.UpdateAvailable && AvailableVersionCode <= InstalledVersionCode
+            ? UpdateAvailability.UpdateNotAvailable
+            : Availability;
+        var info = new AppUpdateInfo(availability, AvailableVersionCode, UpdatePriority);
         return new PlayAsyncOperation<AppUpdateInfo>(() => _runtime.Time.GetUtcNow() >= readyAt,
             () => error == AppUpdateErrorCode.NoError ? (true, info, AppUpdateErrorCode.NoError) : (false, null, error));
     }
@@ -119,22 +130,49 @@ public sealed class AppUpdateService
             : downloaded?.Status == AppUpdateStatus.Downloaded || Availability == UpdateAvailability.DeveloperTriggeredUpdateInProgress ? AppUpdateErrorCode.NoError
             : AppUpdateErrorCode.ErrorDownloadNotPresent;
         Record(error == AppUpdateErrorCode.NoError ? "install" : "install failed: " + error);
+        if (error == AppUpdateErrorCode.NoError)
+            Install();
         return new PlayAsyncOperation<object>(() => _runtime.Time.GetUtcNow() >= readyAt,
             () => error == AppUpdateErrorCode.NoError ? (true, new object(), AppUpdateErrorCode.NoError) : (false, null, error));
     }
 
-    private void ReadPublishedUpdate()
+    // The store replaces the app: from now on this phone has the published version, also after a relaunch.
+    private void Install()
     {
-        if (_runtime.DataFolder is not { } folder || !File.Exists(Path.Combine(folder, FileName)))
+        InstalledVersionCode = Math.Max(InstalledVersionCode, AvailableVersionCode);
+        if (_runtime.DataFolder is not { } folder)
             return;
         try
         {
-            var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(folder, FileName)));
-            Publish(json.Value<int?>("versionCode") ?? 0, json.Value<int?>("priority") ?? 0);
+            var path = Path.Combine(folder, InstalledFileName);
+            File.WriteAllText(path + ".tmp", new Newtonsoft.Json.Linq.JObject { ["versionCode"] = InstalledVersionCode }.ToString());
+            File.Move(path + ".tmp", path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warning(InstalledFileName + " could not be written: " + e.Message);
+        }
+    }
+
+    private void ReadPublishedUpdate()
+    {
+        if (ReadVersionCode(FileName) is { } published)
+            Publish(published.VersionCode, published.Priority);
+    }
+
+    private (int VersionCode, int Priority)? ReadVersionCode(string fileName)
+    {
+        if (_runtime.DataFolder is not { } folder || !File.Exists(Path.Combine(folder, fileName)))
+            return null;
+        try
+        {
+            var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(folder, fileName)));
+            return (json.Value<int?>("versionCode") ?? 0, json.Value<int?>("priority") ?? 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException or InvalidCastException or FormatException or OverflowException)
         {
-            Engine.Log.Warning(FileName + " ignored: " + e.Message);
+            Engine.Log.Warning(fileName + " ignored: " + e.Message);
+            return null;
         }
     }
 

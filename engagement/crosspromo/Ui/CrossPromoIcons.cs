@@ -3,7 +3,7 @@ using Engine.Rendering;
 
 namespace Corvane.Modules.CrossPromotion.Ui;
 
-/// <summary>The promoted games' icons: our own art, drawn by code once per icon name, each with its own colours and emblem.</summary>
+/// <summary>The promoted games' icons and this game's own: our own art, drawn by code once per icon name, each with its own colours and emblem.</summary>
 public static class CrossPromoIcons
 {
     /// <summary>Side of an icon texture in pixels.</summary>
@@ -28,6 +28,8 @@ public static class CrossPromoIcons
         ["lanternfly"] = (Rgb(0x7A3E06), Rgb(0xF0B429), Rgb(0xFFFBEA), Emblem.Lantern),
         ["frostfen"] = (Rgb(0x2C6FA8), Rgb(0xA9DDF7), Rgb(0xFFFFFF), Emblem.Snowflake),
         ["amberkeep"] = (Rgb(0x6B3A16), Rgb(0xD98E3A), Rgb(0xFFF3DD), Emblem.Keep),
+        // This game's own icon, which the system shows next to its name.
+        ["zenq"] = (Rgb(0x0E4D2F), Rgb(0x2E9E5B), Rgb(0xFFE7A3), Emblem.Star),
     };
 
     private enum Emblem { Waves, Leaf, Wind, Flame, Star, Pebbles, Moon, Flower, Peaks, Lantern, Snowflake, Keep }

@@ -145,13 +145,15 @@ public sealed class AndroidLocalNotificationsPlatform : ILocalNotificationsPlatf
     /// <inheritdoc />
     public List<LocalNotificationData> GetFutureScheduledNotifications()
     {
+        // Fire times and now in the same zone, the clock's, which the phone schedules in too.
+        var zone = Time.Provider.LocalTimeZone;
         var now = Time.Provider.GetLocalNow().DateTime;
         var result = new List<LocalNotificationData>();
         foreach (var intent in VlLocalNotificationsHelper.GetSavedNotificationIntents)
         {
             using (intent)
             {
-                var fire = TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddMilliseconds(intent.Get<long>("FireTime")), TimeZoneInfo.Local);
+                var fire = TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddMilliseconds(intent.Get<long>("FireTime")), zone);
                 if (fire > now)
                     result.Add(new LocalNotificationData(intent.Get<int>("Id"), intent.Get<string>("Title"), intent.Get<string>("Body"), fire));
             }

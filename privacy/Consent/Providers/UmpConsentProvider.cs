@@ -31,23 +31,26 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
         [BridgeStatus.Obtained] = ConsentStatus.Obtained,
     };
 
-    /// <summary>Never raised: the service owns the consent.</summary>
-    public event Action? OnConsentWithdrawn { add { } remove { } }
+    /// <summary>Raised when the player refuses in the privacy-options form after consenting before.</summary>
+    public event Action? OnConsentWithdrawn;
 
-    /// <summary>Raised whenever a form flow has ended; <see cref="IsConsentGiven"/> tells the outcome.</summary>
+    /// <summary>Raised whenever a form flow has ended, and when the player consents in the privacy-options form after refusing
+    /// before; <see cref="IsConsentGiven"/> tells the outcome.</summary>
     public event Action? OnConsentGiven;
 
     /// <inheritdoc />
     public ConsentType ConsentType => ConsentType.Ump;
 
-    /// <summary>Whether the service allows ad requests now.</summary>
+    /// <summary>Whether the service allows ad requests now and the player's answer in the form allows personalised ads.</summary>
+    /// <remarks>The service allows requests after a refusal too (for ads that are not personalised), so the answer itself is
+    /// read from the purposes the player consented to.</remarks>
     public bool IsConsentGiven
     {
         get
         {
             try
             {
-                return ConsentBridge.Instance.CanRequestAds();
+                return ConsentBridge.Instance.CanRequestAds() && AllowsPersonalisedAds(ConsentBridge.Instance.GetPurposeConsents());
             }
             catch (Exception e)
             {
@@ -56,6 +59,11 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
             }
         }
     }
+
+    // One character per purpose, "1" when consented: storing on the device (1), building a profile for personalised ads (3)
+    // and choosing ads by it (4). No text at all means no consent rules apply to this player.
+    private static bool AllowsPersonalisedAds(string purposes) =>
+        purposes.Length == 0 || purposes.Length >= 4 && purposes[0] == '1' && purposes[2] == '1' && purposes[3] == '1';
 
     /// <inheritdoc />
     public bool IsDataInitialized => Prefs.HasKey(DataKey);
@@ -98,22 +106,26 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
     /// <summary>Counts as answered; the service keeps the consent, so nothing is stored.</summary>
     public void WithdrawConsent() => IsConsentAnswered = true;
 
-    /// <summary>Shows the privacy-options form; exactly one of the two actions runs, the failure one also on a time-out.</summary>
+    /// <summary>Shows the privacy-options form. A failure, or a form that is not on screen within the time-out, runs the failure
+    /// action; the player's answer runs the dismissal, also when it comes after a time-out, and a changed answer is announced.</summary>
     public void ShowConsentForm(Action? onFormDismissed, Action<string>? onFailure)
     {
+        var wasGiven = IsConsentGiven;
         var request = Begin(() =>
         {
             NativePopups.Notify(LocalizationController.Get("misc_error") ?? "", LocalizationController.Get("cv_settings_consent_open_consent_form_error_message") ?? "",
                 LocalizationController.Get("misc_ok") ?? "", null);
-            onFailure?.Invoke("The privacy options form did not answer in time.");
+            onFailure?.Invoke("The privacy options form did not open in time.");
         });
         try
         {
             ConsentBridge.Instance.ShowPrivacyOptionsForm(
                 () =>
                 {
-                    if (request.End())
-                        onFormDismissed?.Invoke();
+                    // The player may read the form for as long as they like; their answer is taken whenever it comes.
+                    request.End();
+                    onFormDismissed?.Invoke();
+                    AnnounceChange(wasGiven);
                 },
                 error =>
                 {
@@ -121,7 +133,8 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
                         return;
                     NativePopups.Notify("Could not show consent form: " + error);
                     onFailure(error);
-                });
+                },
+                request.Hold);
         }
         catch (Exception e)
         {
@@ -180,6 +193,18 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
         }
     }
 
+    // The caller hears of the dismissal first, so that it can tell this change from the answers of the start-up form.
+    private void AnnounceChange(bool wasGiven)
+    {
+        var given = IsConsentGiven;
+        if (given == wasGiven)
+            return;
+        if (given)
+            OnConsentGiven?.Invoke();
+        else
+            OnConsentWithdrawn?.Invoke();
+    }
+
     private void MarkConsentGiven()
     {
         IsConsentAnswered = true;
@@ -223,6 +248,9 @@ public sealed class UmpConsentProvider : IWithdrawableConsentProvider
         private bool _ended;
 
         public CancellationTokenSource Source { get; } = source;
+
+        // The form is on screen: from here only the player ends it.
+        public void Hold() => Source.Cancel();
 
         // True for the first outcome only; it also stops the time-out wait.
         public bool End()

@@ -47,9 +47,10 @@ public sealed class Controller
     /// <summary>Tracking declined and the popup due; a due reminder is counted here even when the no-ads item then keeps it off.</summary>
     public bool CanShowPopup() => _att.CurrentAttStatus == AttStatus.Declined && EstimateShowPopup();
 
-    /// <summary>Whether the indicator lights up.</summary>
-    public bool CanShowIndicator =>
-        _att.CurrentAttStatus != AttStatus.Accepted && _data.IsEnabled && !_inventory.HasNoAdsItem() && _daysReminderManager.Schedule.IsWithinScheduledDay;
+    /// <summary>Whether the indicator lights up: on a reminder's day, and only while the reminder has something to offer.</summary>
+    /// <remarks>Without a refusal there is no popup and no settings entry, so a dot there would lead nowhere and, with nothing
+    /// ever counted, stay on for good.</remarks>
+    public bool CanShowIndicator => CanShowSettingButton && _data.IsEnabled && _daysReminderManager.Schedule.IsWithinScheduledDay;
 
     /// <summary>Whether the settings entry shows.</summary>
     public bool CanShowSettingButton => _att.CurrentAttStatus == AttStatus.Declined && !_inventory.HasNoAdsItem();

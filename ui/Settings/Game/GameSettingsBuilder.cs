@@ -47,7 +47,11 @@ public static class GameSettingsBuilder
             Panel<SettingsStatisticsSubPanel>("SettingsStatisticsEntry", StatisticsId, "zenquil_settings_statistics", templates, BuildStatistics),
             Panel<SettingsLegalSubPanel>("SettingsLegalEntry", LegalId, "zenquil_settings_legal", templates, BuildLegal),
             Entry(new SettingsContactUsEntry(), "SettingsContactUsEntry", "zenquil_settings_contact_us"),
-            Entry(new PersonalizedAdsReminder.SettingsPersonalizedAdsEntry(), "SettingsPersonalizedAdsEntry", "cv_personalize_ads_reminder_setting_button_text"),
+            Entry(new PersonalizedAdsReminder.SettingsPersonalizedAdsEntry
+            {
+                useCustomViewTemplate = true,
+                customViewTemplate = PersonalizedAdsReminder.SettingsPersonalizedAdsRowBuilder.Build(templates),
+            }, "SettingsPersonalizedAdsEntry", "cv_personalize_ads_reminder_setting_button_text"),
             Header("SettingsHeaderMore", "zenquil_settings_header_more"),
             Entry(new SettingsShareWithFriendsEntry
             {

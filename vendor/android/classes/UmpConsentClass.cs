@@ -19,7 +19,8 @@ internal static class UmpConsentClass
             .Method("reset", "()V", c => Run(() => c.State<ConsentFormService>().Reset()))
             .Method("setTestDevice", "(Z)V", c => Run(() => c.State<ConsentFormService>().IsTestDevice = c.Arg<bool>(0)))
             .Method("isTestDeviceEnabled", "()Z", c => c.State<ConsentFormService>().IsTestDevice)
-            .Method("getConsentStatus", "()I", c => c.State<ConsentFormService>().Status));
+            .Method("getConsentStatus", "()I", c => c.State<ConsentFormService>().Status)
+            .Method("getPurposeConsents", "()Ljava/lang/String;", c => c.State<ConsentFormService>().PurposeConsents));
 
     private static object? Request(JavaCall call, Action<ConsentFormService, JavaProxy> request)
     {

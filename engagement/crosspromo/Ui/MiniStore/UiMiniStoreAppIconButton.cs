@@ -8,17 +8,8 @@ using Engine.UI;
 namespace Corvane.Modules.CrossPromotion.Ui.MoreGamesMiniStore;
 
 /// <summary>One app of the mini store: its icon and name; a tap opens its store page or starts it.</summary>
-public sealed class UiMiniStoreAppIconButton : Component
+public sealed class UiMiniStoreAppIconButton : AAppIconButton<ClickOperationType>
 {
-    /// <summary>The icon image.</summary>
-    public Image? icon;
-
-    /// <summary>The tap target.</summary>
-    public Button? button;
-
-    /// <summary>The name under the icon.</summary>
-    public Text? appName;
-
     /// <summary>The name's rectangle.</summary>
     public RectTransform? appNameRect;
 
@@ -27,10 +18,6 @@ public sealed class UiMiniStoreAppIconButton : Component
 
     /// <summary>Layout element of the name.</summary>
     public LayoutElement? LEText;
-
-    private GameEntry? _appData;
-    private ClickOperationType _clickOperationType;
-    private UiMiniStoreIconsPanel? _panel;
 
     /// <summary>Told of every tap, before the tap's action.</summary>
     public Action<UiMiniStoreAppIconButton>? OnButtonClicked { get; private set; }
@@ -41,31 +28,18 @@ public sealed class UiMiniStoreAppIconButton : Component
     /// <summary>The location the store events carry.</summary>
     public static string CrossPromoLocationName => "MiniStorePanelIcons";
 
-    /// <summary>The app shown.</summary>
-    public GameEntry? AppData => _appData;
-
     /// <summary>What a tap does.</summary>
-    public ClickOperationType ClickOperation => _clickOperationType;
+    public ClickOperationType ClickOperation => ClickOperationType;
 
     /// <summary>Keeps the app and the tap callback and follows the panel's opening.</summary>
     public void Initialize(GameEntry entry, Action<UiMiniStoreAppIconButton>? onClick)
     {
-        _appData = entry;
         OnButtonClicked = onClick;
-        _panel = GameObject.GetComponentInParent<UiMiniStoreIconsPanel>(true);
-        if (_panel is not null)
-        {
-            _panel.OnOpen -= DispatchImpression;
-            _panel.OnOpen -= UpdateView;
-            _panel.OnOpen += DispatchImpression;
-            _panel.OnOpen += UpdateView;
-        }
-        button?.OnClick.RemoveListener(OnButtonClick);
-        button?.OnClick.AddListener(OnButtonClick);
+        Follow(entry, GameObject.GetComponentInParent<UiMiniStoreIconsPanel>(true));
     }
 
     /// <summary>Tells the panel, then acts.</summary>
-    public void OnClick()
+    public override void OnClick()
     {
         OnButtonClicked?.Invoke(this);
         DispatchClick();
@@ -74,12 +48,12 @@ public sealed class UiMiniStoreAppIconButton : Component
     /// <summary>Starts an installed app, or reports the tap so the attribution module opens the store page; the panel stays open.</summary>
     public void DispatchClick()
     {
-        if (_appData is null || _appData.IsEmpty)
+        if (AppData is null || AppData.IsEmpty)
             return;
-        switch (_clickOperationType)
+        switch (ClickOperationType)
         {
             case ClickOperationType.RunApp:
-                CorvaneCore.DeviceApps.DeviceApps.Run(_appData.Id!);
+                CorvaneCore.DeviceApps.DeviceApps.Run(AppData.Id!);
                 break;
             case ClickOperationType.ExternalStore:
                 Analytics.Analytics.CrossPromotionStoreClick(AttributionId, CrossPromoLocationName);
@@ -88,37 +62,12 @@ public sealed class UiMiniStoreAppIconButton : Component
     }
 
     /// <summary>Reports that the app was seen; only while the button is shown.</summary>
-    public void DispatchImpression()
+    public override void DispatchImpression()
     {
-        if (_appData is null || _appData.IsEmpty || !GameObject.ActiveSelf)
+        if (AppData is null || AppData.IsEmpty || !GameObject.ActiveSelf)
             return;
         CrossPromoAnalyticsHelper.CrossPromotionStoreImpression(AttributionId, CrossPromoLocationName);
     }
-
-    /// <summary>Shows the app's icon and name.</summary>
-    public void UpdateView()
-    {
-        if (_appData is null || _appData.IsEmpty)
-            return;
-        if (icon is not null)
-            icon.Sprite = CrossPromoIcons.Of(_appData);
-        if (appName is not null)
-            appName.Content = _appData.AppName ?? "";
-    }
-
-    /// <summary>Shows the button.</summary>
-    public void Show() => GameObject.SetActive(true);
-
-    /// <summary>Hides the button; it reports no more impressions.</summary>
-    public void Hide()
-    {
-        GameObject.SetActive(false);
-        if (_panel is not null)
-            _panel.OnOpen -= DispatchImpression;
-    }
-
-    /// <summary>Sets what a tap does.</summary>
-    public void SetOpenMethod(ClickOperationType type) => _clickOperationType = type;
 
     /// <summary>Sizes icon and name for a cell of height <paramref name="height"/>.</summary>
     public void ChangeTextSize(float height)
@@ -136,16 +85,5 @@ public sealed class UiMiniStoreAppIconButton : Component
         }
     }
 
-    /// <inheritdoc />
-    protected override void OnRemoved()
-    {
-        if (_panel is null || !_panel)
-            return;
-        _panel.OnOpen -= DispatchImpression;
-        _panel.OnOpen -= UpdateView;
-    }
-
-    private void OnButtonClick(Button _) => OnClick();
-
-    private string? AttributionId => Native.IsIos ? _appData?.TrackId : _appData?.Id;
+    private string? AttributionId => Native.IsIos ? AppData?.TrackId : AppData?.Id;
 }

@@ -9,7 +9,7 @@ using Engine.UI;
 namespace Corvane.Modules.CrossPromotion.Ui.MoreGamesMiniStore;
 
 /// <summary>The mini store overlay: opens and closes the panel, hides footer and MREC ads while open and reports what the player saw.</summary>
-public sealed class UiMiniStoreIconsPanel : Component
+public sealed class UiMiniStoreIconsPanel : Component, IAppIconsPanel
 {
     /// <summary>The close button.</summary>
     public Button? close;

@@ -11,19 +11,10 @@ using Engine.UI;
 namespace Corvane.Modules.CrossPromotion.Ui.MoreGamesIconsPanel;
 
 /// <summary>One app of the more-games strip: icon and name; a tap starts it, opens its store page or opens the mini store.</summary>
-public sealed class UiMoreGamesAppIconButton : Component
+public sealed class UiMoreGamesAppIconButton : AAppIconButton<ClickOperationType>
 {
-    /// <summary>The icon image.</summary>
-    public Image? icon;
-
     /// <summary>The icon's shadow.</summary>
     public Image? shadow;
-
-    /// <summary>The tap target.</summary>
-    public Button? button;
-
-    /// <summary>The name under the icon.</summary>
-    public Text? appName;
 
     /// <summary>The rectangle of the icon part.</summary>
     public RectTransform? GameIconParent;
@@ -32,12 +23,6 @@ public sealed class UiMoreGamesAppIconButton : Component
     public Vector2 MinMaxFontSize = new(16, 28);
 
     private UiMoreGamesIconsPanel? _panel;
-
-    /// <summary>The app shown.</summary>
-    public GameEntry? AppData { get; private set; }
-
-    /// <summary>What a tap does.</summary>
-    public ClickOperationType ClickOperationType { get; private set; }
 
     /// <summary>The strip the button sits in.</summary>
     public UiMoreGamesIconsPanel? Panel => _panel;
@@ -51,21 +36,12 @@ public sealed class UiMoreGamesAppIconButton : Component
     /// <summary>Keeps the app and follows the strip's opening.</summary>
     public void Initialize(GameEntry entry)
     {
-        AppData = entry;
         _panel = GameObject.GetComponentInParent<UiMoreGamesIconsPanel>(true);
-        if (_panel is not null)
-        {
-            _panel.OnOpen -= DispatchImpression;
-            _panel.OnOpen -= UpdateView;
-            _panel.OnOpen += DispatchImpression;
-            _panel.OnOpen += UpdateView;
-        }
-        button?.OnClick.RemoveListener(OnButtonClick);
-        button?.OnClick.AddListener(OnButtonClick);
+        Follow(entry, _panel);
     }
 
     /// <summary>Acts on a tap as the click operation says.</summary>
-    public void OnClick()
+    public override void OnClick()
     {
         if (AppData is null || AppData.IsEmpty)
             return;
@@ -86,39 +62,20 @@ public sealed class UiMoreGamesAppIconButton : Component
     }
 
     /// <summary>Reports that the app was seen.</summary>
-    public void DispatchImpression()
+    public override void DispatchImpression()
     {
         if (AppData is null || AppData.IsEmpty)
             return;
         CrossPromoAnalyticsHelper.DispatchResourceImpression(CrossPromoMedia, AppData.Id, AppData.TrackId);
     }
 
-    /// <summary>Shows the app's icon and name.</summary>
-    public void UpdateView()
+    /// <summary>Shows the app's icon and name, the icon also as its shadow.</summary>
+    public override void UpdateView()
     {
-        if (AppData is null || AppData.IsEmpty)
-            return;
-        if (icon is not null)
-            icon.Sprite = CrossPromoIcons.Of(AppData);
-        if (shadow is not null)
+        base.UpdateView();
+        if (shadow is not null && AppData is { IsEmpty: false })
             shadow.Sprite = CrossPromoIcons.Of(AppData);
-        if (appName is not null)
-            appName.Content = AppData.AppName ?? "";
     }
-
-    /// <summary>Shows the button.</summary>
-    public void Show() => GameObject.SetActive(true);
-
-    /// <summary>Hides the button; it reports no more impressions.</summary>
-    public void Hide()
-    {
-        GameObject.SetActive(false);
-        if (_panel is not null)
-            _panel.OnOpen -= DispatchImpression;
-    }
-
-    /// <summary>Sets what a tap does.</summary>
-    public void SetOpenMethod(ClickOperationType type) => ClickOperationType = type;
 
     /// <summary>Shows or hides the icon's shadow.</summary>
     public void SetShadow(bool enabled)
@@ -151,15 +108,4 @@ public sealed class UiMoreGamesAppIconButton : Component
         if (appName is not null)
             appName.Color = color;
     }
-
-    /// <inheritdoc />
-    protected override void OnRemoved()
-    {
-        if (_panel is null || !_panel)
-            return;
-        _panel.OnOpen -= DispatchImpression;
-        _panel.OnOpen -= UpdateView;
-    }
-
-    private void OnButtonClick(Button _) => OnClick();
 }

@@ -5,7 +5,7 @@ using Engine;
 namespace Corvane.Modules.CrossPromotion.Ui.MoreGamesIconsPanel;
 
 /// <summary>The more-games strip: a scrolling row of the promoted apps, opened at the game's end or by <see cref="OpenMoreGamesPanel"/>.</summary>
-public sealed class UiMoreGamesIconsPanel : Component
+public sealed class UiMoreGamesIconsPanel : Component, IAppIconsPanel
 {
     private UiMoreGamesIconsPanelAnimations? _animations;
     private UiMoreGamesIconsPanelInitializer? _initializer;

@@ -15,7 +15,8 @@ public static class ConsentBridge
 
         public void RequestConsentInfoUpdate(Action? onSuccess, Action<string>? onFailure) => _implementation.RequestConsentInfoUpdate(onSuccess, onFailure);
 
-        public void ShowPrivacyOptionsForm(Action? onSuccess, Action<string>? onFailure) => _implementation.ShowPrivacyOptionsForm(onSuccess, onFailure);
+        public void ShowPrivacyOptionsForm(Action? onSuccess, Action<string>? onFailure, Action? onShown = null) =>
+            _implementation.ShowPrivacyOptionsForm(onSuccess, onFailure, onShown);
 
         public void LoadAndShowConsentFormIfRequired(Action? onSuccess, Action<string>? onFailure) => _implementation.LoadAndShowConsentFormIfRequired(onSuccess, onFailure);
 
@@ -30,5 +31,7 @@ public static class ConsentBridge
         public bool IsTestDeviceEnabled() => _implementation.IsTestDeviceEnabled();
 
         public ConsentStatus GetConsentStatus() => _implementation.GetConsentStatus();
+
+        public string GetPurposeConsents() => _implementation.GetPurposeConsents();
     }
 }

@@ -6,8 +6,8 @@ public interface IConsentBridge
     /// <summary>Asks the service for the user's consent information.</summary>
     void RequestConsentInfoUpdate(Action? onSuccess, Action<string>? onFailure);
 
-    /// <summary>Shows the privacy-options form, where the user changes an earlier choice.</summary>
-    void ShowPrivacyOptionsForm(Action? onSuccess, Action<string>? onFailure);
+    /// <summary>Shows the privacy-options form, where the user changes an earlier choice; <paramref name="onShown"/> runs once it is on screen.</summary>
+    void ShowPrivacyOptionsForm(Action? onSuccess, Action<string>? onFailure, Action? onShown = null);
 
     /// <summary>Loads the consent form and shows it when the service needs an answer.</summary>
     void LoadAndShowConsentFormIfRequired(Action? onSuccess, Action<string>? onFailure);
@@ -29,4 +29,7 @@ public interface IConsentBridge
 
     /// <summary>The service's consent status.</summary>
     ConsentStatus GetConsentStatus();
+
+    /// <summary>The purposes the user consented to, one "0" or "1" per purpose from the first; empty when no consent rules apply.</summary>
+    string GetPurposeConsents();
 }

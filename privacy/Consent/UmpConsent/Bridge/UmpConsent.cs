@@ -30,6 +30,7 @@ public sealed class UmpConsent : JavaProxy, IConsentBridge
     private Action<string>? _infoUpdateFailure;
     private Action? _showFormSuccess;
     private Action<string>? _showFormFailure;
+    private Action? _showFormShown;
     private Action? _loadAndShowSuccess;
     private Action<string>? _loadAndShowFailure;
 
@@ -65,9 +66,9 @@ public sealed class UmpConsent : JavaProxy, IConsentBridge
     }
 
     /// <inheritdoc />
-    public void ShowPrivacyOptionsForm(Action? onSuccess, Action<string>? onFailure)
+    public void ShowPrivacyOptionsForm(Action? onSuccess, Action<string>? onFailure, Action? onShown = null)
     {
-        (_showFormSuccess, _showFormFailure) = (onSuccess, onFailure);
+        (_showFormSuccess, _showFormFailure, _showFormShown) = (onSuccess, onFailure, onShown);
         Native.Call("showPrivacyOptionsForm", this);
     }
 
@@ -96,6 +97,9 @@ public sealed class UmpConsent : JavaProxy, IConsentBridge
     /// <inheritdoc />
     public ConsentStatus GetConsentStatus() => (ConsentStatus)Native.Call<int>("getConsentStatus");
 
+    /// <inheritdoc />
+    public string GetPurposeConsents() => Native.Call<string>("getPurposeConsents") ?? "";
+
     /// <summary>Java callback: the consent information arrived.</summary>
     public void onInfoUpdateSuccess() => OnMain(() => Succeed(InfoUpdateLogTag, ref _infoUpdateSuccess, ref _infoUpdateFailure));
 
@@ -103,10 +107,25 @@ public sealed class UmpConsent : JavaProxy, IConsentBridge
     public void onInfoUpdateFailure(string reason) => OnMain(() => Fail(InfoUpdateLogTag, reason, ref _infoUpdateSuccess, ref _infoUpdateFailure));
 
     /// <summary>Java callback: the privacy-options form closed.</summary>
-    public void onShowFormSuccess() => OnMain(() => Succeed(ShowFormLogTag, ref _showFormSuccess, ref _showFormFailure));
+    public void onShowFormSuccess() => OnMain(() =>
+    {
+        _showFormShown = null;
+        Succeed(ShowFormLogTag, ref _showFormSuccess, ref _showFormFailure);
+    });
+
+    /// <summary>Java callback: the privacy-options form is on screen; its answer follows when the player closes it.</summary>
+    public void onShowFormShown() => OnMain(() =>
+    {
+        Log.Info(ShowFormLogTag + ": onShown");
+        _showFormShown?.Invoke();
+    });
 
     /// <summary>Java callback: the privacy-options form could not be shown.</summary>
-    public void onShowFormFailure(string reason) => OnMain(() => Fail(ShowFormLogTag, reason, ref _showFormSuccess, ref _showFormFailure));
+    public void onShowFormFailure(string reason) => OnMain(() =>
+    {
+        _showFormShown = null;
+        Fail(ShowFormLogTag, reason, ref _showFormSuccess, ref _showFormFailure);
+    });
 
     /// <summary>Java callback: the consent form was answered, or was not needed.</summary>
     public void onLoadAndShowSuccess() => OnMain(() => Succeed(LoadAndShowLogTag, ref _loadAndShowSuccess, ref _loadAndShowFailure));

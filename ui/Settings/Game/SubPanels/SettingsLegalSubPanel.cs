@@ -74,16 +74,7 @@ public class SettingsLegalSubPanel : SettingsSubPanel
     }
 
     /// <summary>Opens a web address from the configuration; anything but an absolute http or https address is refused.</summary>
-    internal static bool OpenLink(string? url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-        {
-            Log.Warning($"The legal link '{url}' is not a web address and is not opened.");
-            return false;
-        }
-        Native.OpenUrl(uri.AbsoluteUri, "");
-        return true;
-    }
+    internal static bool OpenLink(string? url) => WebLinks.Open(url, "legal link");
 
     private static CoreConfiguration? Core()
     {
