@@ -113,11 +113,8 @@ public sealed class WindowHost : EngineHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         var initial = _profile.Scaled(_window.Scale ?? 0.4f);
-        // The window library crashes the process when it finds no display, so ask the display first.
-        if (!X11RawButtons.DisplayAnswers())
-            throw new WindowUnavailableException(
-                $"The game window could not be opened: no display answers on DISPLAY \"{Environment.GetEnvironmentVariable("DISPLAY")}\".");
-        Raylib.InitWindow(initial.Width, initial.Height, _window.Title);
+        using (X11DisplayCheck.Open())
+            Raylib.InitWindow(initial.Width, initial.Height, _window.Title);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(
                 $"The game window could not be opened: no display or graphics driver was found (DISPLAY is \"{Environment.GetEnvironmentVariable("DISPLAY")}\").");

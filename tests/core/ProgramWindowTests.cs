@@ -13,15 +13,29 @@ public sealed class ProgramWindowTests
     private const string Title = "Zenq";
 
     /// <summary>The program in its window under an X display, with its output read line by line.</summary>
-    private sealed class RunningProgram : IDisposable
+    internal sealed class RunningProgram : IDisposable
     {
-        private readonly XvfbDisplay _display = XvfbDisplay.Open();
+        private readonly XvfbDisplay _display;
+        private readonly bool _ownsDisplay;
         private readonly Process _process;
         private readonly BlockingCollection<string> _lines = new();
         private readonly ConcurrentQueue<string> _output = new();
 
         public RunningProgram(int frames, Action<string>? prepareData = null, params string[] options)
+            : this(XvfbDisplay.Open(), true, frames, prepareData, options)
         {
+        }
+
+        /// <summary>The program on a display the caller keeps (and stops).</summary>
+        public RunningProgram(XvfbDisplay display, int frames)
+            : this(display, false, frames, null, [])
+        {
+        }
+
+        private RunningProgram(XvfbDisplay display, bool ownsDisplay, int frames, Action<string>? prepareData, string[] options)
+        {
+            _display = display;
+            _ownsDisplay = ownsDisplay;
             Work = Path.Combine(Path.GetTempPath(), "zenq-startup-window", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(Work);
             prepareData?.Invoke(DataPath);
@@ -128,7 +142,8 @@ public sealed class ProgramWindowTests
             if (!_process.HasExited)
                 _process.Kill(true);
             _process.Dispose();
-            _display.Dispose();
+            if (_ownsDisplay)
+                _display.Dispose();
             Directory.Delete(Work, true);
         }
     }

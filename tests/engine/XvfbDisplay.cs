@@ -27,8 +27,14 @@ public sealed class XvfbDisplay : IDisposable
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrWhiteSpace(existing))
             return new XvfbDisplay(existing, null);
+        return Start();
+    }
+
+    /// <summary>A fresh Xvfb of its own, with no client yet (so it resets whenever its last client leaves).</summary>
+    public static XvfbDisplay Start()
+    {
         if (!File.Exists(XvfbPath))
-            throw new InvalidOperationException($"The window test needs Xvfb at {XvfbPath} (no DISPLAY is set). Install it with `apt-get install xvfb` or run .ci/run, which installs it.");
+            throw new InvalidOperationException($"The window test needs Xvfb at {XvfbPath}. Install it with `apt-get install xvfb` or run .ci/run, which installs it.");
 
         // -displayfd lets the server take the first free number and tell us which, once it accepts clients;
         // guessing from lock files fails when killed servers left theirs behind.
