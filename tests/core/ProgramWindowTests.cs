@@ -304,6 +304,47 @@ public sealed class ProgramWindowTests
         Assert.DoesNotContain("   at ", errors + output.Result, StringComparison.Ordinal);
     }
 
+    // The window library ends the process when its window cannot open: each of these starts ends with a message instead,
+    // before anything of the data folder is read or written.
+    [Theory]
+    [InlineData(null, null)] // no server holds the display
+    [InlineData("-extension GLX", null)] // a server without OpenGL
+    [InlineData("", "MESA_GL_VERSION_OVERRIDE=2.1")] // an OpenGL older than the window needs
+    [InlineData("", "LIBGL_ALWAYS_INDIRECT=1")] // a driver that cannot make the window's kind of context
+    public void AWindowThatCannotOpenEndsTheStartWithAMessageAndLeavesTheStoredFilesAsTheyWere(string? serverArguments, string? variable)
+    {
+        using var display = serverArguments is null ? null : XvfbDisplay.Start(serverArguments);
+        var data = Path.Combine(Path.GetTempPath(), "zenq-window-fails", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"format":1,"entries":{"kept":{"type":"int","value":7}}}""");
+        File.WriteAllText(Path.Combine(data, "engine.log"), "the last run's log\n");
+        File.WriteAllText(Path.Combine(data, "device-id"), "3f6c2a4e-1b7d-4e59-9a51-0c2d8e7f6b13");
+        var before = Files(data);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", "60", "--data-dir", data })
+            start.ArgumentList.Add(arg);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["DISPLAY"] = display?.Name ?? ":919";
+        if (variable?.Split('=') is [var name, var value])
+            start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        var after = Files(data);
+        Directory.Delete(data, true);
+
+        Assert.True(process.ExitCode == 1, $"Exit code {process.ExitCode}:\n{errors}{output.Result}");
+        Assert.Contains(errors.Split('\n'), line => line.StartsWith("The game window could not be opened: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", errors + output.Result, StringComparison.Ordinal);
+        Assert.Equal(before, after);
+    }
+
+    // Every file under the folder with its bytes and time of last writing.
+    private static string[] Files(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(f => $"{Path.GetRelativePath(folder, f)} {File.GetLastWriteTimeUtc(f):O} {Convert.ToBase64String(File.ReadAllBytes(f))}").ToArray();
+
     [Fact]
     public void StoredValuesSurviveARunOfTheProgramInAnotherProcessThatReadsTheInventory()
     {

@@ -30,15 +30,16 @@ public sealed class XvfbDisplay : IDisposable
         return Start();
     }
 
-    /// <summary>A fresh Xvfb of its own, with no client yet (so it resets whenever its last client leaves).</summary>
-    public static XvfbDisplay Start()
+    /// <summary>A fresh Xvfb of its own, with no client yet (so it resets whenever its last client leaves); the arguments
+    /// are added to the server's own, such as "-extension GLX".</summary>
+    public static XvfbDisplay Start(string serverArguments = "")
     {
         if (!File.Exists(XvfbPath))
             throw new InvalidOperationException($"The window test needs Xvfb at {XvfbPath}. Install it with `apt-get install xvfb` or run .ci/run, which installs it.");
 
         // -displayfd lets the server take the first free number and tell us which, once it accepts clients;
         // guessing from lock files fails when killed servers left theirs behind.
-        var server = Process.Start(new ProcessStartInfo(XvfbPath, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        var server = Process.Start(new ProcessStartInfo(XvfbPath, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp " + serverArguments)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
