@@ -15,7 +15,10 @@ internal static class DeviceId
                 var stored = File.ReadAllText(path).Trim();
                 if (stored.Length == 32 && stored.All(char.IsAsciiHexDigitLower))
                     return stored;
-                Log.Warning("The stored device id was unreadable; a new one was made.");
+                // Kept under a name of its own before the new id takes its place; when it cannot be, it is not written over.
+                var aside = AsideName.Next(path, "corrupt", File.Exists);
+                File.Move(path, aside, false);
+                Log.Warning($"The stored device id was unreadable; kept as {Path.GetFileName(aside)}, a new one was made.");
             }
             var id = Guid.NewGuid().ToString("N");
             Directory.CreateDirectory(folder);

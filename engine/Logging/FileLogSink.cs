@@ -20,6 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
         _previous = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!,
             System.IO.Path.GetFileNameWithoutExtension(path) + "-prev" + System.IO.Path.GetExtension(path));
+        var append = false;
         if (File.Exists(path))
         {
             try
@@ -28,11 +29,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A previous copy that cannot be replaced (a folder in its place, no right to write) loses the last run's log, not this one.
-                Log.Warning($"The previous log \"{_previous}\" cannot be replaced ({e.Message}); the last run's log is overwritten.");
+                // A previous copy that cannot be replaced (a folder in its place, no right to write): the last run's log
+                // stays where it is and this run's lines follow it.
+                Log.Warning($"The previous log \"{_previous}\" cannot be replaced ({e.Message}); the last run's log is kept in \"{path}\" and this run's lines follow it.");
+                append = true;
             }
         }
-        _writer = Open();
+        _writer = Open(append);
     }
 
     /// <summary>The file written.</summary>
@@ -41,8 +44,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The size at which the file rolls over to the "-prev" copy.</summary>
     public long MaxBytes { get; }
 
-    private StreamWriter Open() =>
-        new(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    private StreamWriter Open(bool append = false) =>
+        new(new FileStream(Path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
 
     /// <inheritdoc />
     public void Write(LogEntry entry)
@@ -60,13 +63,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void Roll()
     {
         _writer!.Dispose();
+        _writer = null;
         try
         {
             File.Move(Path, _previous, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // No copy can be kept: the file starts again empty rather than growing without end.
+            // No copy can be kept: the full file stays as it is, rather than being emptied or growing without end.
+            Log.Warning($"The log \"{Path}\" is full and cannot become \"{_previous}\" ({e.Message}); it is kept as it is and this run writes no more to it.");
+            return;
         }
         try
         {

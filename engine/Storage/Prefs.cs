@@ -35,10 +35,10 @@ public static class Prefs
     /// <summary>Removes every key.</summary>
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Writes the store to disk now (atomically: a failed write is logged and leaves the previous file).</summary>
+    /// <summary>Writes the store to disk now (atomically: a failed write leaves the previous file; one warning per run of failures).</summary>
     public static void Save() => Store.SaveLogged();
 
-    /// <summary>Writes the store to disk now; false with the error, not logged, when the write failed (the changes stay for the next write).</summary>
+    /// <summary>Writes the store to disk now; false with the error when the write failed (the changes stay for the next write; one warning per run of failures).</summary>
     public static bool TrySave([NotNullWhen(false)] out Exception? error) => Store.TrySave(out error);
 
     /// <summary>Whether values changed since the store was last written to disk.</summary>

@@ -16,6 +16,7 @@ internal sealed class PrefsStore(string path)
     // A file that could not be read (locked, no permission) may still hold the player's data: this run keeps its values in memory only.
     private bool _fileUnreadable;
     private bool _refusalLogged;
+    private bool _writeFailureWarned;
     private bool _sealed;
 
     public string Path { get; } = path;
@@ -135,24 +136,31 @@ internal sealed class PrefsStore(string path)
         SaveLogged();
     }
 
-    /// <summary>Saves; a failing disk is logged, the previous file stays as it was.</summary>
-    public void SaveLogged()
-    {
-        if (!TrySave(out var error))
-            Log.Exception(error);
-    }
+    /// <summary>Saves; a failing disk is warned about, the previous file stays as it was.</summary>
+    public void SaveLogged() => TrySave(out _);
 
-    /// <summary>Saves; false with the error when the disk failed, the previous file and the changes in memory kept.</summary>
+    /// <summary>
+    /// Saves; false with the error when the disk failed, the previous file and the changes in memory kept for the next try.
+    /// A run of failed saves costs one warning naming the file; a save that goes through ends the run.
+    /// </summary>
     public bool TrySave([NotNullWhen(false)] out Exception? error)
     {
         try
         {
             Save();
+            lock (_lock)
+                _writeFailureWarned = false;
             error = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            lock (_lock)
+            {
+                if (!_writeFailureWarned)
+                    Log.Warning($"Preferences cannot be written to \"{Path}\" ({e.Message}); they are kept in memory and the write is tried again.");
+                _writeFailureWarned = true;
+            }
             error = e;
             return false;
         }

@@ -178,9 +178,35 @@ public sealed class DataCacheTests : IDisposable
         Assert.False(File.Exists(file));
         Assert.Equal(0, PlayerPrefsSaver.Writes);
         Assert.InRange(attempts, 3, 5);
-        Assert.Single(_core.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("Writing the preferences store failed", StringComparison.Ordinal));
+        Assert.Single(_core.Log.OfLevel(LogLevel.Warning), e => e.Message.Contains(file, StringComparison.Ordinal));
 
         diskFull = false;
+        _core.Host.Step(70);
+        Assert.Equal("MQ==", (string)JObject.Parse(File.ReadAllText(file))["entries"]!["kept"]!["value"]!);
+        Assert.Equal(1, PlayerPrefsSaver.Writes);
+    }
+
+    // A folder where the store or its temporary file belongs: every flush and every explicit save fail, with one warning
+    // naming the file and no stack trace; the changes wait in memory and reach the file once the way is clear.
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.json.tmp")]
+    public void AFolderInTheStoresPlaceCostsOneWarningAndTheWriteIsTriedAgain(string blocked)
+    {
+        _core.Host.Step();
+        var file = Path.Combine(_core.Host.DataPath, "prefs.json");
+        var folder = Directory.CreateDirectory(Path.Combine(_core.Host.DataPath, blocked)).FullName;
+        DataCache.SaveString("kept", "1");
+
+        _core.Host.SetFocus(false);
+        _core.Host.Step(200);
+        Prefs.Save();
+        Assert.Equal(0, PlayerPrefsSaver.Writes);
+        Assert.True(Directory.Exists(folder));
+        Assert.Single(_core.Log.OfLevel(LogLevel.Warning), e => e.Message.Contains($"\"{file}\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(_core.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+
+        Directory.Delete(folder);
         _core.Host.Step(70);
         Assert.Equal("MQ==", (string)JObject.Parse(File.ReadAllText(file))["entries"]!["kept"]!["value"]!);
         Assert.Equal(1, PlayerPrefsSaver.Writes);

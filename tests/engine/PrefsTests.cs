@@ -81,7 +81,7 @@ public sealed class PrefsTests : IDisposable
             };
             Prefs.SetInt("value", 2);
             Prefs.Save();
-            Assert.True(log.Contains(LogLevel.Exception, "disk full"));
+            Assert.True(log.Contains(LogLevel.Warning, "disk full"));
             AtomicFile.WriteHook = null;
         }
         Assert.False(File.Exists(Path.Combine(_folder, "prefs.json.tmp")));
@@ -242,6 +242,30 @@ public sealed class PrefsTests : IDisposable
             Assert.Equal(id, Application.DeviceUniqueIdentifier);
     }
 
+    [Theory]
+    [InlineData("not an id")]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("0123456789abcdef0123456789abcd")]
+    [InlineData("")]
+    public void AnUnreadableDeviceIdIsKeptAsideBeforeANewOneIsMade(string garbage)
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "device-id");
+        var ids = new List<string>();
+        for (var start = 1; start <= 2; start++)
+        {
+            File.WriteAllText(path, garbage + start);
+            using var log = Log.Capture();
+            using (NewHost())
+                ids.Add(Application.DeviceUniqueIdentifier);
+            Assert.Contains(log.OfLevel(LogLevel.Warning), e => e.Message.Contains("device-id.corrupt-", StringComparison.Ordinal));
+        }
+        Assert.All(ids, id => Assert.Matches("^[0-9a-f]{32}$", id));
+        Assert.Equal(ids[1], File.ReadAllText(path));
+        var kept = Directory.GetFiles(_folder, "device-id.corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal([garbage + 1, garbage + 2], kept);
+    }
+
     [Fact]
     public void LogFileIsWrittenInTheDataFolder()
     {
@@ -264,5 +288,28 @@ public sealed class PrefsTests : IDisposable
         Assert.InRange(new FileInfo(previous).Length, 4096, 4096 + 200);
         Assert.Equal(["capped-prev.log", "capped.log"], Directory.GetFiles(_folder, "capped*").Select(Path.GetFileName).Order());
         Assert.Contains("fault 499 every frame", File.ReadAllText(path));
+    }
+
+    // A folder in the place of the previous copy: the log it would have replaced is kept, never emptied.
+    [Theory]
+    [InlineData("at the start", "this run's lines follow it")]
+    [InlineData("at the size limit", "writes no more to it")]
+    public void ALogWhosePreviousCopyCannotBeMadeIsKept(string when, string warning)
+    {
+        var path = Path.Combine(_folder, "capped.log");
+        Directory.CreateDirectory(Path.Combine(_folder, "capped-prev.log"));
+        if (when == "at the start")
+            File.WriteAllText(path, "last run\n");
+        using var log = Log.Capture();
+        using (var sink = new FileLogSink(path, maxBytes: 4096))
+        {
+            for (var i = 0; i < (when == "at the start" ? 1 : 500); i++)
+                sink.Write(new LogEntry(LogLevel.Error, $"fault {i} every frame", null, null, DateTimeOffset.UtcNow, 1));
+        }
+        var text = File.ReadAllText(path);
+        Assert.StartsWith(when == "at the start" ? "last run\n" : "", text);
+        Assert.Contains("fault 0 every frame", text);
+        Assert.InRange(text.Length, 1, 4096 + 200);
+        Assert.Single(log.OfLevel(LogLevel.Warning), e => e.Message.Contains(warning, StringComparison.Ordinal) && e.Message.Contains("capped", StringComparison.Ordinal));
     }
 }

@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Vendor.Android;
 
 /// <summary>
@@ -10,24 +8,17 @@ public sealed class NotificationCenter
 {
     private readonly object _lock = new();
     private readonly AndroidRuntime _runtime;
-    private readonly string? _file;
+    private readonly PhoneStateFile? _file;
     private readonly List<NotificationChannel> _channels = [];
     private State _state = new();
 
     internal NotificationCenter(AndroidRuntime runtime, string? dataFolder)
     {
         _runtime = runtime;
-        _file = dataFolder is null ? null : Path.Combine(dataFolder, "notifications.json");
-        if (_file is null || !File.Exists(_file))
+        if (dataFolder is null)
             return;
-        try
-        {
-            _state = JsonConvert.DeserializeObject<State>(File.ReadAllText(_file)) ?? new State();
-        }
-        catch (Exception e) when (e is JsonException or IOException)
-        {
-            Console.Error.WriteLine($"Warning: the phone's notifications in {_file} could not be read ({e.Message}); starting with none.");
-        }
+        _file = new PhoneStateFile(Path.Combine(dataFolder, "notifications.json"), "notifications");
+        _state = _file.Read<State>() ?? new State();
         _runtime.SavedNotifications.AddRange(_state.Scheduled);
     }
 
@@ -171,17 +162,7 @@ public sealed class NotificationCenter
         if (_file is null)
             return;
         _state.Scheduled = _runtime.SavedNotifications.ToList();
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
-            var temporary = _file + ".tmp";
-            File.WriteAllText(temporary, JsonConvert.SerializeObject(_state, Formatting.Indented));
-            File.Move(temporary, _file, true);
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"Warning: the phone's notifications could not be written to {_file} ({e.Message}).");
-        }
+        _file.Write(_state);
     }
 
     private sealed class State

@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Vendor.Android;
 
 /// <summary>
@@ -9,23 +7,15 @@ namespace Vendor.Android;
 public sealed class RuntimePermissions
 {
     private readonly object _lock = new();
-    private readonly string? _file;
+    private readonly PhoneStateFile? _file;
     private State _state = new();
 
     internal RuntimePermissions(string? dataFolder)
     {
-        _file = dataFolder is null ? null : Path.Combine(dataFolder, "permissions.json");
-        if (_file is not null && File.Exists(_file))
-        {
-            try
-            {
-                _state = JsonConvert.DeserializeObject<State>(File.ReadAllText(_file)) ?? new State();
-            }
-            catch (Exception e) when (e is JsonException or IOException)
-            {
-                Console.Error.WriteLine($"Warning: the phone's permissions in {_file} could not be read ({e.Message}); starting with none granted.");
-            }
-        }
+        if (dataFolder is null)
+            return;
+        _file = new PhoneStateFile(Path.Combine(dataFolder, "permissions.json"), "permissions");
+        _state = _file.Read<State>() ?? new State();
     }
 
     /// <summary>Whether the permission is granted.</summary>
@@ -86,19 +76,7 @@ public sealed class RuntimePermissions
         lock (_lock)
         {
             change(_state);
-            if (_file is null)
-                return;
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
-                var temporary = _file + ".tmp";
-                File.WriteAllText(temporary, JsonConvert.SerializeObject(_state, Formatting.Indented));
-                File.Move(temporary, _file, true);
-            }
-            catch (IOException e)
-            {
-                Console.Error.WriteLine($"Warning: the phone's permissions could not be written to {_file} ({e.Message}).");
-            }
+            _file?.Write(_state);
         }
     }
 

@@ -29,6 +29,8 @@ public sealed class FirebaseSdk : IDisposable
     private readonly object _stateLock = new();
     private readonly List<ITimer> _timers = [];
     private readonly List<Exception> _uncaught = [];
+    // State files that could not be read and could not be kept aside: writing them would destroy the only copy.
+    private readonly HashSet<string> _leftAsItIs = [];
     private AppState _app = new();
     private readonly CrashReport _crashReport = new();
     private bool? _online;
@@ -259,29 +261,54 @@ public sealed class FirebaseSdk : IDisposable
         var path = Path.Combine(Folder, fileName);
         if (!File.Exists(path))
             return null;
+        string text;
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path));
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not damage: the file may be fine, so this run neither moves nor replaces it.
+            LeaveAsItIs(fileName, $"Firebase: the stored file {fileName} cannot be read ({e.Message})");
+            return null;
+        }
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(text);
+        }
+        catch (JsonException e)
         {
             var aside = path + ".unreadable-" + Time.GetUtcNow().ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
             try
             {
                 File.Move(path, aside);
             }
-            catch (IOException)
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
             {
+                LeaveAsItIs(fileName, $"Firebase: the stored file {fileName} is unreadable ({e.Message}) and cannot be kept aside ({again.Message})");
+                return null;
             }
             Log.Warning($"Firebase: the stored file {fileName} is unreadable ({e.Message}); kept aside and started afresh.");
             return null;
         }
     }
 
+    private void LeaveAsItIs(string fileName, string problem)
+    {
+        lock (_leftAsItIs)
+            _leftAsItIs.Add(fileName);
+        Log.Warning(problem + "; started afresh, the file is left as it is this run.");
+    }
+
     internal void WriteState<T>(string fileName, T state)
     {
         if (Folder is null)
             return;
+        lock (_leftAsItIs)
+        {
+            if (_leftAsItIs.Contains(fileName))
+                return;
+        }
         WriteFile(Path.Combine(Folder, fileName), JsonConvert.SerializeObject(state, Formatting.Indented, new StringEnumConverter()));
     }
 

@@ -1,5 +1,4 @@
 using CorvaneCore.PlayerLoop;
-using CorvaneCore.Utilities;
 using Engine;
 
 namespace CorvaneCore.Storage.DataCache.Scripts;
@@ -16,7 +15,6 @@ public static class PlayerPrefsSaver
     private static bool _dirty;
     private static double? _unsavedSince;
     private static double _retryAt;
-    private static bool _failing;
     private static IPlayerLoopCallbacks? _registeredWith;
 
     /// <summary>How many writes have succeeded in this run.</summary>
@@ -41,7 +39,6 @@ public static class PlayerPrefsSaver
         _dirty = false;
         _unsavedSince = null;
         _retryAt = 0;
-        _failing = false;
         Writes = 0;
         callbacks.LateFrame += OnLateFrame;
     }
@@ -54,18 +51,14 @@ public static class PlayerPrefsSaver
         var due = _dirty || now - _unsavedSince >= FlushDelay.TotalSeconds;
         if (!due || now < _retryAt)
             return;
-        if (Prefs.TrySave(out var error))
+        if (Prefs.TrySave(out _))
         {
             Writes++;
             _dirty = false;
             _unsavedSince = null;
-            _failing = false;
             return;
         }
-        // The store keeps its changes and the previous file; one log line per run of failures.
-        if (!_failing)
-            _ = new HandledException(error, "Writing the preferences store failed; retrying every second.");
-        _failing = true;
+        // The store keeps its changes and the previous file, and warns once per run of failures.
         _retryAt = now + FlushDelay.TotalSeconds;
     }
 }
