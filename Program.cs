@@ -19,6 +19,9 @@ public static class Program
     /// <summary>Environment variable naming the data folder (the "--data-dir" option wins).</summary>
     public const string DataDirVariable = "ZENQ_DATA_DIR";
 
+    /// <summary>The version text's canvas order: above the table and its top bar, below the first window (the joker placement panel).</summary>
+    public const int VersionTextSortingOrder = CardSystem.Scenes.TableHudBuilder.HudSortingOrder + 20;
+
     public static int Main(string[] args)
     {
         ProgramOptions options;
@@ -81,7 +84,8 @@ public static class Program
             Console.Error.WriteLine($"Warning: the phone has no delivered notification {missing}; starting as from the launcher.");
         Vendor.Android.Mediation.MediationAdPresenter.Attach(phone);
         Application.TargetFrameRate = 60;
-        host.AddDrawLayer(new VersionTextLayer());
+        // Above the table and its bar, below every window, menu and ad, which cover it.
+        Engine.Hosting.VersionText.Create(VersionTextSortingOrder);
         if (options.TableSeed is { } seed)
             Scenes.Register(0, "Table", _ => CardSystem.Scenes.SeededTable.Create(seed, animateDeal: true));
         else

@@ -37,6 +37,7 @@ public sealed class Ads : IAds
     private readonly IConsent _consent;
     private readonly IInventory _inventory;
     private readonly MediationManager _mediationManager;
+    private readonly IAdVisibilityBanManager _banManager;
     private readonly AdsConfiguration _configuration;
     private readonly FooterAd _footer;
     private readonly InterstitialAd _interstitial;
@@ -56,6 +57,7 @@ public sealed class Ads : IAds
         _inventory = inventory;
         _mediationManager = mediationManager ?? throw new ArgumentNullException(nameof(mediationManager));
         _configuration = configurationManager.Get<AdsConfiguration>();
+        _banManager = banManager ?? throw new ArgumentNullException(nameof(banManager));
 
         var blocker = new AdsBlocker(_configuration);
         _footer = new FooterAd(mediator, banManager);
@@ -117,7 +119,9 @@ public sealed class Ads : IAds
             adsConsent.OnConsentGiven += () => _mediationManager.UpdateConsentStatus(ConsentUtilities.IsOptInUser, true);
         }
 
-        _mediationManager.InitializeClient(Permissions);
+        var permissions = Permissions;
+        _mediationManager.InitializeClient(permissions);
+        FollowFooterPermission(permissions);
 
         var units = _mediationManager.MediationRuntimeData;
         _footer.Initialize(_mediationManager.Banner, units?.bannerAdUnit ?? "", RuntimeData.ShowFooterOnInitialize);
@@ -160,12 +164,20 @@ public sealed class Ads : IAds
     {
         var permissions = Permissions;
         _mediationManager.UpdateAllowedAdTypes(permissions);
-        // A footer the plugin may no longer show must not count as shown; the game's own wish is kept for later.
-        if (!permissions.IsFooterAllowed)
-            _footer.SetVisibility(false);
-        else if (RuntimeData?.ShowFooterOnInitialize == true && _footer.UnitWantsToBeShown != false)
+        FollowFooterPermission(permissions);
+        if (permissions.IsFooterAllowed && RuntimeData?.ShowFooterOnInitialize == true && _footer.UnitWantsToBeShown != false)
             _footer.Show();
         OnAdsReinitialized?.Invoke(permissions);
+    }
+
+    // A footer the plugin may not show must neither count as shown nor come back when a window closes, so the missing
+    // permission is a ban of its own; the game's wish is kept for when the permission returns.
+    private void FollowFooterPermission(AdsPermissions permissions)
+    {
+        if (permissions.IsFooterAllowed)
+            _banManager.RemoveBan(AdType.Footer, VisibilityBanExtensions.FooterNotPermittedBan);
+        else
+            _banManager.AddBan(AdType.Footer, VisibilityBanExtensions.FooterNotPermittedBan);
     }
 
     private void OnAdClosed(AdClosed message)

@@ -112,12 +112,16 @@ public sealed partial class DebugMenuSystem : Component
             Content?.GameObject.SetActive(true);
     }
 
+    /// <summary>Raised when the menu is hidden, so what a page put outside the menu's content can go with it.</summary>
+    public event Action? MenuClosed;
+
     /// <summary>Hides the menu (nothing before it is initialised).</summary>
     public void CloseMenu()
     {
         if (_testDevice is null)
             return;
         Content?.GameObject.SetActive(false);
+        MenuClosed?.Invoke();
     }
 
     /// <summary>Shows the page shown last, else the first available one; answers its index, or -1 when there is none.</summary>

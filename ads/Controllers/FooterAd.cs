@@ -13,17 +13,13 @@ namespace Corvane.Modules.Advertisement.Types;
 /// The footer banner along the bottom or top edge. Requests made before the wrapper arrives are remembered and the last
 /// one is carried out at initialisation; bans hide it and the last ban lifted shows it again when still wanted.
 /// </summary>
-public sealed class FooterAd : AVisibilityControl
+public sealed class FooterAd : ABannerLikeAd
 {
-    private readonly IMediator _mediator;
     private MediationBanner? _banner;
-    private string _adUnitId = "";
 
     public FooterAd(IMediator mediator, IAdVisibilityBanManager banManager)
-        : base(banManager, AdType.Footer)
+        : base(mediator, banManager, AdType.Footer)
     {
-        ArgumentNullException.ThrowIfNull(mediator);
-        _mediator = mediator;
     }
 
     public bool IsLoaded { get; private set; }
@@ -45,35 +41,21 @@ public sealed class FooterAd : AVisibilityControl
     {
         ArgumentNullException.ThrowIfNull(mediationBanner);
         _banner = mediationBanner;
-        _adUnitId = adUnitId ?? "";
         _banner.PutOnBottom();
         _banner.OnAdLoaded += HandleAdLoaded;
-        _banner.OnPaidEvent += HandlePaid;
-        _banner.OnAdClicked += HandleClicked;
+        Attach(_banner, adUnitId);
         CheckShowOnInitialize(showOnInitialize);
     }
 
-    public bool ShowOnTop()
-    {
-        IsOnTop = true;
-        _banner?.PutOnTop();
-        return Show();
-    }
+    protected override void RememberEdge(bool top) => IsOnTop = top;
 
-    public bool ShowOnBottom()
-    {
-        IsOnTop = false;
-        _banner?.PutOnBottom();
-        return Show();
-    }
-
-    public bool Show()
+    public override bool Show()
     {
         UnitWantsToBeShown = true;
         if (!IsAdUnitAllowedToBeShown)
             return false;
         var changed = SetVisibility(true);
-        _mediator.Send(new FooterToggled(
+        Mediator.Send(new FooterToggled(
             changed ? FooterToggled.FooterState.Show : FooterToggled.FooterState.Hide,
             IsOnTop ? FooterToggled.FooterPosition.Top : FooterToggled.FooterPosition.Bottom));
         return changed;
@@ -93,7 +75,7 @@ public sealed class FooterAd : AVisibilityControl
         if (isVisible)
         {
             _banner.Show();
-            _mediator.Send(new AdOpened(AdType.Footer));
+            Mediator.Send(new AdOpened(AdType.Footer));
         }
         else
         {
@@ -123,12 +105,6 @@ public sealed class FooterAd : AVisibilityControl
             _sizeInDp = pixels * Native.ConvertPixelsToDp(1);
         }
         IsLoaded = true;
-        _mediator.Send(new AdLoaded(AdType.Footer, _banner!.LoadedAdapterName, _banner.LoadedCreativeId));
+        Mediator.Send(new AdLoaded(AdType.Footer, _banner!.LoadedAdapterName, _banner.LoadedCreativeId));
     }
-
-    private void HandlePaid(long value, string? currency, string? adapterName, string? placementId) =>
-        _mediator.Send(new AdPaid(AdType.Footer, value, currency ?? "", adapterName ?? "", _adUnitId, placementId ?? ""));
-
-    private void HandleClicked(long value, string? currency, string? adapterName, string? placementId) =>
-        _mediator.Send(new AdClicked(AdType.Footer, value, currency ?? "", adapterName ?? "", _adUnitId, placementId ?? ""));
 }

@@ -150,8 +150,13 @@ public sealed class InterstitialAd
             ReportFailure(onCloseOrFail);
             return;
         }
-        _blocker?.ShowBlocker(() => ReportPending(false));
         _lastShowTime = _clock();
+        // Without a blocker to tap, a plugin that accepts the show and never answers would hold the caller, and every
+        // later request, for good; the ad that does come still sends its messages at its close.
+        if (_blocker?.CanCatchTaps == true)
+            _blocker.ShowBlocker(() => ReportPending(false));
+        else
+            ReportPending(false);
     }
 
     private void ReportPending(bool wasShown)

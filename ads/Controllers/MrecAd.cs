@@ -13,20 +13,16 @@ namespace Corvane.Modules.Advertisement.Types;
 /// The medium rectangle placed by the game. While it is up the footer is banned; requests and positions given before
 /// the wrapper arrives are carried out at initialisation.
 /// </summary>
-public sealed class MrecAd : AVisibilityControl
+public sealed class MrecAd : ABannerLikeAd
 {
-    private readonly IMediator _mediator;
     private MediationMrec? _mrec;
-    private string _adUnitId = "";
     private bool? _topRequest;
     private Vector2? _offsetRequest;
     private bool _pivotRequest;
 
     public MrecAd(IMediator mediator, IAdVisibilityBanManager banManager)
-        : base(banManager, AdType.Mrec)
+        : base(mediator, banManager, AdType.Mrec)
     {
-        ArgumentNullException.ThrowIfNull(mediator);
-        _mediator = mediator;
     }
 
     public bool IsLoaded { get; private set; }
@@ -40,35 +36,21 @@ public sealed class MrecAd : AVisibilityControl
     {
         ArgumentNullException.ThrowIfNull(mediationMrec);
         _mrec = mediationMrec;
-        _adUnitId = adUnitId ?? "";
         SizeInPixels = new Vector2(_mrec.GetWidthInPixels(), _mrec.GetHeightInPixels());
         _mrec.OnAdLoaded += HandleAdLoaded;
-        _mrec.OnPaidEvent += HandlePaid;
-        _mrec.OnAdClicked += HandleClicked;
+        Attach(_mrec, adUnitId);
         CheckShowOnInitialize();
     }
 
-    public bool ShowOnTop()
-    {
-        _topRequest = true;
-        _mrec?.PutOnTop();
-        return Show();
-    }
+    protected override void RememberEdge(bool top) => _topRequest = top;
 
-    public bool ShowOnBottom()
-    {
-        _topRequest = false;
-        _mrec?.PutOnBottom();
-        return Show();
-    }
-
-    public bool Show()
+    public override bool Show()
     {
         UnitWantsToBeShown = true;
         if (!IsAdUnitAllowedToBeShown || !SetVisibility(true))
             return false;
         BanManager.AddBan(AdType.Footer, VisibilityBanExtensions.MrecVisibleBan);
-        _mediator.Send(new AdOpened(AdType.Mrec));
+        Mediator.Send(new AdOpened(AdType.Mrec));
         return true;
     }
 
@@ -136,12 +118,6 @@ public sealed class MrecAd : AVisibilityControl
     private void HandleAdLoaded()
     {
         IsLoaded = true;
-        _mediator.Send(new AdLoaded(AdType.Mrec, _mrec!.LoadedAdapterName, _mrec.LoadedCreativeId));
+        Mediator.Send(new AdLoaded(AdType.Mrec, _mrec!.LoadedAdapterName, _mrec.LoadedCreativeId));
     }
-
-    private void HandlePaid(long value, string? currency, string? adapterName, string? placementId) =>
-        _mediator.Send(new AdPaid(AdType.Mrec, value, currency ?? "", adapterName ?? "", _adUnitId, placementId ?? ""));
-
-    private void HandleClicked(long value, string? currency, string? adapterName, string? placementId) =>
-        _mediator.Send(new AdClicked(AdType.Mrec, value, currency ?? "", adapterName ?? "", _adUnitId, placementId ?? ""));
 }

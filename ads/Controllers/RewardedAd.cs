@@ -35,7 +35,8 @@ public sealed class RewardedAd
         _banManager = banManager;
     }
 
-    public bool IsLoaded => _rewarded?.IsLoaded ?? _interstitial?.IsLoaded ?? false;
+    /// <summary>Whether a show would find an ad: the rewarded one, or the interstitial where it may stand in.</summary>
+    public bool IsLoaded => (_rewarded?.IsLoaded ?? false) || (_interstitial?.IsLoaded ?? false);
 
     public float ExpectedImpressionRevenue => _rewarded?.ExpectedImpressionRevenue ?? 0f;
 
@@ -77,9 +78,15 @@ public sealed class RewardedAd
         }
         _pendingCompletion = onAfterRewarded ?? ((_, _) => { });
         _mustReward = false;
-        if (_banManager.CanBeShown(AdType.Rewarded) && ShowBestPayingAd() != false)
+        if (_banManager.CanBeShown(AdType.Rewarded) && ShowBestPayingAd() is var started && started != false)
         {
-            // With nothing to show the outcome comes from a tap on the blocker.
+            // With nothing to show the outcome comes from a tap on the blocker, or at once when there is none to tap.
+            if (started is null && _blocker?.CanCatchTaps != true)
+            {
+                _mediator.Send(new DesiredImpression(AdType.Rewarded));
+                ReportPending(false, false);
+                return;
+            }
             _blocker?.ShowBlocker(() => ReportPending(false, false));
             _mediator.Send(new DesiredImpression(AdType.Rewarded));
             return;

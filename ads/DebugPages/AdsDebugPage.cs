@@ -272,6 +272,8 @@ public sealed class AdsDebugPage : DebugMenuPage
         rect.SizeDelta = new Vector2(size.X / scale.X, size.Y / scale.Y) * 1.02f;
         _placeholder = rect;
         MovePlaceholder();
+        // The box lies outside the menu's content: closing the menu must take it along, or it would stay over the table and take its taps.
+        MenuSystem.MenuClosed += RemovePlaceholder;
     }
 
     /// <summary>Takes the box away and offers to make it again; nothing when there is none.</summary>
@@ -279,6 +281,7 @@ public sealed class AdsDebugPage : DebugMenuPage
     {
         if (_placeholder is null)
             return;
+        MenuSystem.MenuClosed -= RemovePlaceholder;
         Object.Destroy(_placeholder.GameObject);
         _placeholder = null;
         _placeholderButtons?.GameObject.SetActive(false);

@@ -38,8 +38,11 @@ public sealed class AggregatorsRcData : ARemoteConfigData
     /// <summary>Paid interstitials between two lifetime-revenue reports.</summary>
     public int InterLtvTriggerCount = 10;
 
-    /// <summary>Which optional aggregators exist; read by name only, so a list of numbers makes the record unreadable.</summary>
-    [JsonProperty(ItemConverterType = typeof(NamesOnlyEnumConverter))]
+    /// <summary>
+    /// Which optional aggregators exist; read by name only, so a list of numbers makes the record unreadable. A null list
+    /// keeps the empty default, as the ads record's null maps do.
+    /// </summary>
+    [JsonProperty(ItemConverterType = typeof(NamesOnlyEnumConverter), NullValueHandling = NullValueHandling.Ignore)]
     public List<PaidEventAggregatorType> EnabledAggregators = [];
 
     private sealed class NamesOnlyEnumConverter : StringEnumConverter

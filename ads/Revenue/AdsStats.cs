@@ -36,22 +36,22 @@ public sealed class AdsStats : IAdsStats
         _mediator = mediator;
         try
         {
-            AdsStatsMigrator.Migrate(DesiredImpressionsPrefs, ImpressionsPrefs);
+            AdsStatsMigrator.Migrate(DesiredImpressionsPrefs, ImpressionsPrefs, ReportFailure);
         }
         catch (Exception e)
         {
             // The old data stays where it is and the migration is tried again at the next start.
-            Log.Exception(e);
-            _mediator.LogException(e);
+            ReportFailure(e);
         }
 
         LoadData();
-        _mediator.Listen<AdPaid>(OnAdPaid);
-        _mediator.Listen<AdLoaded>(OnAdLoaded);
-        _mediator.Listen<AdOpened>(OnAdOpened);
-        _mediator.Listen<AdClicked>(OnAdClicked);
-        _mediator.Listen<RewardedAdClosed>(OnRewardedAdClosed);
-        _mediator.Listen<DesiredImpression>(OnDesiredImpression);
+        // Listening first, a throw here would keep the message from every later listener and from the history.
+        _mediator.Listen(_mediator.Guarded<AdPaid>(this, OnAdPaid));
+        _mediator.Listen(_mediator.Guarded<AdLoaded>(this, OnAdLoaded));
+        _mediator.Listen(_mediator.Guarded<AdOpened>(this, OnAdOpened));
+        _mediator.Listen(_mediator.Guarded<AdClicked>(this, OnAdClicked));
+        _mediator.Listen(_mediator.Guarded<RewardedAdClosed>(this, OnRewardedAdClosed));
+        _mediator.Listen(_mediator.Guarded<DesiredImpression>(this, OnDesiredImpression));
     }
 
     /// <summary>Lifetime ad revenue in micro-dollars.</summary>
@@ -155,8 +155,7 @@ public sealed class AdsStats : IAdsStats
         }
         catch (Exception e)
         {
-            Log.Exception(e);
-            _mediator.LogException(e);
+            ReportFailure(e);
             return default;
         }
     }
@@ -171,10 +170,15 @@ public sealed class AdsStats : IAdsStats
         }
         catch (Exception e)
         {
-            Log.Exception(e);
-            _mediator.LogException(e);
+            ReportFailure(e);
             return new T();
         }
+    }
+
+    private void ReportFailure(Exception e)
+    {
+        Log.Exception(e);
+        _mediator.LogException(e);
     }
 
     private void OnAdPaid(AdPaid message)

@@ -25,13 +25,16 @@ public static class AdsStatsMigrator
 
     public static string ImpressionsPath => Application.PersistentDataPath + "/impressionsData.json";
 
-    /// <summary>Moves the old counts into the two target keys and records the version; throws when an old form cannot be read.</summary>
-    public static void Migrate(string desiredImpressionsKey, string impressionsKey)
+    /// <summary>
+    /// Moves the old counts into the two target keys and records the version; throws when an old form cannot be read.
+    /// An entry whose type has no current counterpart is skipped and handed to <paramref name="onSkippedEntry"/>.
+    /// </summary>
+    public static void Migrate(string desiredImpressionsKey, string impressionsKey, Action<Exception>? onSkippedEntry = null)
     {
         if (DataCache.GetInt(AdsStatsVersionKey) == AdsStatsVersion)
             return;
-        MigrateStep(DesiredImpressionsPath, DesiredImpressionsPrefs, desiredImpressionsKey);
-        MigrateStep(ImpressionsPath, ImpressionsPrefs, impressionsKey);
+        MigrateStep(DesiredImpressionsPath, DesiredImpressionsPrefs, desiredImpressionsKey, onSkippedEntry);
+        MigrateStep(ImpressionsPath, ImpressionsPrefs, impressionsKey, onSkippedEntry);
         // Only set once both steps succeeded, so a failed step is tried again at the next start.
         DataCache.SaveInt(AdsStatsVersionKey, AdsStatsVersion);
     }
@@ -39,24 +42,31 @@ public static class AdsStatsMigrator
     public static AdType EnumV2ToV3(VLAdType value) =>
         (int)value is >= 0 and < 4 ? V2ToV3[(int)value] : throw new ArgumentOutOfRangeException(nameof(value), value, null);
 
-    public static Dictionary<AdType, int> ToV3Refactoring(Dictionary<VLAdType, int> map)
+    /// <summary>The map under the current types; an entry of a type with no counterpart is left out and handed to <paramref name="onSkippedEntry"/>.</summary>
+    public static Dictionary<AdType, int> ToV3Refactoring(Dictionary<VLAdType, int> map, Action<Exception>? onSkippedEntry = null)
     {
         var result = new Dictionary<AdType, int>();
         foreach (var (key, value) in map)
+        {
+            if (!Enum.IsDefined(key))
+            {
+                onSkippedEntry?.Invoke(new ArgumentOutOfRangeException(nameof(map), key,
+                    $"Skipped the old ad statistics entry of type {(int)key} (count {value}): no such ad type."));
+                continue;
+            }
             result[EnumV2ToV3(key)] = value;
+        }
         return result;
     }
 
-    private static void MigrateStep(string file, string oldKey, string targetKey)
+    private static void MigrateStep(string file, string oldKey, string targetKey, Action<Exception>? onSkippedEntry)
     {
+        var fromFile = File.Exists(file);
         Dictionary<VLAdType, int> map;
-        if (File.Exists(file))
+        if (fromFile)
         {
-            map = new Dictionary<VLAdType, int>();
             var text = File.ReadAllText(file);
-            if (text.Length > 0)
-                map = ParseFile(text);
-            File.Delete(file);
+            map = text.Length > 0 ? ParseFile(text) : new Dictionary<VLAdType, int>();
         }
         else if (DataCache.HasData(oldKey))
         {
@@ -67,7 +77,10 @@ public static class AdsStatsMigrator
             return;
         }
 
-        DataCache.SaveData(targetKey, ToV3Refactoring(map), storeId: true);
+        // The old forms go only once the new record holds what could be read from them.
+        DataCache.SaveData(targetKey, ToV3Refactoring(map, onSkippedEntry), storeId: true);
+        if (fromFile)
+            File.Delete(file);
         DataCache.RemoveData(oldKey);
     }
 

@@ -5,7 +5,10 @@ using Engine;
 namespace Corvane.Modules.Advertisement.UI;
 
 /// <summary>The one tap blocker of full-screen shows, built from the configured template and kept across scene loads.</summary>
-/// <remarks>Without a usable template there is no blocker: shows go on unguarded and their outcome comes with the ad's close.</remarks>
+/// <remarks>
+/// Without a usable template there is no blocker: shows go on unguarded, and a wait that only a tap on the blocker could
+/// end is answered at once instead.
+/// </remarks>
 public sealed class AdsBlocker
 {
     /// <summary>What is logged when the template has no activator.</summary>
@@ -42,6 +45,9 @@ public sealed class AdsBlocker
 
     /// <summary>The blocker's activator; none without a usable template.</summary>
     public BlockerActivator? Activator { get; }
+
+    /// <summary>Whether there is a blocker to tap, which can end a show's wait.</summary>
+    public bool CanCatchTaps => Activator is not null;
 
     /// <summary>The debug tint switch.</summary>
     public bool IsVisible => Activator?.IsVisible ?? false;

@@ -11,6 +11,9 @@ public static class VisibilityBanExtensions
     /// <summary>Keeps the footer and the MREC away while a full-screen ad is open.</summary>
     public static AdVisibilityBan FullscreenAdVisibilityBan { get; } = new("Another fullscreen ad playing");
 
+    /// <summary>Keeps the footer away while the player's items or the unit ids do not permit it.</summary>
+    public static AdVisibilityBan FooterNotPermittedBan { get; } = new("Footer not permitted.");
+
     /// <summary>A ban for while the app has lost focus.</summary>
     public static AdVisibilityBan AppLostFocusBan { get; } = new("Application has lost focus.");
 

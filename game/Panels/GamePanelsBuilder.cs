@@ -85,6 +85,7 @@ public static class GamePanelsBuilder
 
     private const float RoundCardHeight = 1800;
     private const float MrecSlotCentre = 541;
+    private const float MrecSlotHeight = 600;
 
     private static void FillRoundEnded(RoundEndedPanel panel, RectTransform contents)
     {
@@ -148,6 +149,9 @@ public static class GamePanelsBuilder
         // The rectangle ad (300 x 250 dp, 656 units on a phone) gets a slot of its own between the totals and Next, so it
         // never covers them or the button.
         panel.mrecPlaceHolder = UiFactory.Anchored("Mrec Placeholder", card, new Vector2(0.5f, 0), new Vector2(600, 10), new Vector2(0, MrecSlotCentre));
+        // Without an ad the card closes the slot up, leaving Next just under the totals.
+        panel.resultsCard = card;
+        panel.mrecSlotHeight = MrecSlotHeight;
 
         var rules = UiFactory.Anchored("Rules Toggle", card, new Vector2(1, 1), new Vector2(84, 84), new Vector2(-24, -44), new Vector2(1, 1));
         var face = UiFactory.AddImage(rules, Circle, new Color(1, 1, 1, 0.2f), raycastTarget: true);

@@ -38,6 +38,10 @@ public class RoundEndedPanel : BaseModal
     public Button? continueButton;
     /// <summary>Where the medium-rectangle ad goes.</summary>
     public RectTransform? mrecPlaceHolder;
+    /// <summary>The card of the results, which gives the rectangle ad its slot only while an ad can fill it.</summary>
+    public RectTransform? resultsCard;
+    /// <summary>Card units the rectangle ad's slot takes while it is open.</summary>
+    public float mrecSlotHeight;
     /// <summary>Opens the rules.</summary>
     public Toggle? toggleVisibility;
     /// <summary>Keeps the footer ad away while the results are up.</summary>
@@ -67,6 +71,9 @@ public class RoundEndedPanel : BaseModal
     public const float RollDuration = 1.5f;
 
     private bool _nextPressed;
+    private bool _mrecSlotOpen = true;
+    private bool _mrecShown;
+    private IAds? _followedAds;
 
     /// <summary>The sound of the outcome, played when the panel fills.</summary>
     public SoundClip OutcomeSound { get; private set; }
@@ -112,6 +119,9 @@ public class RoundEndedPanel : BaseModal
             if (player is not null)
                 SetPlayerScore(player.id, cardsMeldedScore, cardsOnHandScore, gameScores, totalLastRoundScore);
         }
+        _mrecShown = false;
+        FitMrecSlot(MrecCanFillSlot);
+        FollowMrecAvailability(true);
         Show();
         InvokeAlternatives.Invoke(this, RollDelay, () =>
         {
@@ -149,6 +159,8 @@ public class RoundEndedPanel : BaseModal
             continueButton.Interactable = false;
         PlayButtonSound();
         Services.AdVisibilityBanManager?.RemoveBan(AdType.Footer, endRoundFooterBan);
+        FollowMrecAvailability(false);
+        _mrecShown = false;
         Services.Ads?.HideMrec();
         ShowInterstitial(InterstitialShowEvent.EndRoundAfterResults, ContinueButton);
     }
@@ -189,9 +201,82 @@ public class RoundEndedPanel : BaseModal
                 InvokeAlternatives.Invoke(this, state == InterstitialAdState.Shown ? 0 : NoAdUnlockDelay, () => SetNextButtonInteractable(!_nextPressed), false);
             ShowInterstitial(InterstitialShowEvent.EndRoundBeforeResults, Unlock);
         }, false);
-        if (mrecPlaceHolder is not null)
-            Services.Ads?.ShowMrec(mrecPlaceHolder, true);
+        if (!_nextPressed)
+            ShowMrecInSlot();
         Services.AdVisibilityBanManager?.AddBan(AdType.Footer, endRoundFooterBan);
+    }
+
+    /// <inheritdoc />
+    protected override void OnRemoved()
+    {
+        FollowMrecAvailability(false);
+        base.OnRemoved();
+    }
+
+    /// <summary>Whether the rectangle ad's slot is open, which it is only while an ad is permitted and loaded.</summary>
+    public bool IsMrecSlotOpen => _mrecSlotOpen;
+
+    private static bool MrecCanFillSlot => Services.Ads is { } ads && ads.Permissions.IsMrecAllowed && ads.IsMrecLoaded;
+
+    private void ShowMrecInSlot()
+    {
+        _mrecShown = true;
+        if (_mrecSlotOpen && mrecPlaceHolder is not null)
+            Services.Ads?.ShowMrec(mrecPlaceHolder, true);
+    }
+
+    // An empty slot would leave a blank hole between the totals and Next, so the card closes it up.
+    private void FitMrecSlot(bool open)
+    {
+        if (open == _mrecSlotOpen)
+            return;
+        _mrecSlotOpen = open;
+        mrecPlaceHolder?.GameObject.SetActive(open);
+        if (resultsCard is null)
+            return;
+        resultsCard.SizeDelta = resultsCard.SizeDelta with { Y = resultsCard.SizeDelta.Y + (open ? mrecSlotHeight : -mrecSlotHeight) };
+        LayoutRebuilder.MarkLayoutForRebuild(resultsCard);
+    }
+
+    // While the results are up an ad may load, or the ad-removal items may change what is permitted.
+    private void FollowMrecAvailability(bool follow)
+    {
+        if (_followedAds is not null)
+            _followedAds.OnAdsReinitialized -= OnAdsReinitialized;
+        Services.Mediator?.Unlisten<AdLoaded>(OnAdLoaded);
+        _followedAds = null;
+        if (!follow)
+            return;
+        _followedAds = Services.Ads;
+        if (_followedAds is not null)
+            _followedAds.OnAdsReinitialized += OnAdsReinitialized;
+        Services.Mediator?.Listen<AdLoaded>(OnAdLoaded);
+    }
+
+    private void OnAdLoaded(AdLoaded message)
+    {
+        if (message.AdType == AdType.Mrec)
+            RefitMrecSlot();
+    }
+
+    private void OnAdsReinitialized(AdsPermissions permissions) => RefitMrecSlot();
+
+    private void RefitMrecSlot()
+    {
+        var open = MrecCanFillSlot;
+        if (_nextPressed || open == _mrecSlotOpen)
+            return;
+        FitMrecSlot(open);
+        if (!_mrecShown)
+            return;
+        if (open && resultsCard is not null)
+        {
+            // The ad is placed from the placeholder's position, which the new size has just moved.
+            LayoutRebuilder.ForceRebuildLayoutImmediate(resultsCard);
+            ShowMrecInSlot();
+        }
+        else if (!open)
+            Services.Ads?.HideMrec();
     }
 
     /// <summary>Asks the ads for an interstitial; without an ads module the answer is not shown, at once.</summary>

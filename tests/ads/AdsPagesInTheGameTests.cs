@@ -68,8 +68,8 @@ public sealed class AdsPagesInTheGameTests : IDisposable
 
     private DebugMenuSystem Menu => _started ?? throw new InvalidOperationException("The program has not been started.");
 
-    /// <summary>Accepts the terms and waits for the play scene and the house ads.</summary>
-    private void Play()
+    /// <summary>Accepts the terms and waits for the play scene and the house ads (or what else the test waits for).</summary>
+    private void Play(Func<bool>? loaded = null)
     {
         if (_started is null)
             Start();
@@ -80,8 +80,8 @@ public sealed class AdsPagesInTheGameTests : IDisposable
         Assert.True(Host.StepUntil(() => view.GameObject.ActiveInHierarchy, 120), "The consent panel never showed.");
         Click((RectTransform)view._acceptButton!.Transform);
         Assert.True(Host.StepUntil(() => Scenes.ActiveScene.BuildIndex == UI.TermsPanel.PlaySceneIndex, 120), "The play scene never opened.");
-        Assert.True(StepUntil(() => Menu.IsModulePostInitialized(typeof(IAds)) && Ads.IsInterstitialLoaded && Ads.IsRewardedLoaded && Ads.IsMrecLoaded, 600),
-            "The house ads never loaded.");
+        loaded ??= () => Ads.IsInterstitialLoaded && Ads.IsRewardedLoaded && Ads.IsMrecLoaded;
+        Assert.True(StepUntil(() => Menu.IsModulePostInitialized(typeof(IAds)) && loaded(), 600), "The house ads never loaded.");
         // The plugin answers "loaded" at once; the load's details reach the wrappers on the next frames.
         Settle();
     }
@@ -290,6 +290,32 @@ public sealed class AdsPagesInTheGameTests : IDisposable
     }
 
     [Fact]
+    public void ANoAdsPlayerGetsNoFooterImpressionThroughARoundItsPanelsAndTheNextRound()
+    {
+        Start(new() { ["InventoryConfig"] = """{"InitialItems":[{"ItemId":"item_no_ads","Count":1}]}""" });
+        Play(() => Ads.IsRewardedLoaded);
+        var stats = Menu.ModuleMap[typeof(AdsStats)].Instance as AdsStats ?? throw new InvalidOperationException("No ad statistics.");
+        Assert.False(Ads.Permissions.IsFooterAllowed);
+
+        // A round to its end, its panel (which bans the footer until Next) and Next into the next round.
+        var zenq = Open<Util.ZenquilDebugPage>();
+        Menu.CloseMenu();
+        Press(zenq, "Finish Current Round");
+        var panel = Engine.Object.FindAnyObjectByType<Zenq.RoundEndedPanel>(true)!;
+        Assert.True(StepUntil(() => panel.VisibilityState == ModalSystem.Scripts.Showable.VisibilityState.Shown && panel.continueButton!.Interactable, 900),
+            "The round-end panel never let Next be pressed.");
+        Assert.False(panel.IsMrecSlotOpen);
+        panel.OnNextButtonPressed();
+        Assert.True(StepUntil(() => Engine.Object.FindAnyObjectByType<Zenq.RoundEndedPanel>(true) is { } next && next != panel, 900), "The next round never began.");
+        Settle(30);
+
+        Assert.False(Ads.IsFooterVisible);
+        Assert.Equal(0, stats.GetImpressionsOfAdType(AdType.Footer));
+        Assert.DoesNotContain(_phone.Runtime.Calls.All, c => c.Method == "ShowBanner");
+        Assert.DoesNotContain("ShowBanner", File.ReadAllText(_phone.Runtime.Calls.FilePath!));
+    }
+
+    [Fact]
     public void TheMrecPlaceholderIsAMagentaBoxTheMrecShowsOverUntilItIsClickedOrThePageCloses()
     {
         Play();
@@ -337,6 +363,16 @@ public sealed class AdsPagesInTheGameTests : IDisposable
         Host.Step();
         Assert.True(box.GameObject.IsDestroyed);
         Assert.True(create.GameObject.ActiveSelf);
+
+        // So does closing the menu: the box must not stay over the table and take its taps.
+        page = Open<AdsDebugPage>();
+        Press(page, "Create Mrec Placeholder");
+        box = page.Placeholder!;
+        Click(Menu.CloseButton!.GetComponent<RectTransform>()!);
+        Host.Step();
+        Assert.False(Menu.IsOpened);
+        Assert.True(box.GameObject.IsDestroyed);
+        Assert.Null(page.Placeholder);
     }
 
     [Fact]

@@ -96,6 +96,52 @@ public sealed class AdsStatsTests : IDisposable
         Assert.Equal(1, new AdsStats(new Mediator()).GetLoadedAdCount(AdType.Rewarded));
     }
 
+    /// <summary>The test's store, failing to write one key as a full or broken disk would.</summary>
+    private sealed class FailingStorage(IDataCacheStorage inner, string failingKey) : IDataCacheStorage
+    {
+        public void SetString(string key, string value)
+        {
+            if (key == failingKey)
+                throw new IOException("The disk is full.");
+            inner.SetString(key, value);
+        }
+
+        public string GetString(string key) => inner.GetString(key);
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+        public int GetInt(string key) => inner.GetInt(key);
+        public void SetLong(string key, long value) => inner.SetLong(key, value);
+        public long GetLong(string key) => inner.GetLong(key);
+        public bool HasKey(string key) => inner.HasKey(key);
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void Save() => inner.Save();
+    }
+
+    [Fact]
+    public void AFailingStoreIsReportedAndThePaidAdStillReachesLaterListenersAndTheHistory()
+    {
+        var stats = new AdsStats(_host.Mediator);
+        var later = new List<AdPaid>();
+        var errors = new List<LogException>();
+        _host.Mediator.Listen<AdPaid>(later.Add);
+        _host.Mediator.Listen<LogException>(errors.Add);
+        var storage = DataCache.Storage;
+        DataCache.Storage = new FailingStorage(storage, AdsStats.CumulativeLtvKey);
+        var paid = new AdPaid(AdType.Interstitial, 2_500, "USD", "net.A", "i", "p");
+        try
+        {
+            _host.Mediator.Send(paid);
+        }
+        finally
+        {
+            DataCache.Storage = storage;
+        }
+
+        Assert.Equal([paid], later);
+        Assert.True(_host.Mediator.TryGetLastMessage<AdPaid>(out var kept) && kept == paid);
+        Assert.Contains("The disk is full.", Assert.Single(errors).Exception.Message);
+        Assert.Equal(2_500, stats.CumulativeLtv);
+    }
+
     [Fact]
     public void ResetShowRatioClearsOneTypeAndStoresIt()
     {
@@ -136,6 +182,23 @@ public sealed class AdsStatsMigratorTests : IDisposable
         Assert.Empty(DataCache.LoadData<Dictionary<AdType, int>>(AdsStats.DesiredImpressionsPrefs)!);
         Assert.False(File.Exists(AdsStatsMigrator.ImpressionsPath));
         Assert.False(File.Exists(AdsStatsMigrator.DesiredImpressionsPath));
+        Assert.Equal(3, DataCache.GetInt(AdsStatsMigrator.AdsStatsVersionKey));
+    }
+
+    [Fact]
+    public void AnOldEntryOfAnUnknownTypeIsSkippedAndReportedAndTheRestIsMigrated()
+    {
+        File.WriteAllText(AdsStatsMigrator.ImpressionsPath, """{"keys":[0,2,7],"values":[7,4,1]}""");
+        var errors = new List<LogException>();
+        _host.Mediator.Listen<LogException>(errors.Add);
+
+        var stats = new AdsStats(_host.Mediator);
+
+        Assert.Equal((7, 4), (stats.GetImpressionsOfAdType(AdType.Interstitial), stats.GetImpressionsOfAdType(AdType.Mrec)));
+        Assert.Equal(new Dictionary<AdType, int> { [AdType.Interstitial] = 7, [AdType.Mrec] = 4 },
+            DataCache.LoadData<Dictionary<AdType, int>>(AdsStats.ImpressionsPrefs));
+        Assert.Contains("type 7 (count 1)", Assert.Single(errors).Exception.Message);
+        Assert.False(File.Exists(AdsStatsMigrator.ImpressionsPath));
         Assert.Equal(3, DataCache.GetInt(AdsStatsMigrator.AdsStatsVersionKey));
     }
 

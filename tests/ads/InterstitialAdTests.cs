@@ -261,6 +261,31 @@ public sealed class InterstitialAdTests : IDisposable
     }
 
     [Fact]
+    public void WithoutABlockerAShowThePluginNeverAnswersDoesNotHoldTheCaller()
+    {
+        var ad = new InterstitialAd(_f.Host.Mediator, _f.Host.CustomEvents, new AdsBlocker(new AdsConfiguration()), _f.Host.Bans,
+            () => Time.RealtimeSinceStartupAsDouble, () => _draw);
+        ad.Initialize(_f.Interstitial, "inter-unit", new AdsRuntimeData { MinSecondsBetweenInterstitials = 10 });
+
+        ad.Show(1f, _outcomes.Add);
+        Assert.Equal([false], _outcomes);
+        Assert.False(ad.IsShowPending);
+        _f.Host.Advance(20);
+        ad.Show(1f, _outcomes.Add);
+        Assert.Equal(2, _f.InterstitialClient.Shows);
+
+        // The ad that does come still bans the footer while open and reports its close, without a second outcome.
+        _f.InterstitialClient.Open();
+        _f.Deliver();
+        Assert.False(_f.Host.Bans.CanBeShown(AdType.Footer));
+        _f.InterstitialClient.Close(true);
+        _f.Deliver();
+        Assert.Equal([false, false], _outcomes);
+        Assert.Equal([new AdClosed(AdType.Interstitial)], _f.Spy.Of<AdClosed>());
+        Assert.True(_f.Host.Bans.CanBeShown(AdType.Footer));
+    }
+
+    [Fact]
     public void AThrowingCompletionIsLoggedAndTheCloseIsStillSent()
     {
         var ad = Create();

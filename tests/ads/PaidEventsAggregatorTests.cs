@@ -67,6 +67,23 @@ public sealed class PaidEventsAggregatorTests : IDisposable
     }
 
     [Fact]
+    public void ANullListOfAggregatorsReadsAsEmptyAndTheAggregationGoesOn()
+    {
+        host.RemoteConfig.Values[KeyName] = """{"EnabledAggregators":null,"InterLtvTriggerCount":4}""";
+        var controller = Controller();
+        Assert.IsType<FirebasePaidEventsAggregator>(Assert.Single(controller.Aggregators));
+
+        host.RemoteConfig.Fetch(KeyName, """{"EnabledAggregators":["FacebookIap","Inter25","InterLtv"]}""");
+        Assert.Equal(4, controller.Aggregators.Count);
+        host.RemoteConfig.Fetch(KeyName, """{"EnabledAggregators":null}""");
+        Assert.IsType<FirebasePaidEventsAggregator>(Assert.Single(controller.Aggregators));
+
+        host.Mediator.Send(new AdPaid(AdType.Interstitial, 100_000, "USD", Adapter, "i", ""));
+        Assert.Single(Events("ad_revenue_agg"));
+        Assert.Empty(host.Spy.Of<LogException>());
+    }
+
+    [Fact]
     public void PaidAdsStillInTheBusHistoryReachEveryAggregatorInOrder()
     {
         host.RemoteConfig.Values[KeyName] = """{"EnabledAggregators":["Inter25"],"Inter25TriggerCount":3}""";
@@ -106,6 +123,22 @@ public sealed class PaidEventsAggregatorTests : IDisposable
         Pay(new FirebasePaidEventsAggregator(host.Mediator), AdType.Rewarded, 3_000);
         host.Mediator.Send(new OnApplicationQuit());
         Assert.Equal(3_000, Events("ad_revenue_agg")[^1].Parameters[0].LongValue);
+    }
+
+    [Fact]
+    public void AStoredSumWithNullMapsReadsThemAsEmpty()
+    {
+        DataCache.SaveData(FirebasePaidEventsAggregator.PaidData.PrefsKey,
+            new Dictionary<string, object?> { ["TotalMicros"] = 5_000L, ["PerType"] = null, ["PerNetwork"] = null }, storeId: true);
+        var firebase = new FirebasePaidEventsAggregator(host.Mediator);
+        firebase.UpdateConfiguration(new AggregatorsRcData());
+
+        Pay(firebase, AdType.Interstitial, 2_000);
+        host.Mediator.Send(new OnApplicationQuit());
+
+        var sent = Assert.Single(Events("ad_revenue_agg"));
+        Assert.Equal([("valuemicros", 7_000L), ("interstitial", 2_000L), ("HouseAdapter", 2_000L)], sent.Parameters.Select(p => (p.Id, p.LongValue!.Value)));
+        Assert.Empty(host.Spy.Of<LogException>());
     }
 
     [Theory]

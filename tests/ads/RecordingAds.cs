@@ -58,6 +58,14 @@ internal sealed class RecordingAds : IAds, IDisposable
 
     public void HideMrec() => Mrec.Add("hide");
 
+    /// <summary>Answers as a facade with every unit permitted and a rectangle ad loaded.</summary>
+    public RecordingAds WithMrecLoaded()
+    {
+        Permissions = new AdsPermissions(true, true, true, true);
+        IsMrecLoaded = true;
+        return this;
+    }
+
     /// <summary>Raises the re-initialised event with new permissions, which it then answers.</summary>
     public void Reinitialize(AdsPermissions permissions)
     {
@@ -81,7 +89,7 @@ internal sealed class RecordingAds : IAds, IDisposable
     public bool ShowMrec(float x, float y, bool shouldTransposePivotToTopLeft) => false;
     public string MrecAdUnitId => "";
     public string? MrecAmazonAdUnitId => "";
-    public bool IsMrecLoaded => false;
+    public bool IsMrecLoaded { get; set; }
     public bool IsMrecVisible => false;
     public string MrecLoadedAdapterName => "";
     public Vector2 MrecSizeInPixels => Vector2.Zero;

@@ -1,5 +1,6 @@
 using Corvane.Modules.Advertisement;
 using Corvane.Modules.Advertisement.Types;
+using Corvane.Modules.Advertisement.UI;
 using CorvaneCore.Ads;
 using CorvaneCore.Ads.Configurations;
 using CorvaneCore.Ads.Types;
@@ -76,6 +77,21 @@ public sealed class RewardedAdTests : IDisposable
         Show(ad);
 
         Assert.Equal(shown == "interstitial" ? (1, 0) : (0, 1), (_f.InterstitialClient.Shows, _f.RewardedClient.Shows));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void WithOnlyAnInterstitialLoadedTheRewardedIsLoadedExactlyWhenItMayStandIn(bool substitute, bool loaded)
+    {
+        var ad = Create(substitute);
+        _f.RewardedClient.Loaded = false;
+        _f.InterstitialClient.Load(0.02f);
+        _f.Deliver();
+
+        Assert.Equal(loaded, ad.IsLoaded);
+        Show(ad);
+        Assert.Equal(loaded ? 1 : 0, _f.InterstitialClient.Shows);
     }
 
     [Fact]
@@ -183,6 +199,28 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Single(_f.Spy.Of<DesiredImpression>());
         _f.TapBlockerLate();
         Assert.Equal([(false, false)], _outcomes);
+    }
+
+    [Fact]
+    public void WithoutABlockerAShowThatOnlyATapCouldEndAnswersAtOnce()
+    {
+        var unguarded = new AdsBlocker(new AdsConfiguration());
+        var ad = new RewardedAd(_f.Host.Mediator, unguarded, _f.Host.Bans);
+
+        Show(ad);
+        Show(ad);
+        Assert.Equal([(false, false), (false, false)], _outcomes);
+        Assert.False(ad.IsShowPending);
+        Assert.Equal(2, _f.Spy.Of<DesiredImpression>().Count);
+
+        // Once there is an ad to show, its close gives the outcome as before.
+        ad.Initialize(_f.Rewarded, "rew-unit");
+        Show(ad);
+        Assert.Equal(1, _f.RewardedClient.Shows);
+        _f.RewardedClient.Reward();
+        _f.RewardedClient.Close(true);
+        _f.Deliver();
+        Assert.Equal((true, true), _outcomes[^1]);
     }
 
     [Fact]

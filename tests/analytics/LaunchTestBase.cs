@@ -1,9 +1,11 @@
+using Tests.EngineTests;
+
 namespace Tests.Analytics;
 
 /// <summary>Tests of several launches on one data folder, removed after the test.</summary>
 public abstract class LaunchTestBase : IDisposable
 {
-    protected string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "rc-tests", Guid.NewGuid().ToString("N"));
+    protected string DataFolder { get; } = TestRunFolder.NewScratch("rc-tests");
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using MatchRunner;
 using Xunit.Abstractions;
+using Tests.EngineTests;
 
 namespace Tests.CardTable;
 
@@ -13,7 +14,7 @@ public sealed class KillResumeTests(ITestOutputHelper output)
     [Fact]
     public void AKilledRunResumesTheRoundOfItsLastSaveAndAKillDuringAWriteLeavesThePreviousFile()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "zenq-kill-resume", Guid.NewGuid().ToString("N"));
+        var folder = TestRunFolder.NewScratch("kill-resume");
         var log = new StringWriter();
         try
         {

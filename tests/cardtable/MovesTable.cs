@@ -5,6 +5,7 @@ using Engine.Hosting;
 
 using Zenq;
 using static Tests.CardTable.TableLevels;
+using Tests.EngineTests;
 
 namespace Tests.CardTable;
 
@@ -23,7 +24,7 @@ internal sealed class MovesTable : IDisposable
 
     public MovesTable(string? folder = null)
     {
-        this.folder = folder ?? Path.Combine(Path.GetTempPath(), "moves-" + Guid.NewGuid().ToString("N"));
+        this.folder = folder ?? TestRunFolder.NewScratch("moves");
         Launch();
     }
 

@@ -134,8 +134,8 @@ public sealed class TableMouseWindowTests
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-table-mouse", Guid.NewGuid().ToString("N"));
-        var shots = Path.Combine(Path.GetTempPath(), "zenq-table-mouse-shots");
+        var data = TestRunFolder.NewScratch("table-mouse");
+        var shots = TestRunFolder.Screenshot("table-mouse");
         Directory.CreateDirectory(shots);
         ResetStatics();
         TableSeam.Reset();
@@ -160,12 +160,13 @@ public sealed class TableMouseWindowTests
                 });
                 host.Run();
             }
-            Assert.Equal(["shot:dealt", "drew:12", "shot:drawn", "selected:3", "shot:selected", "melded:3", "shot:melded", "discarded:8", "shot:discarded"],
-                player!.Done);
+            string[] steps = ["shot:dealt", "drew:12", "shot:drawn", "selected:3", "shot:selected", "melded:3", "shot:melded", "discarded:8", "shot:discarded"];
+            Assert.True(steps.SequenceEqual(player!.Done), $"the steps went {string.Join(", ", player.Done)}; the screenshots are kept in {shots}");
         }
         finally
         {
             TableSeam.Reset();
+            ResetStatics();
             if (Directory.Exists(data))
                 Directory.Delete(data, true);
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Rendering;
 using Tests.EngineTests;
 using Tests.Vendor;
@@ -12,23 +11,16 @@ public sealed class TableWindowTests
     [InlineData("phone")]
     [InlineData("notch-phone")]
     [InlineData("tablet")]
-    public async Task TheSeededTableShowsCardsOnTheFeltInTheWindow(string device)
+    public void TheSeededTableShowsCardsOnTheFeltInTheWindow(string device)
     {
         using var display = XvfbDisplay.Open();
-        var work = Path.Combine(Path.GetTempPath(), "zenq-table-window", Guid.NewGuid().ToString("N"));
+        var work = TestRunFolder.NewScratch("table-window");
         Directory.CreateDirectory(work);
         try
         {
             var screenshot = Path.Combine(work, "table.png");
-            var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
-            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", "60", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data"), "--device", device, "--table", "3" })
-                start.ArgumentList.Add(arg);
-            start.Environment["DISPLAY"] = display.Name;
-            using var program = Process.Start(start)!;
-            var output = program.StandardOutput.ReadToEndAsync();
-            var errors = program.StandardError.ReadToEndAsync();
-            Assert.True(program.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not finish.");
-            Assert.True(program.ExitCode == 0, await output + await errors);
+            using var program = ChildProgram.StartGame(display.Name, ["--frames", "60", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data"), "--device", device, "--table", "3"], work);
+            program.ExitsWith(0);
 
             var shot = Texture.Load(screenshot);
             // Rows from the bottom: the human's hand is white card faces, the middle of the table the felt between the melds.

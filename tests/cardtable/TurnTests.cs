@@ -3,13 +3,14 @@ using CorvaneCore.Analytics;
 using Engine;
 using Engine.Hosting;
 using static Tests.CardTable.TableLevels;
+using Tests.EngineTests;
 
 namespace Tests.CardTable;
 
 [Collection(TableConfigurationCollection.Name)]
 public sealed class TurnTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "turns-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = TestRunFolder.NewScratch("turns");
     private HeadlessHost host;
     private List<AnalyticsEvent> analytics;
 

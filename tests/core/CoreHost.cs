@@ -3,6 +3,7 @@ using CorvaneCore.Modules;
 using CorvaneCore.TypeCache;
 using Engine;
 using Engine.Hosting;
+using Tests.EngineTests;
 
 namespace Tests.Core;
 
@@ -16,7 +17,7 @@ public sealed class CoreHost : IDisposable
         CorvaneInitializer.ResetForTests();
         Services.ResetForTests();
         GlobalTypeCache.Source = new FixtureTypeSource(modules ?? []);
-        _resources = Path.Combine(Path.GetTempPath(), "core-tests", Guid.NewGuid().ToString("N"));
+        _resources = TestRunFolder.NewScratch("core-tests");
         var configFolder = Directory.CreateDirectory(Path.Combine(_resources, "Configurations"));
         foreach (var (name, json) in configurations ?? new Dictionary<string, string>())
             File.WriteAllText(Path.Combine(configFolder.FullName, name + ".json"), json);

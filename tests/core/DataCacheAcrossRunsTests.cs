@@ -1,6 +1,7 @@
 using CorvaneCore.Storage.DataCache.Scripts;
 using Engine.Hosting;
 using Newtonsoft.Json.Linq;
+using Tests.EngineTests;
 
 namespace Tests.Core;
 
@@ -10,7 +11,7 @@ public sealed class DataCacheAcrossRunsTests
     [Fact]
     public void ValuesWrittenInOneRunAreReadInTheNextWithTheExactStoredForms()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "datacache-" + Guid.NewGuid().ToString("N"));
+        var folder = TestRunFolder.NewScratch("datacache");
         try
         {
             using (var first = new HeadlessHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false }))

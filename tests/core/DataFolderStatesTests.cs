@@ -3,13 +3,14 @@ using Engine;
 using Engine.Hosting;
 using Vendor.Android;
 using Vendor.Device;
+using Tests.EngineTests;
 using FirebaseSdk = Vendor.Firebase.FirebaseSdk;
 
 namespace Tests.Core;
 
 public sealed class DataFolderStatesTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "zenq-data-states", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestRunFolder.NewScratch("data-states");
     private readonly List<string> _locked = [];
 
     public DataFolderStatesTests() => Directory.CreateDirectory(_folder);

@@ -5,6 +5,7 @@ using CorvaneCore.Modules;
 using CorvaneCore.TypeCache;
 using Engine;
 using Engine.Hosting;
+using Tests.EngineTests;
 
 namespace Tests.Core;
 
@@ -20,7 +21,7 @@ public sealed class ProgramBoot : IDisposable
         ResetModuleSystem();
         if (configurations is not null)
         {
-            _resources = Path.Combine(Path.GetTempPath(), "boot-resources", Guid.NewGuid().ToString("N"));
+            _resources = TestRunFolder.NewScratch("boot-resources");
             var folder = Directory.CreateDirectory(Path.Combine(_resources, "Configurations"));
             foreach (var (name, json) in configurations)
                 File.WriteAllText(Path.Combine(folder.FullName, name + ".json"), json);

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using CorvaneCore.InventorySystem;
 using CorvaneCore.Storage.DataCache.Scripts;
@@ -12,58 +11,23 @@ public sealed class ProgramWindowTests
 {
     private const string Title = "Zenq";
 
-    /// <summary>The program in its window under an X display, with its output read line by line.</summary>
-    internal sealed class RunningProgram : IDisposable
+    /// <summary>The program in its window under an X display of its own, with its output read line by line.</summary>
+    private sealed class RunningProgram : IDisposable
     {
-        private readonly XvfbDisplay _display;
-        private readonly bool _ownsDisplay;
-        private readonly Process _process;
-        private readonly BlockingCollection<string> _lines = new();
-        private readonly ConcurrentQueue<string> _output = new();
+        private readonly XvfbDisplay _display = XvfbDisplay.Open();
+        private readonly ChildProgram _program;
 
         public RunningProgram(int frames, Action<string>? prepareData = null, params string[] options)
-            : this(XvfbDisplay.Open(), true, frames, prepareData, options)
         {
-        }
-
-        /// <summary>The program on a display the caller keeps (and stops).</summary>
-        public RunningProgram(XvfbDisplay display, int frames)
-            : this(display, false, frames, null, [])
-        {
-        }
-
-        private RunningProgram(XvfbDisplay display, bool ownsDisplay, int frames, Action<string>? prepareData, string[] options)
-        {
-            _display = display;
-            _ownsDisplay = ownsDisplay;
-            Work = Path.Combine(Path.GetTempPath(), "zenq-startup-window", Guid.NewGuid().ToString("N"));
+            Work = TestRunFolder.NewScratch("startup-window");
             Directory.CreateDirectory(Work);
             prepareData?.Invoke(DataPath);
-            var start = new ProcessStartInfo("dotnet")
+            _program = ChildProgram.StartGame(_display.Name, ["--frames", $"{frames}", "--data-dir", DataPath, .. options], Work);
+            _program.LineRead = line =>
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                WorkingDirectory = Work,
+                if (line.StartsWith("event: ", StringComparison.Ordinal))
+                    Events.Add(line["event: ".Length..]);
             };
-            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", $"{frames}", "--data-dir", DataPath }.Concat(options))
-                start.ArgumentList.Add(arg);
-            start.Environment["DISPLAY"] = _display.Name;
-            _process = Process.Start(start)!;
-            _process.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data is null)
-                    return;
-                _output.Enqueue(e.Data);
-                _lines.Add(e.Data);
-            };
-            _process.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data is not null)
-                    _output.Enqueue("err: " + e.Data);
-            };
-            _process.BeginOutputReadLine();
-            _process.BeginErrorReadLine();
         }
 
         public string Work { get; }
@@ -72,78 +36,39 @@ public sealed class ProgramWindowTests
 
         public string Display => _display.Name;
 
-        public string Output => string.Join("\n", _output);
-
         public List<string> Events { get; } = [];
 
         /// <summary>Reads lines until one equals <paramref name="wanted"/>, keeping the app events seen on the way.</summary>
-        public bool WaitFor(string wanted, Action? retry = null)
-        {
-            var limit = Stopwatch.StartNew();
-            while (!_process.HasExited && limit.Elapsed < TimeSpan.FromSeconds(60))
-            {
-                retry?.Invoke();
-                if (!_lines.TryTake(out var line, 200))
-                    continue;
-                if (line.StartsWith("event: ", StringComparison.Ordinal))
-                    Events.Add(line["event: ".Length..]);
-                if (line == wanted)
-                    return true;
-            }
-            return false;
-        }
+        public bool WaitFor(string wanted, Action? retry = null) => _program.WaitFor(wanted, meanwhile: retry);
 
         /// <summary>Reads the "--places" reports until one passes <paramref name="wanted"/>, doing <paramref name="retry"/> every two seconds.</summary>
         public JObject? WaitForPlaces(Func<JObject, bool> wanted, Action? retry = null)
         {
-            var limit = Stopwatch.StartNew();
-            var sinceRetry = Stopwatch.StartNew();
-            while (!_process.HasExited && limit.Elapsed < TimeSpan.FromSeconds(60))
+            JObject? found = null;
+            _program.WaitFor(line =>
             {
-                if (retry is not null && sinceRetry.Elapsed > TimeSpan.FromSeconds(2))
-                {
-                    retry();
-                    sinceRetry.Restart();
-                }
-                if (!_lines.TryTake(out var line, 200) || !line.StartsWith("places ", StringComparison.Ordinal))
-                    continue;
-                var places = JObject.Parse(line[(line.IndexOf('{', StringComparison.Ordinal))..]);
-                if (wanted(places))
-                    return places;
-            }
-            return null;
+                if (!line.StartsWith("places ", StringComparison.Ordinal))
+                    return false;
+                var places = JObject.Parse(line[line.IndexOf('{', StringComparison.Ordinal)..]);
+                found = wanted(places) ? places : null;
+                return found is not null;
+            }, meanwhile: retry is null ? null : () => retry(), every: TimeSpan.FromSeconds(2));
+            return found;
         }
+
+        /// <summary><paramref name="what"/>, with how the program stands and its last lines.</summary>
+        public string Failure(string what) => _program.Failure(what);
 
         /// <summary>Sends the program a termination request, as a session ending or a service manager would.</summary>
-        public void Terminate()
-        {
-            using var kill = Process.Start("kill", ["-TERM", $"{_process.Id}"]);
-            kill.WaitForExit();
-        }
+        public void Terminate() => _program.Terminate();
 
-        public int Exit()
-        {
-            if (!_process.WaitForExit(60_000))
-            {
-                _process.Kill(true);
-                Assert.Fail("The program did not close by itself:\n" + Output);
-            }
-            _process.WaitForExit();
-            while (_lines.TryTake(out var line))
-            {
-                if (line.StartsWith("event: ", StringComparison.Ordinal))
-                    Events.Add(line["event: ".Length..]);
-            }
-            return _process.ExitCode;
-        }
+        /// <summary>Waits for the program to close by itself and fails the test unless it exits with code 0.</summary>
+        public void ExitsCleanly() => _program.ExitsWith(0);
 
         public void Dispose()
         {
-            if (!_process.HasExited)
-                _process.Kill(true);
-            _process.Dispose();
-            if (_ownsDisplay)
-                _display.Dispose();
+            _program.Dispose();
+            _display.Dispose();
             Directory.Delete(Work, true);
         }
     }
@@ -152,8 +77,8 @@ public sealed class ProgramWindowTests
     public void ProgramInItsWindowStartsTheModulesAndReachesTheTermsScene()
     {
         using var program = new RunningProgram(frames: 90);
-        Assert.True(program.WaitFor("scene: 1 Terms"), "The terms scene never showed:\n" + program.Output);
-        Assert.Equal(0, program.Exit());
+        Assert.True(program.WaitFor("scene: 1 Terms"), program.Failure("The terms scene never showed"));
+        program.ExitsCleanly();
 
         var log = File.ReadAllText(Path.Combine(program.DataPath, "engine.log"));
         Assert.Contains("[Startup] Inventory initialized", log);
@@ -166,15 +91,15 @@ public sealed class ProgramWindowTests
     public void FocusResizeAndCloseOfTheWindowReachTheBusInOrder()
     {
         using var program = new RunningProgram(frames: 100_000);
-        Assert.True(program.WaitFor("scene: 1 Terms"), "The terms scene never showed:\n" + program.Output);
+        Assert.True(program.WaitFor("scene: 1 Terms"), program.Failure("The terms scene never showed"));
         Assert.True(X11Window.Focus(program.Display, Title));
         program.Events.Clear();
 
-        Assert.True(program.WaitFor("event: focus False", () => X11Window.TakeFocusAway(program.Display, Title)), program.Output);
-        Assert.True(program.WaitFor("event: focus True", () => X11Window.Focus(program.Display, Title)), program.Output);
-        Assert.True(program.WaitFor("event: orientation LandscapeLeft", () => X11Window.Resize(program.Display, Title, 900, 400)), program.Output);
+        Assert.True(program.WaitFor("event: focus False", () => X11Window.TakeFocusAway(program.Display, Title)), program.Failure("The lost focus never reached the bus"));
+        Assert.True(program.WaitFor("event: focus True", () => X11Window.Focus(program.Display, Title)), program.Failure("The regained focus never reached the bus"));
+        Assert.True(program.WaitFor("event: orientation LandscapeLeft", () => X11Window.Resize(program.Display, Title, 900, 400)), program.Failure("The landscape orientation never reached the bus"));
         Assert.True(X11Window.Close(program.Display, Title));
-        Assert.Equal(0, program.Exit());
+        program.ExitsCleanly();
 
         Assert.Equal(["focus False", "focus True", "orientation LandscapeLeft", "quit, exit token cancelled False"], program.Events);
     }
@@ -190,7 +115,7 @@ public sealed class ProgramWindowTests
         }, "--places");
         static float[]? Play(JObject places) => places["buttons"]!.FirstOrDefault(b => (string?)b["n"] == "Play Button")?["p"]?.ToObject<float[]>();
         var terms = program.WaitForPlaces(p => Play(p) is not null);
-        Assert.True(terms is not null, "The welcome card never reported its Play button:\n" + program.Output);
+        Assert.True(terms is not null, program.Failure("The welcome card never reported its Play button"));
         var play = Play(terms!)!;
         ClickAt(program.Display, play);
 
@@ -205,17 +130,17 @@ public sealed class ProgramWindowTests
             if (scene == "Terms")
                 ClickAt(program.Display, play);
         });
-        Assert.True(table is not null, "The human's first draw was never reported:\n" + program.Output);
+        Assert.True(table is not null, program.Failure("The human's first draw was never reported"));
         Assert.Equal(11, ((JArray)table!["hand"]!).Count);
         var stock = table["stock"]!["p"]!.ToObject<float[]>()!;
         // Right after the deal the table may not take taps yet.
         ClickAt(program.Display, stock);
         var drawn = program.WaitForPlaces(p => (string?)p["stage"] == "BeforeDiscard", () => ClickAt(program.Display, stock));
-        Assert.True(drawn is not null, "The tap on the stock never drew:\n" + program.Output);
+        Assert.True(drawn is not null, program.Failure("The tap on the stock never drew"));
         Assert.Equal(12, ((JArray)drawn!["hand"]!).Count);
         Assert.Equal((int)table["stock"]!["n"]! - 1, (int)drawn["stock"]!["n"]!);
         program.Terminate();
-        Assert.Equal(0, program.Exit());
+        program.ExitsCleanly();
     }
 
     // A real click at a point given as fractions of the program's window from its top left.
@@ -244,11 +169,11 @@ public sealed class ProgramWindowTests
     public void ATerminationRequestQuitsAsAClosedWindowDoes()
     {
         using var program = new RunningProgram(frames: 100_000);
-        Assert.True(program.WaitFor("scene: 1 Terms"), "The terms scene never showed:\n" + program.Output);
+        Assert.True(program.WaitFor("scene: 1 Terms"), program.Failure("The terms scene never showed"));
         program.Events.Clear();
 
         program.Terminate();
-        Assert.Equal(0, program.Exit());
+        program.ExitsCleanly();
 
         Assert.Contains("quit, exit token cancelled False", program.Events);
         var prefs = JObject.Parse(File.ReadAllText(Path.Combine(program.DataPath, "prefs.json")));
@@ -260,22 +185,16 @@ public sealed class ProgramWindowTests
     [InlineData("--screenshot", "in-the-way/shots/a.png", "The screenshot")]
     public void AnUnusablePathGivesAClearMessageAndAnExitCodeBeforeTheWindowOpens(string option, string under, string message)
     {
-        var work = Path.Combine(Path.GetTempPath(), "zenq-bad-paths", Guid.NewGuid().ToString("N"));
+        var work = TestRunFolder.NewScratch("bad-paths");
         Directory.CreateDirectory(work);
         File.WriteAllText(Path.Combine(work, "in-the-way"), "a file where a folder is wanted");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = work };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", "5", "--data-dir", Path.Combine(work, "data"), option, Path.Combine(work, under) })
-            start.ArgumentList.Add(arg);
-        start.Environment.Remove("DISPLAY");
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000));
+        using var program = ChildProgram.StartGame(null, ["--frames", "5", "--data-dir", Path.Combine(work, "data"), option, Path.Combine(work, under)], work);
+        var code = program.Exit();
         Directory.Delete(work, true);
 
-        Assert.Equal(1, process.ExitCode);
-        Assert.StartsWith(message, errors, StringComparison.Ordinal);
-        Assert.DoesNotContain("   at ", errors + output.Result, StringComparison.Ordinal);
+        Assert.True(code == 1, program.Failure("The program was to exit with code 1"));
+        Assert.StartsWith(message, program.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", program.Output, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -283,25 +202,15 @@ public sealed class ProgramWindowTests
     [InlineData(":919")]
     public void WithNoDisplayTheProgramSaysSoAndExitsInsteadOfCrashing(string? display)
     {
-        var data = Path.Combine(Path.GetTempPath(), "zenq-no-display", Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", "5", "--data-dir", data })
-            start.ArgumentList.Add(arg);
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is null)
-            start.Environment.Remove("DISPLAY");
-        else
-            start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000));
+        var data = TestRunFolder.NewScratch("no-display");
+        using var program = ChildProgram.StartGame(display, ["--frames", "5", "--data-dir", data], adjust: start => start.Environment.Remove("WAYLAND_DISPLAY"));
+        var code = program.Exit();
         if (Directory.Exists(data))
             Directory.Delete(data, true);
 
-        Assert.Equal(1, process.ExitCode);
-        Assert.Contains("The game window could not be opened", errors, StringComparison.Ordinal);
-        Assert.DoesNotContain("   at ", errors + output.Result, StringComparison.Ordinal);
+        Assert.True(code == 1, program.Failure("The program was to exit with code 1"));
+        Assert.Contains("The game window could not be opened", program.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", program.Output, StringComparison.Ordinal);
     }
 
     // The window library ends the process when its window cannot open: each of these starts ends with a message instead,
@@ -313,30 +222,26 @@ public sealed class ProgramWindowTests
     [InlineData("", "LIBGL_ALWAYS_INDIRECT=1")] // a driver that cannot make the window's kind of context
     public void AWindowThatCannotOpenEndsTheStartWithAMessageAndLeavesTheStoredFilesAsTheyWere(string? serverArguments, string? variable)
     {
-        using var display = serverArguments is null ? null : XvfbDisplay.Start(serverArguments);
-        var data = Path.Combine(Path.GetTempPath(), "zenq-window-fails", Guid.NewGuid().ToString("N"));
+        using var display = serverArguments is null ? null : XvfbDisplay.Open(serverArguments: serverArguments);
+        var data = TestRunFolder.NewScratch("window-fails");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{"format":1,"entries":{"kept":{"type":"int","value":7}}}""");
         File.WriteAllText(Path.Combine(data, "engine.log"), "the last run's log\n");
         File.WriteAllText(Path.Combine(data, "device-id"), "3f6c2a4e-1b7d-4e59-9a51-0c2d8e7f6b13");
         var before = Files(data);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", "60", "--data-dir", data })
-            start.ArgumentList.Add(arg);
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment["DISPLAY"] = display?.Name ?? ":919";
-        if (variable?.Split('=') is [var name, var value])
-            start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000));
+        using var program = ChildProgram.StartGame(display?.Name ?? ":919", ["--frames", "60", "--data-dir", data], adjust: start =>
+        {
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (variable?.Split('=') is [var name, var value])
+                start.Environment[name] = value;
+        });
+        var code = program.Exit();
         var after = Files(data);
         Directory.Delete(data, true);
 
-        Assert.True(process.ExitCode == 1, $"Exit code {process.ExitCode}:\n{errors}{output.Result}");
-        Assert.Contains(errors.Split('\n'), line => line.StartsWith("The game window could not be opened: ", StringComparison.Ordinal));
-        Assert.DoesNotContain("   at ", errors + output.Result, StringComparison.Ordinal);
+        Assert.True(code == 1, program.Failure("The program was to exit with code 1"));
+        Assert.Contains(program.Errors.Split('\n'), line => line.StartsWith("The game window could not be opened: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", program.Output, StringComparison.Ordinal);
         Assert.Equal(before, after);
     }
 
@@ -361,8 +266,8 @@ public sealed class ProgramWindowTests
             host.Quit();
             written = Entries(data);
         });
-        Assert.True(program.WaitFor("scene: 1 Terms"), "The terms scene never showed:\n" + program.Output);
-        Assert.Equal(0, program.Exit());
+        Assert.True(program.WaitFor("scene: 1 Terms"), program.Failure("The terms scene never showed"));
+        program.ExitsCleanly();
 
         var log = File.ReadAllText(Path.Combine(program.DataPath, "engine.log"));
         Assert.DoesNotContain("unreadable", log);

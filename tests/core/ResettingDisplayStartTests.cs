@@ -19,20 +19,22 @@ public sealed class ResettingDisplayStartTests
     [Fact]
     public void EveryStartOnAFreshResettingDisplayOfABusyMachineReachesTheTermsScene()
     {
-        using var display = XvfbDisplay.Start();
+        using var display = XvfbDisplay.Open(resets: true);
         var failed = new List<string>();
         using (BusyCores.Start())
         {
             for (var i = 1; i <= Starts; i++)
             {
-                using var program = new ProgramWindowTests.RunningProgram(display, frames: 1_000_000);
+                var data = TestRunFolder.NewScratch("resetting-display");
+                using var program = ChildProgram.StartGame(display.Name, ["--frames", "1000000", "--data-dir", data]);
                 var shown = program.WaitFor("scene: 1 Terms");
                 if (shown)
                     program.Terminate();
                 var code = program.Exit();
                 if (!shown || code != 0)
-                    failed.Add($"start {i}: exit code {code}{(shown ? "" : ", the terms scene never showed")}; last lines:\n"
-                        + string.Join("\n", program.Output.Split('\n').Where(l => !l.Contains("ALSA", StringComparison.Ordinal)).TakeLast(4)));
+                    failed.Add(program.Failure($"Start {i}" + (shown ? "" : ", the terms scene never showed")));
+                if (Directory.Exists(data))
+                    Directory.Delete(data, true);
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using CorvaneCore.Utilities;
 using Engine;
@@ -12,14 +11,8 @@ namespace Tests.Core;
 /// <summary>The named rich-text colours drawn by the real window, read back from its screenshot.</summary>
 public sealed class RichTextWindowTests
 {
-#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
-    // The window library reads DISPLAY from the process's native environment.
-    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
-#pragma warning restore SYSLIB1054
-
     /// <summary>Where the screenshot is kept for people to look at.</summary>
-    public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-rich-text-colours.png");
+    public static string ScreenshotPath => TestRunFolder.Screenshot("rich-text-colours.png");
 
     private static void BuildLines()
     {
@@ -42,9 +35,8 @@ public sealed class RichTextWindowTests
     public void ValueLinesShowTheirNamedColoursInTheWindow()
     {
         using var display = XvfbDisplay.Open();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        setenv("DISPLAY", display.Name, 1);
-        var data = Path.Combine(Path.GetTempPath(), "zenq-rich-text", Guid.NewGuid().ToString("N"));
+        using var selected = display.UseInProcess();
+        var data = TestRunFolder.NewScratch("rich-text");
         try
         {
             File.Delete(ScreenshotPath);
@@ -62,14 +54,13 @@ public sealed class RichTextWindowTests
                 var want = ColorUtilities.IntToColor((rrggbb << 8) | 0xFF);
                 return pixels.Any(p => Math.Abs(p.R - want.R) < 0.03f && Math.Abs(p.G - want.G) < 0.03f && Math.Abs(p.B - want.B) < 0.03f);
             }
-            Assert.True(Shows(0x61FF72), "no green status in the window");
-            Assert.True(Shows(0xFF7862), "no red status in the window");
-            Assert.True(Shows(0xFFFF62), "no yellow value in the window");
-            Assert.True(Shows(0xFFFFFF), "the label's own colour is missing");
+            Assert.True(Shows(0x61FF72), $"no green status in the window (kept at {ScreenshotPath})");
+            Assert.True(Shows(0xFF7862), $"no red status in the window (kept at {ScreenshotPath})");
+            Assert.True(Shows(0xFFFF62), $"no yellow value in the window (kept at {ScreenshotPath})");
+            Assert.True(Shows(0xFFFFFF), $"the label's own colour is missing (kept at {ScreenshotPath})");
         }
         finally
         {
-            setenv("DISPLAY", previous ?? "", 1);
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

@@ -8,6 +8,7 @@ using CorvaneCore.Startup;
 using CorvaneCore.Storage.DataCache.Scripts;
 using CorvaneCore.Threading;
 using Engine;
+using Tests.EngineTests;
 
 namespace Tests.Core;
 
@@ -131,7 +132,7 @@ public sealed partial class StartupTests
     [Fact]
     public void UnreadableStoredInventoryNeverStopsTheProgramFromStarting()
     {
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "boot-data", Guid.NewGuid().ToString("N"))).FullName;
+        var folder = Directory.CreateDirectory(TestRunFolder.NewScratch("boot-data")).FullName;
         try
         {
             File.WriteAllText(Path.Combine(folder, "prefs.json"),
@@ -152,7 +153,7 @@ public sealed partial class StartupTests
     [Fact]
     public void InitialItemsFromTheDefaultsAreGrantedOnceAndReadBackAfterARestart()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "boot-data", Guid.NewGuid().ToString("N"));
+        var folder = TestRunFolder.NewScratch("boot-data");
         var configurations = new Dictionary<string, string>
         {
             ["CoreConfiguration"] = Core("None"),

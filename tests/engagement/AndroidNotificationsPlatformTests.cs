@@ -12,13 +12,14 @@ using Engine;
 using Tests.Core;
 using Tests.Vendor;
 using Vendor.Android;
+using Tests.EngineTests;
 
 namespace Tests.Engagement;
 
 [Collection(AndroidSideCollection.Name)]
 public sealed class AndroidNotificationsPlatformTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zenq-notif-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TestRunFolder.NewScratch("notif");
     private readonly Mediator _bus = new();
     private readonly List<string> _properties = [];
     private readonly UserDistractionsModule _queue = new();

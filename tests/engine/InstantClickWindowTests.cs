@@ -27,7 +27,7 @@ public sealed class InstantClickWindowTests
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-instant-click", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("instant-click");
         try
         {
             var options = new HostOptions { PersistentDataPath = data, WriteLogFile = false, Screen = new ScreenProfile(1080, 1920, 420, null, null) };

@@ -6,7 +6,7 @@ namespace Tests.EngineTests;
 
 public sealed class PrefsTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "engine-prefs-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestRunFolder.NewScratch("engine-prefs-tests");
 
     public void Dispose()
     {

@@ -5,7 +5,7 @@ namespace Tests.EngineTests;
 
 public sealed class ResourcesTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "engine-resources-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = TestRunFolder.NewScratch("engine-resources-tests");
     private readonly HeadlessHost _host;
 
     public ResourcesTests()

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
 
@@ -12,63 +11,27 @@ public sealed class WindowHostTests
     public void WindowShowsInitSceneKeepsOpenOnEscapeAndClosesCleanly()
     {
         using var display = XvfbDisplay.Open();
-        var work = Path.Combine(Path.GetTempPath(), "zenq-window-test", Guid.NewGuid().ToString("N"));
+        var work = TestRunFolder.NewScratch("window-test");
         Directory.CreateDirectory(work);
         try
         {
             var screenshot = Path.Combine(work, "shot.png");
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                WorkingDirectory = work,
-            };
-            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", $"{Frames}", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data") })
-                start.ArgumentList.Add(arg);
-            start.Environment["DISPLAY"] = display.Name;
-            var lines = new BlockingCollection<string>();
-            var output = new ConcurrentQueue<string>();
-            using var program = Process.Start(start)!;
-            program.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data is null)
-                    return;
-                output.Enqueue(e.Data);
-                lines.Add(e.Data);
-            };
-            program.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data is not null)
-                    output.Enqueue("err: " + e.Data);
-            };
-            program.BeginOutputReadLine();
-            program.BeginErrorReadLine();
-
-            var limit = Stopwatch.StartNew();
-            var ready = false;
-            while (!ready && !program.HasExited && limit.Elapsed < TimeSpan.FromSeconds(60))
-                ready = lines.TryTake(out var line, 100) && line == "ready";
-            Assert.True(ready, "The program never reported its first frame:\n" + string.Join("\n", output));
+            using var program = ChildProgram.StartGame(display.Name, ["--frames", $"{Frames}", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data")], work);
+            Assert.True(program.WaitFor("ready"), program.Failure("The program never reported its first frame"));
 
             // Press Escape the way a user would, until the program reports the back key.
             var backSeen = false;
-            while (!backSeen && !program.HasExited && limit.Elapsed < TimeSpan.FromSeconds(60))
+            var limit = Stopwatch.StartNew();
+            while (!backSeen && !program.HasExited && limit.Elapsed < ChildProgram.Patience)
             {
                 X11Keyboard.SendKey(display.Name, "Zenq", X11Keyboard.EscapeKeysym, press: true);
-                backSeen = WaitForLine(lines, "back key", TimeSpan.FromMilliseconds(150));
+                backSeen = program.WaitFor("back key", TimeSpan.FromMilliseconds(150));
                 X11Keyboard.SendKey(display.Name, "Zenq", X11Keyboard.EscapeKeysym, press: false);
-                backSeen |= WaitForLine(lines, "back key", TimeSpan.FromMilliseconds(150));
+                backSeen |= program.WaitFor("back key", TimeSpan.FromMilliseconds(150));
             }
-            if (!program.WaitForExit(60_000))
-            {
-                program.Kill(true);
-                Assert.Fail("The program did not close by itself:\n" + string.Join("\n", output));
-            }
-            program.WaitForExit();
-            var log = string.Join("\n", output);
-            Assert.True(program.ExitCode == 0, $"exit code {program.ExitCode}\n{log}");
-            Assert.True(backSeen, "Escape never reached the program as the back key:\n" + log);
+            program.ExitsWith(0);
+            Assert.True(backSeen, program.Failure("Escape never reached the program as the back key"));
+            var log = program.Output;
             Assert.Contains($"frames: {Frames}", log);
             AssertNotBlank(screenshot);
         }
@@ -76,17 +39,6 @@ public sealed class WindowHostTests
         {
             Directory.Delete(work, true);
         }
-    }
-
-    private static bool WaitForLine(BlockingCollection<string> lines, string wanted, TimeSpan wait)
-    {
-        var until = Stopwatch.StartNew();
-        while (until.Elapsed < wait)
-        {
-            if (lines.TryTake(out var line, wait - until.Elapsed) && line == wanted)
-                return true;
-        }
-        return false;
     }
 
     private static void AssertNotBlank(string png)

@@ -9,7 +9,7 @@ public sealed class WindowMemoryUsageTests
     public void WindowStartsAtTheMeasuredLevelAndAnnouncesOnlyLaterChanges()
     {
         GC.Collect();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-memory-test", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("memory-test");
         try
         {
             using var host = new WindowHost(new HostOptions { PersistentDataPath = data });

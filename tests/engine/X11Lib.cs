@@ -29,6 +29,22 @@ public static class X11Lib
         }
     }
 
+    /// <summary>The atom the display holds for <paramref name="name"/>, made if <paramref name="make"/>; 0 when it has none or the display is not there.</summary>
+    public static nint Atom(string displayName, string name, bool make)
+    {
+        var d = XOpenDisplay(displayName);
+        if (d == 0)
+            return 0;
+        try
+        {
+            return XInternAtom(d, name, make ? 0 : 1);
+        }
+        finally
+        {
+            XCloseDisplay(d);
+        }
+    }
+
     private static nint Find(nint d, nint window, string title)
     {
         if (NameOf(d, window) == title)
@@ -70,6 +86,8 @@ public static class X11Lib
 
     [DllImport(Name, CharSet = CharSet.Ansi)]
     private static extern nint XOpenDisplay(string name);
+    [DllImport(Name, CharSet = CharSet.Ansi)]
+    private static extern nint XInternAtom(nint display, string name, int onlyIfExists);
     [DllImport(Name)]
     private static extern int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
     [DllImport(Name)]

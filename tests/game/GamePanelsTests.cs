@@ -113,6 +113,7 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
     [Fact]
     public void TheRoundPanelHoldsTheFooterBanAndTheRectangleAdUntilNextAndDistractsOnce()
     {
+        ads.WithMrecLoaded();
         using var recorder = new AdAndDistractionRecorder();
         var mrec = ads.Mrec;
         PlayRounds([60, 10]);
@@ -131,6 +132,7 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
     [Fact]
     public void TheRectangleAdsSlotLiesBetweenTheTotalsAndNextOnScreen()
     {
+        ads.WithMrecLoaded();
         PlayRounds([60, 10]);
         var panel = TheRound.roundEndedPanel!;
         panel.EnablePanel(new PlayStage { status = PlayStage.Status.draw }, [0, 0], [5, 5], [60, 10]);
@@ -147,6 +149,63 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
         Assert.True(top < bars.Y, $"the MREC reaches up to {top}, the totals down to {bars.Y}");
         Assert.InRange(centre.X - size.X / 2, 0, Engine.Screen.Width);
         Assert.InRange(centre.X + size.X / 2, 0, Engine.Screen.Width);
+    }
+
+    private static float GapBetweenTotalsAndNext(RoundEndedPanel panel)
+    {
+        var next = panel.continueButton!.GetComponent<Engine.UI.RectTransform>()!.WorldRect;
+        var bars = panel.scoreFillImages[1]!.GetComponent<Engine.UI.RectTransform>()!.WorldRect;
+        return bars.Y - (next.Y + next.Height);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void WithoutAPermittedLoadedRectangleAdTheSlotClosesUp(bool permitted, bool loaded)
+    {
+        ads.Permissions = new AdsPermissions(permitted, true, true, true);
+        ads.IsMrecLoaded = loaded;
+        PlayRounds([60, 10]);
+        var panel = TheRound.roundEndedPanel!;
+
+        panel.EnablePanel(new PlayStage { status = PlayStage.Status.draw }, [0, 0], [5, 5], [60, 10]);
+        Seconds(2);
+
+        Assert.False(panel.IsMrecSlotOpen);
+        Assert.False(panel.mrecPlaceHolder!.GameObject.ActiveSelf);
+        Assert.Empty(ads.Mrec);
+        var rectangleHeight = CorvaneCore.Utilities.Native.ConvertDpToPixels(250);
+        Assert.InRange(GapBetweenTotalsAndNext(panel), 0, rectangleHeight / 3);
+    }
+
+    [Fact]
+    public void AnAdLoadedWhileTheResultsAreUpOpensTheSlotAndLosingThePermissionClosesItAgain()
+    {
+        PlayRounds([60, 10]);
+        var panel = TheRound.roundEndedPanel!;
+        panel.EnablePanel(new PlayStage { status = PlayStage.Status.draw }, [0, 0], [5, 5], [60, 10]);
+        Seconds(2);
+        var closedGap = GapBetweenTotalsAndNext(panel);
+
+        ads.WithMrecLoaded();
+        Services.Mediator!.Send(new AdLoaded(AdType.Mrec, "a", "c"));
+        Seconds(0.1f);
+        Assert.True(panel.IsMrecSlotOpen);
+        Assert.Equal(["show"], ads.Mrec);
+        Assert.True(GapBetweenTotalsAndNext(panel) > closedGap + CorvaneCore.Utilities.Native.ConvertDpToPixels(250));
+
+        ads.Reinitialize(new AdsPermissions(false, false, false, true));
+        Seconds(0.1f);
+        Assert.False(panel.IsMrecSlotOpen);
+        Assert.Equal(["show", "hide"], ads.Mrec);
+        Assert.Equal(closedGap, GapBetweenTotalsAndNext(panel), 1f);
+
+        // After Next the panel follows the ads no more.
+        panel.OnNextButtonPressed();
+        ads.WithMrecLoaded();
+        Services.Mediator!.Send(new AdLoaded(AdType.Mrec, "a", "c"));
+        Assert.False(panel.IsMrecSlotOpen);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Velmora.Localization.Core;
+using Tests.EngineTests;
 
 namespace Tests.Localization;
 
@@ -8,7 +9,7 @@ public sealed class SourceFolders : IDisposable
     public SourceFolders() => Directory.CreateDirectory(Root);
 
     /// <summary>The folder the source paths are relative to.</summary>
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "loc-sources", Guid.NewGuid().ToString("N"));
+    public string Root { get; } = TestRunFolder.NewScratch("loc-sources");
 
     /// <summary>Writes one source file: folder/code/file with the given JSON text.</summary>
     public SourceFolders File(string folder, string code, string file, string json)

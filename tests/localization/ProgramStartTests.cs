@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Velmora.Localization.Core;
 using Velmora.Localization.Editor;
+using Tests.EngineTests;
 
 namespace Tests.Localization;
 
@@ -9,7 +10,7 @@ namespace Tests.Localization;
 public sealed class ProgramStartTests : IDisposable
 {
     private const string StoredKey = "LocalizationCurrentLanguage";
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "loc-start", Guid.NewGuid().ToString("N"));
+    private readonly string _dataFolder = TestRunFolder.NewScratch("loc-start");
     private readonly LogCapture _log = Log.Capture();
 
     public ProgramStartTests() => LocalizationController.Reset();

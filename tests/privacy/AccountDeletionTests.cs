@@ -8,6 +8,7 @@ using CorvaneCore.Messaging.Messages;
 using Engine;
 using Tests.Core;
 using Tests.Vendor;
+using Tests.EngineTests;
 
 namespace Tests.Privacy;
 
@@ -161,7 +162,7 @@ public sealed class AccountDeletionTests : IDisposable
     [Fact]
     public void AFolderOutsideTheAppsOwnIsRefused()
     {
-        var outside = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "zenq-outside-" + Guid.NewGuid().ToString("N"))).FullName;
+        var outside = Directory.CreateDirectory(TestRunFolder.NewScratch("outside")).FullName;
         try
         {
             var deletion = DeleteAccountManager.DeleteDirectorySafe(outside);

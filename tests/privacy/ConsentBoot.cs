@@ -8,6 +8,7 @@ using Engine;
 using Engine.UI;
 using Tests.Core;
 using Tests.Vendor;
+using Tests.EngineTests;
 
 namespace Tests.Privacy;
 
@@ -21,7 +22,7 @@ public sealed class ConsentBoot : IDisposable
 
     public ConsentBoot(string country, string? data = null, Action<ConsentBoot>? beforeStart = null)
     {
-        _data = data ?? Path.Combine(Path.GetTempPath(), "consent-" + Guid.NewGuid().ToString("N"));
+        _data = data ?? TestRunFolder.NewScratch("consent");
         Boot = new ProgramBoot(_data);
         Phone = new TestPhone(change: p => p.Country = country, clock: Boot.Host.Clock);
         // The profile only takes upper-case codes; a phone that reports another spelling is a rule.

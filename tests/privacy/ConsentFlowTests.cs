@@ -6,13 +6,14 @@ using CorvaneCore.Storage.DataCache.Scripts;
 using Engine;
 using Vendor.Android;
 using Vendor.Device;
+using Tests.EngineTests;
 
 namespace Tests.Privacy;
 
 /// <summary>The first launch by country, from the terms scene through the player's answer to the opening of the gate.</summary>
 public sealed class ConsentFlowTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "consent-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TestRunFolder.NewScratch("consent");
 
     public void Dispose() => ConsentBoot.DeleteData(_data);
 

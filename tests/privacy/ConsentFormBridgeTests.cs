@@ -6,13 +6,14 @@ using CorvaneCore.Storage.DataCache.Scripts;
 using Engine;
 using Vendor.Android;
 using CoreStatus = CorvaneCore.Consent.ConsentStatus;
+using Tests.EngineTests;
 
 namespace Tests.Privacy;
 
 /// <summary>The consent form provider and its bridge against the phone's consent service.</summary>
 public sealed class ConsentFormBridgeTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "consent-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TestRunFolder.NewScratch("consent");
 
     public void Dispose() => ConsentBoot.DeleteData(_data);
 

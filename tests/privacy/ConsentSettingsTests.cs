@@ -7,13 +7,14 @@ using Engine;
 using Vendor.Android;
 using Vendor.Device;
 using Velmora.Localization.Core;
+using Tests.EngineTests;
 
 namespace Tests.Privacy;
 
 /// <summary>Changing the targeted-ads consent later: the settings' question and the consent form's privacy options.</summary>
 public sealed class ConsentSettingsTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "consent-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TestRunFolder.NewScratch("consent");
 
     public void Dispose() => ConsentBoot.DeleteData(_data);
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Corvane.Modules.PersonalizedAdsReminder;
 using Corvane.Modules.PersonalizedAdsReminder.View;
 using CorvaneCore;
@@ -16,22 +15,15 @@ namespace Tests.Privacy;
 /// <summary>The personalised-ads reminder popup in the real window after its intro; the screenshot is kept to look at.</summary>
 public sealed class ReminderPopupWindowTests
 {
-#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
-    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
-    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
-#pragma warning restore SYSLIB1054
-
     /// <summary>Where the screenshot is kept for people to look at.</summary>
-    public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-reminder-popup-phone.png");
+    public static string ScreenshotPath => TestRunFolder.Screenshot("reminder-popup-phone.png");
 
     [Fact]
     public void TheIntroEndsWithTheTrackingToggleSwitchedOn()
     {
         using var display = XvfbDisplay.Open();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        SetNativeEnvironment("DISPLAY", display.Name, 1);
-        var data = Path.Combine(Path.GetTempPath(), "zenq-reminder-window", Guid.NewGuid().ToString("N"));
+        using var selected = display.UseInProcess();
+        var data = TestRunFolder.NewScratch("reminder-window");
         Services.ResetForTests();
         using var phone = new TestPhone();
         try
@@ -52,15 +44,12 @@ public sealed class ReminderPopupWindowTests
             }
             Assert.NotNull(toggle);
             Assert.Equal(toggle.backgroundEnableColor.ToHtmlRgb(), toggle.toggleBackground!.Color.ToHtmlRgb());
-            Assert.True(File.Exists(ScreenshotPath), "no screenshot was written");
+            Assert.True(File.Exists(ScreenshotPath), $"no screenshot was written to {ScreenshotPath}");
             var shot = Texture.Load(ScreenshotPath);
-            Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 200, "the screenshot looks blank");
+            Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 200, $"the screenshot looks blank (kept at {ScreenshotPath})");
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DISPLAY", previous);
-            if (previous is not null)
-                SetNativeEnvironment("DISPLAY", previous, 1);
             Services.ResetForTests();
             try { Directory.Delete(data, true); } catch (IOException) { }
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Newtonsoft.Json.Linq;
+using Tests.EngineTests;
 using Tests.Localization;
 
 namespace Tests.Tools;
@@ -11,7 +12,7 @@ public sealed class WindowDriverTests
     [Fact]
     public void ADrivenRunEndsThroughTheGamesQuitPath()
     {
-        var work = Path.Combine(Path.GetTempPath(), "zenq-window-driver", Guid.NewGuid().ToString("N"));
+        var work = TestRunFolder.NewScratch("window-driver");
         Process? driver = null;
         try
         {

@@ -5,13 +5,14 @@ using Engine.UI;
 using Corvane.Modules.Consent.Ui;
 using Tests.Core;
 using UI;
+using Tests.EngineTests;
 
 namespace Tests.Ui;
 
 /// <summary>The whole program on the headless host, with its real modules, from the init scene to the play scene.</summary>
 public sealed class ProgramTermsFlowTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "terms-flow-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TestRunFolder.NewScratch("terms-flow");
 
     public void Dispose()
     {

@@ -6,6 +6,7 @@ using ModalSystem.Scripts.Popups;
 using ModalSystem.Scripts.Settings;
 using ModalSystem.Scripts.Settings.Entries;
 using ModalSystem.Scripts.Settings.Views;
+using Tests.EngineTests;
 
 namespace Tests.Ui.SettingsScreen;
 
@@ -297,7 +298,7 @@ public sealed class SettingsRestartTests
     [Fact]
     public void BooleanDefaultTrueIsTrueUntilTheSwitchStoresZeroWhichSurvivesARestart()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "zenq-settings-restart", Guid.NewGuid().ToString("N"));
+        var folder = TestRunFolder.NewScratch("settings-restart");
         try
         {
             using (var first = new HeadlessHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false }))

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -19,13 +18,8 @@ using SettingsModal = ModalSystem.Scripts.Settings.SettingsModal;
 /// <summary>The settings screen with a row of every kind, drawn in the real window on the phone and tablet profiles.</summary>
 public sealed class SettingsWindowTests
 {
-#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
-    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
-    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
-#pragma warning restore SYSLIB1054
-
     /// <summary>Where a profile's screenshot is kept for people to look at.</summary>
-    public static string ScreenshotPath(string profile) => Path.Combine(Path.GetTempPath(), $"zenq-settings-{profile}.png");
+    public static string ScreenshotPath(string profile) => TestRunFolder.Screenshot($"settings-{profile}.png");
 
     [Theory]
     [InlineData("phone")]
@@ -33,10 +27,8 @@ public sealed class SettingsWindowTests
     public void EveryKindOfRowDrawsInTheWindow(string profile)
     {
         using var display = XvfbDisplay.Open();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        SetNativeEnvironment("DISPLAY", display.Name, 1);
-        var data = Path.Combine(Path.GetTempPath(), "zenq-settings-window", Guid.NewGuid().ToString("N"));
+        using var selected = display.UseInProcess();
+        var data = TestRunFolder.NewScratch("settings-window");
         var path = ScreenshotPath(profile);
         try
         {
@@ -55,16 +47,13 @@ public sealed class SettingsWindowTests
                 Assert.NotNull(screen);
                 Assert.Equal(9, screen.Views.Count);
             }
-            Assert.True(File.Exists(path), "no screenshot was written");
+            Assert.True(File.Exists(path), $"no screenshot was written to {path}");
             var shot = Texture.Load(path);
             var distinct = shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count();
-            Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} colours)");
+            Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} colours, kept at {path})");
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DISPLAY", previous);
-            if (previous is not null)
-                SetNativeEnvironment("DISPLAY", previous, 1);
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

@@ -1,4 +1,5 @@
 using Vendor.Device;
+using Tests.EngineTests;
 
 namespace Tests.Vendor;
 
@@ -82,7 +83,7 @@ public sealed class DeviceProfileTests
     {
         Assert.Throws<FormatException>(() => DeviceProfiles.Parse(json));
 
-        var file = Path.GetTempFileName();
+        var file = TestRunFolder.NewScratch("device-profile");
         File.WriteAllText(file, json);
         var warnings = new List<string>();
         var profile = DeviceProfiles.FromStartup(["--device", file], warnings.Add, _ => null);
@@ -103,7 +104,7 @@ public sealed class DeviceProfileTests
         Assert.Equal("from-env.json", DeviceProfiles.PathFrom([], Environment));
         Assert.Null(DeviceProfiles.PathFrom([], _ => null));
 
-        var broken = Path.GetTempFileName();
+        var broken = TestRunFolder.NewScratch("device-profile");
         File.WriteAllText(broken, "{ \"screen\": ");
         var warnings = new List<string>();
         var profile = DeviceProfiles.FromStartup(["--device", broken], warnings.Add, _ => null);

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using Tests.EngineTests;
 
 namespace Tests.Vendor;
@@ -10,23 +9,16 @@ public sealed class DeviceWindowTests
     [Theory]
     [InlineData("tablet", 800f / 1280f)]
     [InlineData("notch-phone", 393f / 851f)]
-    public async Task TheWindowTakesTheShapeOfTheProfilesScreen(string device, float aspect)
+    public void TheWindowTakesTheShapeOfTheProfilesScreen(string device, float aspect)
     {
         using var display = XvfbDisplay.Open();
-        var work = Path.Combine(Path.GetTempPath(), "zenq-device-test", Guid.NewGuid().ToString("N"));
+        var work = TestRunFolder.NewScratch("device-test");
         Directory.CreateDirectory(work);
         try
         {
             var screenshot = Path.Combine(work, "shot.png");
-            var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
-            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Zenq.dll"), "--frames", "5", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data"), "--device", device })
-                start.ArgumentList.Add(arg);
-            start.Environment["DISPLAY"] = display.Name;
-            using var program = Process.Start(start)!;
-            var output = program.StandardOutput.ReadToEndAsync();
-            var errors = program.StandardError.ReadToEndAsync();
-            Assert.True(program.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not finish.");
-            Assert.True(program.ExitCode == 0, await output + await errors);
+            using var program = ChildProgram.StartGame(display.Name, ["--frames", "5", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data"), "--device", device], work);
+            program.ExitsWith(0);
 
             // A PNG's header holds its width and height as big-endian integers at bytes 16 and 20.
             var header = File.ReadAllBytes(screenshot).AsSpan(16, 8);

@@ -1,12 +1,13 @@
 using Engine.Hosting;
 using Newtonsoft.Json.Linq;
 using Vendor.Firebase;
+using Tests.EngineTests;
 
 namespace Tests.Vendor;
 
 public sealed class FirebaseSdkTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "firebase-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _data = TestRunFolder.NewScratch("firebase-tests");
     private readonly ManualTimeProvider _clock = new();
     private FirebaseSdk _sdk;
 

@@ -1,5 +1,6 @@
 using Vendor.Android;
 using Vendor.Device;
+using Tests.EngineTests;
 
 namespace Tests.Vendor;
 
@@ -10,7 +11,7 @@ public sealed class TestPhone : IDisposable
     public TestPhone(DeviceProfile? profile = null, Action<DeviceProfile>? change = null, Engine.Hosting.ManualTimeProvider? clock = null)
     {
         Clock = clock ?? new Engine.Hosting.ManualTimeProvider();
-        DataFolder = Path.Combine(Path.GetTempPath(), "zenq-phone-" + Guid.NewGuid().ToString("N"));
+        DataFolder = TestRunFolder.NewScratch("phone");
         var used = profile ?? DeviceProfiles.Default();
         change?.Invoke(used);
         Runtime = AndroidRuntime.Install(new AndroidRuntime(used, DataFolder, Clock));

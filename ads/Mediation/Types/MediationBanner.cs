@@ -4,7 +4,7 @@ using Corvane.Modules.Advertisement.Mediation.Client.Implementation.Android;
 namespace Corvane.Modules.Advertisement.Mediation.Types;
 
 /// <summary>The footer banner of the plugin, as the footer controller uses it.</summary>
-public sealed class MediationBanner : AMediationAd
+public sealed class MediationBanner : AMediationAd, IEdgePlacedAd
 {
     private readonly IBannerClient _client;
 

@@ -5,7 +5,7 @@ using Engine;
 namespace Corvane.Modules.Advertisement.Mediation.Types;
 
 /// <summary>The medium rectangle of the plugin, as the MREC controller uses it, with helpers that place it by its centre or by shares of the screen.</summary>
-public sealed class MediationMrec : AMediationAd
+public sealed class MediationMrec : AMediationAd, IEdgePlacedAd
 {
     /// <summary>The MREC's width in density-independent pixels.</summary>
     public const int MrecWidth = 300;

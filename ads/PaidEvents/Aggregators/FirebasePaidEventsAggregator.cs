@@ -7,6 +7,7 @@ using CorvaneCore.Messaging;
 using CorvaneCore.Messaging.Messages;
 using CorvaneCore.Storage.DataCache.Scripts;
 using Engine;
+using Newtonsoft.Json;
 
 namespace Corvane.Modules.Advertisement.Events.PaidEvents.Aggregators;
 
@@ -92,8 +93,11 @@ public sealed class FirebasePaidEventsAggregator : IPaidEventsAggregator
 
         public long TotalMicros;
 
+        // A stored null map reads as an empty one; left null it would break every later sum and the quit flush.
+        [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
         public Dictionary<string, long> PerType = new();
 
+        [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
         public Dictionary<string, long> PerNetwork = new();
 
         public static PaidData LoadOrNew() => StoredRecord.LoadOrNew<PaidData>(PrefsKey);

@@ -1,5 +1,6 @@
 using Corvane.Modules.Advertisement.Mediation;
 using Corvane.Modules.Advertisement.Types;
+using Corvane.Modules.Advertisement.UI;
 using CorvaneCore.Ads;
 using CorvaneCore.Ads.Configurations;
 using CorvaneCore.Ads.Types;
@@ -34,7 +35,8 @@ public sealed class AdControllersStandInTests
         var bus = new Mediator();
         var bans = new AdVisibilityBanManager();
         var spy = new BusSpy(bus).Watch<DesiredImpression>().Watch<AdOpened>().Watch<AdPaid>().Watch<AdClosed>();
-        var ad = new InterstitialAd(bus, new FakeCustomEventLib(), null, bans);
+        var blocker = new AdsBlocker(new AdsConfiguration { FullscreenAdInteractionBlockerPrefab = InteractionBlockerTemplates.Default });
+        var ad = new InterstitialAd(bus, new FakeCustomEventLib(), blocker, bans);
         ad.Initialize(manager.Interstitial, "i", new AdsRuntimeData());
         var outcomes = new List<bool>();
 

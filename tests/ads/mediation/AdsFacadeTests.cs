@@ -25,6 +25,7 @@ public sealed class AdsFacadeTests : IDisposable
     private readonly BusSpy spy;
     private readonly Inventory inventory;
     private MediationManager? manager;
+    private AdsStats? stats;
 
     public AdsFacadeTests()
     {
@@ -40,7 +41,7 @@ public sealed class AdsFacadeTests : IDisposable
         configurations.Register(host.Config);
         manager = new MediationManager(bus, configurations, host.Consent, host.RemoteConfig);
         return new CorvaneCore.Ads.Ads(configurations, null!, new FakeCustomEventLib(), bus, host.RemoteConfig, host.Consent, inventory,
-            manager, new AdsStats(bus), bans);
+            manager, stats = new AdsStats(bus), bans);
     }
 
     private CorvaneCore.Ads.Ads Started()
@@ -103,6 +104,45 @@ public sealed class AdsFacadeTests : IDisposable
         Assert.Equal([true, true, true, true], host.PluginCalls("UpdateAllowedTypes")[^1].Args);
         Assert.True(ads.IsFooterVisible);
         Assert.Equal((int)host.Plugin.BannerHeightInPixels, heights.FooterHeight);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFooterThatIsNotPermittedStaysOffThroughWindowsClosingAndSendsNoImpression(bool ownedAtLaunch)
+    {
+        if (ownedAtLaunch)
+            inventory.AddItem(InventoryAdsExtension.ItemNoAds, 1);
+        var ads = Started();
+        if (!ownedAtLaunch)
+        {
+            Assert.True(ads.IsFooterVisible);
+            inventory.AddItem(InventoryAdsExtension.ItemNoAds, 1);
+            host.Settle();
+        }
+        var impressions = stats!.GetImpressionsOfAdType(AdType.Footer);
+        var window = new AdVisibilityBan("A window");
+
+        for (var i = 0; i < 2; i++)
+        {
+            bans.BanFooterAndMrec(window);
+            bans.UnbanFooterAndMrec(window);
+            Assert.False(ads.ShowFooter());
+            host.Settle();
+        }
+
+        Assert.False(ads.IsFooterVisible);
+        Assert.False(host.Plugin.IsBannerVisible);
+        Assert.Equal(ownedAtLaunch ? 0 : 1, spy.Of<AdOpened>().Count(o => o.AdType == AdType.Footer));
+        Assert.Equal(ownedAtLaunch ? 0 : 1, impressions);
+        Assert.Equal(impressions, stats.GetImpressionsOfAdType(AdType.Footer));
+
+        // The permission back, the footer returns as the game last asked, and a window's ban still rules it.
+        inventory.RemoveItem(InventoryAdsExtension.ItemNoAds, 1);
+        host.Settle();
+        Assert.True(ads.IsFooterVisible);
+        bans.AddBan(AdType.Footer, window);
+        Assert.False(ads.IsFooterVisible);
     }
 
     [Fact]

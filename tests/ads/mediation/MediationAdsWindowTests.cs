@@ -21,7 +21,7 @@ namespace Tests.Ads.Mediation;
 public sealed class MediationAdsWindowTests
 {
     /// <summary>Where the screenshots are kept for people to look at.</summary>
-    public static string ScreenshotPath(string name) => Path.Combine(Path.GetTempPath(), $"zenq-ads-{name}.png");
+    public static string ScreenshotPath(string name) => TestRunFolder.Screenshot($"ads-{name}.png");
 
     private sealed class Player : Component
     {
@@ -97,7 +97,7 @@ public sealed class MediationAdsWindowTests
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-ads-window", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("ads-window");
         var profile = TestPhone.Example("phone");
         var phone = AndroidRuntime.Install(new AndroidRuntime(profile, null, TimeProvider.System));
         try
@@ -137,7 +137,7 @@ public sealed class MediationAdsWindowTests
             foreach (var name in new[] { "interstitial", "banner" })
             {
                 var shot = Texture.Load(ScreenshotPath(name));
-                Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 100, $"the {name} screenshot looks blank");
+                Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 100, $"the {name} screenshot looks blank (kept at {ScreenshotPath(name)})");
             }
         }
         finally
@@ -179,7 +179,7 @@ public sealed class MediationAdsWindowTests
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-ads-window", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("ads-window");
         var profile = TestPhone.Example("phone");
         var phone = AndroidRuntime.Install(new AndroidRuntime(profile, null, TimeProvider.System));
         try
@@ -210,7 +210,7 @@ public sealed class MediationAdsWindowTests
             Assert.NotEmpty(watcher.Hand);
             Assert.All(watcher.Hand, card => Assert.True(card.YMin >= watcher.Banner.YMax, $"a hand card at {card} meets the banner at {watcher.Banner}"));
             foreach (var name in new[] { "table-banner", "table-interstitial" })
-                Assert.True(File.Exists(ScreenshotPath(name)), $"no {name} screenshot");
+                Assert.True(File.Exists(ScreenshotPath(name)), $"no {name} screenshot at {ScreenshotPath(name)}");
         }
         finally
         {

@@ -34,6 +34,8 @@ public sealed class MediationHost : IDisposable
 
     public static AdsConfiguration HouseConfig() => new()
     {
+        // As the shipped asset: full-screen shows wait under the tap blocker for their close.
+        FullscreenAdInteractionBlockerPrefab = Corvane.Modules.Advertisement.UI.InteractionBlockerTemplates.Default,
         DefaultMediation = CorvaneCore.Ads.Types.AdsMediationType.Max,
         AmazonContentUrl = "https://zenq.example/content",
         Max = new MediationData

@@ -103,8 +103,24 @@ public sealed class MediationManagerTests
         Assert.Equal(MainThread.Id, shown.ThreadId);
     }
 
+    [Theory]
+    [InlineData("{\"MediationType\":7}")]
+    [InlineData("{\"MediationType\":0}")]
+    public void ARemoteTypeOutsideTheSetUpsLeavesTheAssetsDefaultAndThePluginStarts(string remote)
+    {
+        using var host = new MediationHost();
+        host.RemoteConfig.Values["AdsConfig"] = remote;
+        var manager = host.StartManager();
+
+        manager.InitializeClient(All);
+
+        Assert.Equal(CorvaneCore.Ads.Types.AdsMediationType.Max, manager.MediationType);
+        Assert.Equal(("f", "i"), (manager.FooterUnitId, manager.InterstitialUnitId));
+        Assert.Single(host.PluginCalls("Initialize"));
+    }
+
     [Fact]
-    public void AnUnknownMediationTypeGivesAnEmptyRecordAndNoPluginStart()
+    public void ADefaultTheAssetHasNoSetUpForGivesAnEmptyRecordAndNoPluginStart()
     {
         using var host = new MediationHost();
         host.Config.DefaultMediation = CorvaneCore.Ads.Types.AdsMediationType.PBMax;

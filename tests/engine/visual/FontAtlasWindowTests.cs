@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -12,12 +11,6 @@ namespace Tests.engine.visual;
 /// <summary>Large text drawn by the real window with atlases that hold only the characters shown.</summary>
 public sealed class FontAtlasWindowTests
 {
-#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
-    // The window library reads DISPLAY from the process's native environment.
-    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
-#pragma warning restore SYSLIB1054
-
     private const int Rows = 12;
 
     private static void BuildRows()
@@ -46,9 +39,8 @@ public sealed class FontAtlasWindowTests
     public void EveryGlyphOfAFewLargeOnesIsDrawn()
     {
         using var display = XvfbDisplay.Open();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        setenv("DISPLAY", display.Name, 1);
-        var data = Path.Combine(Path.GetTempPath(), "zenq-font-atlas", Guid.NewGuid().ToString("N"));
+        using var selected = display.UseInProcess();
+        var data = TestRunFolder.NewScratch("font-atlas");
         var shot = Path.Combine(data, "rows.png");
         try
         {
@@ -77,7 +69,6 @@ public sealed class FontAtlasWindowTests
         }
         finally
         {
-            setenv("DISPLAY", previous ?? "", 1);
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

@@ -7,14 +7,14 @@ namespace Tests.engine.visual;
 public sealed class ShowcaseWindowTests
 {
     /// <summary>Where the screenshot is kept for people to look at.</summary>
-    public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-visual-check.png");
+    public static string ScreenshotPath => TestRunFolder.Screenshot("visual-check.png");
 
     [Fact]
     public void ShowcaseDrawsInTheWindowAndSavesAScreenshot()
     {
         using var display = XvfbDisplay.Open();
         using var selected = display.UseInProcess();
-        var data = Path.Combine(Path.GetTempPath(), "zenq-showcase", Guid.NewGuid().ToString("N"));
+        var data = TestRunFolder.NewScratch("showcase");
         try
         {
             File.Delete(ScreenshotPath);
@@ -28,11 +28,11 @@ public sealed class ShowcaseWindowTests
                 Assert.Equal(0, Assert.IsType<RaylibRenderer>(visuals.Platform).LoadedCount);
                 Assert.False(visuals.Audio.HasDevice);
             }
-            Assert.True(File.Exists(ScreenshotPath), "no screenshot was written");
+            Assert.True(File.Exists(ScreenshotPath), $"no screenshot was written to {ScreenshotPath}");
             var shot = Engine.Rendering.Texture.Load(ScreenshotPath);
             Assert.True(shot.Width > 100 && shot.Height > 100);
             var distinct = shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count();
-            Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} colours)");
+            Assert.True(distinct > 200, $"the screenshot looks blank ({distinct} colours, kept at {ScreenshotPath})");
             Assert.Contains(shot.GetPixels(), p => p.R > 0.9f && p.G < 0.1f && p.B > 0.9f);
         }
         finally

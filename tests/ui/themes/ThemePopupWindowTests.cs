@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using CardSystem.Art;
 using CorvaneCore;
 using CorvaneCore.Messaging;
@@ -21,13 +20,8 @@ using SettingsModal = ModalSystem.Scripts.Settings.SettingsModal;
 /// <summary>The card-back popup in the real window: opened from its row, a pick moves the gold frame; the screenshot is kept to look at.</summary>
 public sealed class ThemePopupWindowTests
 {
-#pragma warning disable SYSLIB1054 // a plain import keeps the test project free of unsafe code
-    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
-    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
-#pragma warning restore SYSLIB1054
-
     /// <summary>Where the screenshot is kept for people to look at.</summary>
-    public static string ScreenshotPath => Path.Combine(Path.GetTempPath(), "zenq-theme-popup-phone.png");
+    public static string ScreenshotPath => TestRunFolder.Screenshot("theme-popup-phone.png");
 
     /// <summary>Opens the row's popup on its first frames, then picks the second card back.</summary>
     private sealed class Player : Component
@@ -57,10 +51,8 @@ public sealed class ThemePopupWindowTests
     public void PickingACardBackInThePopupMovesTheHighlightInTheWindow()
     {
         using var display = XvfbDisplay.Open();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        SetNativeEnvironment("DISPLAY", display.Name, 1);
-        var data = Path.Combine(Path.GetTempPath(), "zenq-theme-window", Guid.NewGuid().ToString("N"));
+        using var selected = display.UseInProcess();
+        var data = TestRunFolder.NewScratch("theme-window");
         SettingsModal.ResetForTests();
         Services.ResetForTests();
         try
@@ -93,15 +85,12 @@ public sealed class ThemePopupWindowTests
             Assert.Equal([false, true, false, false], player.Popup.Elements.Select(c => c.selectedHighlight!.ActiveSelf));
             Assert.Equal(1, player.Stored);
             Assert.Equal(1, player.Sent);
-            Assert.True(File.Exists(ScreenshotPath), "no screenshot was written");
+            Assert.True(File.Exists(ScreenshotPath), $"no screenshot was written to {ScreenshotPath}");
             var shot = Texture.Load(ScreenshotPath);
-            Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 200, "the screenshot looks blank");
+            Assert.True(shot.GetPixels().Select(p => p.ToHtmlRgb()).Distinct().Count() > 200, $"the screenshot looks blank (kept at {ScreenshotPath})");
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DISPLAY", previous);
-            if (previous is not null)
-                SetNativeEnvironment("DISPLAY", previous, 1);
             SettingsModal.ResetForTests();
             Services.ResetForTests();
             try { Directory.Delete(data, true); } catch (IOException) { }
