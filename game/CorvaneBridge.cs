@@ -1,3 +1,4 @@
+using Corvane.Utilities;
 using CorvaneBindings;
 using CorvaneCore;
 using CorvaneCore.Ads.Types;
@@ -67,6 +68,12 @@ public static class CorvaneBridge
 
     /// <summary>Reports a round event with the human's score.</summary>
     public static void SendRoundFinishEvent(GameEventBridge eventType, int score) => ZenquilAnalytics.Instance.SendRound((GameEvent)(int)eventType, score);
+
+    /// <summary>Tells the library a new round began (dealt, or a forced round loaded); a resumed round is not reported again.</summary>
+    public static void SendRoundStarted() => CorvaneCommons.EmitRoundStarted(ZenquilAnalytics.Instance.CurrentGameMode.GetAnalyticsName());
+
+    /// <summary>Tells the library the round ended with the human's score.</summary>
+    public static void SendRoundFinished(int score) => CorvaneCommons.EmitRoundFinished(ZenquilAnalytics.Instance.CurrentGameMode.GetAnalyticsName(), score);
 
     /// <summary>Reports a screen view.</summary>
     public static void SendScreenViewEvent(AppScreenBridge screen) => ZenquilAnalytics.Instance.EventScreenChange((AppScreen)(int)screen);

@@ -16,8 +16,9 @@ public static class AppsFlyerDataValidator
     /// <summary>Longest parameter value.</summary>
     public const int MaxParameterValueLength = 1000;
 
-    private const string NameFormat = "^[a-zA-Z][a-zA-Z0-9_]{{0,{0}}}$";
-    private const string ValueFormat = "^.{{0,{0}}}$";
+    // \z, not $: $ also matches before a final line break, which would let "level\n" and an over-long value through.
+    private const string NameFormat = "^[a-zA-Z][a-zA-Z0-9_]{{0,{0}}}\\z";
+    private const string ValueFormat = "^.{{0,{0}}}\\z";
     private const string InvalidName = "{0} name `{1}` is invalid. Only alphanumeric characters and underscores are allowed, it must start with a letter and be up to {2} characters long.";
 
     private static readonly Regex EventNamePattern = new(string.Format(CultureInfo.InvariantCulture, NameFormat, MaxEventNameLength - 1), RegexOptions.CultureInvariant);

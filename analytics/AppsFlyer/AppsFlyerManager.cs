@@ -107,7 +107,7 @@ public sealed class AppsFlyerManager
             return;
         // A set-up missing from the table still logs its revenue, as a custom mediation.
         var network = Analytics.AppsFlyerMediationMap.TryGetValue(_mediationManager.MediationType, out var mapped) ? mapped : MediationNetwork.CustomMediation;
-        Sdk.logAdRevenue(new AFAdRevenueData(message.AdapterName ?? "", network, message.Currency ?? "", message.MicroDollars * 0.000001), parameters.ToDictionary(p => p.Key, p => p.Value!));
+        Sdk.logAdRevenue(new AFAdRevenueData(message.AdapterName ?? "", network, message.Currency ?? "", MicroDollars.ToDollars(message.MicroDollars)), parameters.ToDictionary(p => p.Key, p => p.Value!));
     }
 
     private async Task SendLoginOnceAsync()

@@ -1,5 +1,6 @@
 using CorvaneCore.Analytics;
 using CorvaneCore.Att;
+using CorvaneCore.Consent;
 using CorvaneCore.Messaging;
 using CorvaneCore.Modules;
 using Engine;
@@ -8,7 +9,8 @@ namespace CorvaneCore.AppsFlyer;
 
 /// <summary>
 /// Reports the install campaign as the user property "ua_cat" once per installation, and holds the remote-configuration
-/// fetch back (its post-init waits for this one) for up to 7 s on a first launch, so that remote conditions can target it.
+/// fetch back (its post-init waits for this one) for up to 7 s after the attribution SDK starts on a first launch, so that
+/// remote conditions can target it.
 /// </summary>
 [Module]
 public sealed class AppsflyerRemoteConfigMediator : IAppsflyerRemoteConfigMediator
@@ -51,7 +53,9 @@ public sealed class AppsflyerRemoteConfigMediator : IAppsflyerRemoteConfigMediat
     }
 
     // The bound is elapsed time, not a count of pauses: on the main thread a 10 ms pause lasts at least a frame.
-    [PostInit(typeof(IAtt))]
+    // It starts when the attribution SDK starts (after the consent and the tracking answer): counted from launch, a first
+    // launch spent on the terms would always time out, and the fetch would go out late and without the campaign.
+    [PostInit(typeof(IAtt), typeof(IConsent))]
     private async Task PostInit(CancellationToken cancellation)
     {
         var clock = Time.Provider;

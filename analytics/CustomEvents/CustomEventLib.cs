@@ -205,7 +205,7 @@ public sealed class CustomEventLib : ICustomEventLib
             try
             {
                 var firebase = _configuration.ShouldSendLtvParam
-                    ? new AnalyticsEvent(name, TargetProviders.Firebase, [new CvParameter("value", _adsStats.CumulativeLtv * Rule.FromMicros), new CvParameter("currency", "USD")], false, "")
+                    ? new AnalyticsEvent(name, TargetProviders.Firebase, [new CvParameter("value", MicroDollars.ToDollars(_adsStats.CumulativeLtv)), new CvParameter("currency", "USD")], false, "")
                     : new AnalyticsEvent(name, TargetProviders.Firebase, null, false, "");
                 _mediator.Send(firebase);
                 _mediator.Send(new AnalyticsEvent(name, TargetProviders.Facebook | TargetProviders.AppsFlyer, null, false, ""));

@@ -1,3 +1,4 @@
+using CorvaneCore.Analytics;
 using CorvaneCore.CustomEventsLib;
 
 namespace Corvane.CustomEvents;
@@ -38,7 +39,7 @@ public sealed class Rule
         Metric.InterstitialRatio => counters.InterstitialRatio,
         Metric.AllAdsRatio => counters.AllAdsRatio,
         Metric.DaysAfterInstall => counters.NumDaysSinceInstallation,
-        Metric.AdRevenue => (float)(counters.CumulativeLtv * FromMicros),
+        Metric.AdRevenue => (float)MicroDollars.ToDollars(counters.CumulativeLtv),
         _ => -1,
     };
 }

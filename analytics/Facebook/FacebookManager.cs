@@ -33,7 +33,7 @@ public sealed class FacebookManager : IFacebookManager
             return;
         }
         FB.Init(FacebookSettings.AppId, FacebookSettings.ClientToken, FacebookSettings.Cookie, testDevice.IsEnabled, FacebookSettings.Status,
-            FacebookSettings.Xfbml, FacebookSettings.FrictionlessRequests, null, Locale, null, OnInitComplete);
+            FacebookSettings.Xfbml, FacebookSettings.FrictionlessRequests, null, Locale, onGameHiddenOrShown: null, onInitComplete: OnInitComplete);
     }
 
     /// <summary>False until the start-up has ended, whether or not the SDK started.</summary>

@@ -7,7 +7,7 @@ using Vendor.Facebook;
 
 namespace CorvaneCore.Facebook;
 
-/// <summary>Passes the analytics events aimed at the social SDK, and the aggregated ad revenue, to the SDK. Records sent before it exists do not reach it.</summary>
+/// <summary>Passes the analytics events aimed at the social SDK, and the aggregated ad revenue, to the SDK. Events sent before it exists reach it while the bus history holds them.</summary>
 public sealed class FacebookProvider
 {
     /// <summary>The parameter naming where an event came from.</summary>
@@ -25,12 +25,13 @@ public sealed class FacebookProvider
     private readonly IMediator _mediator;
     private readonly GroupAndSampleFilter _filter;
 
-    /// <summary>Starts listening at once.</summary>
+    /// <summary>Replays the analytics events the bus history holds, then listens.</summary>
     public FacebookProvider(IMediator mediator, GroupAndSampleFilter filter)
     {
         _mediator = mediator ?? throw new ArgumentNullException(nameof(mediator));
         _filter = filter ?? throw new ArgumentNullException(nameof(filter));
-        _mediator.Listen<AnalyticsEvent>(e => Guarded(() => OnAnalyticsEventReceived(e)));
+        // Start-up rule events are sent before this module exists and are never sent again.
+        _mediator.ReadHistoryAndListen<AnalyticsEvent>(e => Guarded(() => OnAnalyticsEventReceived(e)));
         _mediator.Listen<LogPurchase>(p => Guarded(() => OnLogPurchaseReceived(p)));
     }
 

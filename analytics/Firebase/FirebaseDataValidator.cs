@@ -6,7 +6,8 @@ namespace CorvaneCore.Firebase;
 /// <summary>Refuses the names and values Firebase would reject, reporting each refusal with Firebase's rule.</summary>
 public sealed class FirebaseDataValidator
 {
-    private const string NamePattern = "^[a-zA-Z][a-zA-Z0-9_]{{0,{0}}}$";
+    // \z, not $: $ also matches before a final line break, which would let "level\n" and an over-long value through.
+    private const string NamePattern = "^[a-zA-Z][a-zA-Z0-9_]{{0,{0}}}\\z";
 
     private static readonly Regex EventNameRegex = new(string.Format(NamePattern, 39), RegexOptions.CultureInvariant);
     private static readonly Regex PropertyNameRegex = new(string.Format(NamePattern, 23), RegexOptions.CultureInvariant);

@@ -106,7 +106,7 @@ public sealed class FirebaseProvider
             new(Sdk.FirebaseAnalytics.ParameterAdUnitName, message.AdUnitId ?? ""),
             new(Sdk.FirebaseAnalytics.ParameterAdFormat, adType),
             new(Sdk.FirebaseAnalytics.ParameterAdSource, message.AdapterName ?? ""),
-            new(Sdk.FirebaseAnalytics.ParameterValue, message.MicroDollars * 0.000001),
+            new(Sdk.FirebaseAnalytics.ParameterValue, MicroDollars.ToDollars(message.MicroDollars)),
         };
         if (Utilities.Native.IsAndroid)
         {

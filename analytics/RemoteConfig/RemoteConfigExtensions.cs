@@ -39,13 +39,16 @@ public static class RemoteConfigExtensions
         return null;
     }
 
-    /// <summary>Runs the handler now with the current record and, while no fetch has begun, again after every later fetch.</summary>
+    /// <summary>Runs the handler now with the current record and, while this run's fetch has not ended, again after every later fetch.</summary>
     public static void ExecuteAndHook<T>(this IRemoteConfig config, string key, Action<T>? handler, string logTag) where T : ARemoteConfigData, new()
     {
         handler?.Invoke(config.Deserialize<T>(key, logTag));
-        if (config.Status <= Status.DefaultsSet)
+        if (FetchStillToEnd(config.Status))
             config.OnConfigFetched += () => handler?.Invoke(config.Deserialize<T>(key, FetchTag));
     }
+
+    // A module built while the fetch is under way would otherwise keep the previous launch's values for the whole run.
+    private static bool FetchStillToEnd(Status status) => status is <= Status.DefaultsSet or Status.Fetching or Status.Activating;
 
     /// <summary>Runs the handler now when the values are fetched, otherwise after the next fetch.</summary>
     public static void ExecuteOrHook<T>(this IRemoteConfig config, string key, Action<T>? handler, string logTag) where T : ARemoteConfigData, new()

@@ -35,7 +35,7 @@ public readonly struct Card : IEquatable<Card>
     public bool IsFirstRank() => rank == Rank.Ace;
 
     /// <summary>The rank is the last of the value table (AceHigh).</summary>
-    public bool IsLastRank() => (int)rank + 1 == CardValues.Table.Count;
+    public bool IsLastRank() => rank == Rank.AceHigh;
 
     /// <summary>The value for meld scoring: every wild handed out in play counts as a joker, whatever it stands for.</summary>
     public int GetValue() => wildId > 0 ? CardValues.Table[0] : CardValues.Table[(int)rank];

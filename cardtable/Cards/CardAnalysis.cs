@@ -101,19 +101,20 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(info);
         info.CheckJokerExtraction();
-        // The suit values are the group order; a suit without cards yields no run.
-        var groups = new Set?[SuitGroupCount];
+        // The suit values are the group order; a suit without cards yields no run. The groups are only read and
+        // sorted, never returned, so one set per suit serves every call.
+        var scratch = Scratch.Current;
+        var groups = scratch.SuitGroups();
         foreach (var card in info.source.cards)
         {
-            if (card.suit == Suit.Joker)
-                continue;
-            (groups[(int)card.suit] ??= new Set()).AddCard(card);
+            if (card.suit != Suit.Joker)
+                groups[(int)card.suit].AddCard(card);
         }
         var result = new List<Set>();
         foreach (var group in groups)
         {
-            if (group is not null)
-                result.AddRange(GetBiggestUniqueSequences(info, group));
+            if (group.cards.Count > 0)
+                AppendRuns(info, group, result, scratch);
         }
         return result;
     }
@@ -123,33 +124,8 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(info);
         info.CheckJokerExtraction();
-        // A rank without cards lacks the natural minimum and touches nothing, so its group is never made.
-        var groups = new Set?[RankGroupCount];
-        foreach (var card in info.source.cards)
-        {
-            var rank = (int)card.rank;
-            if (rank >= 0 && rank < RankGroupCount)
-                (groups[rank] ??= new Set()).AddCard(card);
-        }
-        ref var aces = ref groups[(int)Rank.Ace];
-        ref var highAces = ref groups[(int)Rank.AceHigh];
-        if (aces is not null || highAces is not null)
-        {
-            aces ??= new Set();
-            highAces ??= new Set();
-            aces.AddSubSet(highAces);
-            highAces.AddSubSet(aces);
-        }
-        var minimalCount = MinimalCount(info);
         var result = new List<Set>();
-        foreach (var group in groups)
-        {
-            if (group is null)
-                continue;
-            var triplet = GetBiggestTriplet(info, group, minimalCount);
-            if (triplet is not null)
-                result.Add(triplet);
-        }
+        AppendTriplets(info, result, copy: true);
         return result;
     }
 
@@ -201,18 +177,8 @@ public static class CardAnalysis
         ArgumentNullException.ThrowIfNull(info);
         ArgumentNullException.ThrowIfNull(setOfSuit);
         info.CheckJokerExtraction();
-        var runs = GetSequences(info, setOfSuit);
-        var kept = 0;
-        for (var i = 0; i < runs.Count; i++)
-        {
-            var run = runs[i];
-            if (!run.ContainsCardFromSet(info.mustContainFrom, info.allInclusive))
-                continue;
-            run.implantedWildsDuringAnalysis = 0;
-            run.isSequence = true;
-            runs[kept++] = run;
-        }
-        runs.RemoveRange(kept, runs.Count - kept);
+        var runs = new List<Set>();
+        AppendRuns(info, setOfSuit, runs, Scratch.Current);
         return runs;
     }
 
@@ -258,8 +224,11 @@ public static class CardAnalysis
         var jokersUsed = 0;
         foreach (var run in GetBiggestUniqueSequencesBySuit(info))
             TakeCards(info, run, result, ref jokersUsed);
-        foreach (var triplet in GetAllBiggestUniqueTriplets(info))
+        var triplets = Scratch.Current.Triplets();
+        AppendTriplets(info, triplets, copy: false);
+        foreach (var triplet in triplets)
             TakeCards(info, triplet, result, ref jokersUsed);
+        triplets.Clear();
         return result;
     }
 
@@ -281,17 +250,71 @@ public static class CardAnalysis
 
     private static int MinimalCount(Info info) => ConfigCS.minimalCardsPerMeld - (info.speculate ? 1 : 0);
 
-    private static List<Set> GetSequences(Info info, Set fullSet)
+    // A rank without cards lacks the natural minimum and touches nothing, so its group is never tried. The groups
+    // are reused from call to call: a group that becomes a result leaves as a copy, unless the caller only reads it
+    // before the next call.
+    private static void AppendTriplets(Info info, List<Set> result, bool copy)
     {
-        var results = new List<Set>();
+        var groups = Scratch.Current.RankGroups();
+        foreach (var card in info.source.cards)
+        {
+            var rank = (int)card.rank;
+            if (rank >= 0 && rank < RankGroupCount)
+                groups[rank].AddCard(card);
+        }
+        var aces = groups[(int)Rank.Ace];
+        var highAces = groups[(int)Rank.AceHigh];
+        if (aces.cards.Count > 0 || highAces.cards.Count > 0)
+        {
+            aces.AddSubSet(highAces);
+            highAces.AddSubSet(aces);
+        }
+        var minimalCount = MinimalCount(info);
+        foreach (var group in groups)
+        {
+            if (group.cards.Count == 0)
+                continue;
+            var triplet = GetBiggestTriplet(info, group, minimalCount);
+            if (triplet is not null)
+                result.Add(copy ? new Set(triplet) : triplet);
+        }
+    }
+
+    // The runs of one suit group that pass the must-contain test, appended to the results; the suit's own runs are
+    // told apart from what the list held before.
+    private static void AppendRuns(Info info, Set setOfSuit, List<Set> results, Scratch scratch)
+    {
+        var first = results.Count;
+        AppendSequences(info, setOfSuit, results, scratch);
+        var kept = first;
+        for (var i = first; i < results.Count; i++)
+        {
+            var run = results[i];
+            if (!run.ContainsCardFromSet(info.mustContainFrom, info.allInclusive))
+                continue;
+            run.implantedWildsDuringAnalysis = 0;
+            run.isSequence = true;
+            results[kept++] = run;
+        }
+        results.RemoveRange(kept, results.Count - kept);
+    }
+
+    private static void AppendSequences(Info info, Set fullSet, List<Set> results, Scratch scratch)
+    {
         if (fullSet.cards.Count < ConfigCS.minimalCardsPerMeld - 1)
-            return results;
+            return;
         fullSet.SortByRankOnly();
         var group = fullSet.cards;
         var minimalCount = MinimalCount(info);
+        var first = results.Count;
+        // Most start cards build no run: their set is emptied and built again from the next start card.
         for (var i = 0; i < group.Count; i++)
         {
-            var built = new Set(group[i]);
+            var built = scratch.spare ?? new Set();
+            scratch.spare = null;
+            built.Reset();
+            built.AddCard(group[i]);
+            var before = results.Count;
             var j = i + 1;
             while (j < group.Count)
             {
@@ -314,7 +337,7 @@ public static class CardAnalysis
                     built.ImplantNewWildByAnalysis(new Card(last.rank + 1, last.suit, -1), WildIds.GetNewWildId());
                     continue;
                 }
-                if (!Terminate(info, fullSet, i, built, results, minimalCount, final: false))
+                if (!Terminate(info, fullSet, i, built, results, first, minimalCount, final: false))
                     break;
                 j++;
             }
@@ -323,21 +346,22 @@ public static class CardAnalysis
                 built.RemoveFakeFromEdge(rightEdge: false);
                 built.RemoveFakeFromEdge(rightEdge: true);
             }
-            Terminate(info, fullSet, i, built, results, minimalCount, final: true);
+            Terminate(info, fullSet, i, built, results, first, minimalCount, final: true);
+            if (results.Count == before)
+                scratch.spare = built;
         }
-        return results;
     }
 
     // Ends a run: the ace high, then side wilds (final) or a speculative card (mid-scan), then the validity test.
     // A valid run is listed twice; a run listed mid-scan stays that object, so what the scan adds later shows in the result.
-    private static bool Terminate(Info info, Set fullSet, int start, Set built, List<Set> results, int minimalCount, bool final)
+    private static bool Terminate(Info info, Set fullSet, int start, Set built, List<Set> results, int first, int minimalCount, bool final)
     {
         AddAceHigh(info, fullSet, built);
         if (final)
             AddSideWilds(info, built);
         else if (Speculate(info, fullSet, start, built))
             return true;
-        if (built.cards.Count < minimalCount || !built.HasMinimalNaturalCount() || built.IsSubSetOfAny(results))
+        if (built.cards.Count < minimalCount || !built.HasMinimalNaturalCount() || built.IsSubSetOfAny(results, first))
             return false;
         results.Add(built);
         results.Add(built);
@@ -473,6 +497,49 @@ public static class CardAnalysis
                 jokersUsed++;
             }
             result.AddCard(card);
+        }
+    }
+
+    // Working sets the finder reuses on its thread: the suit and rank groups of the pool.
+    private sealed class Scratch
+    {
+        [ThreadStatic]
+        private static Scratch? current;
+
+        private readonly Set[] suitGroups = NewSets(SuitGroupCount);
+        private readonly Set[] rankGroups = NewSets(RankGroupCount);
+
+        /// <summary>A run set that no result holds, for the next start card.</summary>
+        public Set? spare;
+
+        public static Scratch Current => current ??= new Scratch();
+
+        private readonly List<Set> triplets = new(RankGroupCount);
+
+        public Set[] SuitGroups() => Emptied(suitGroups);
+
+        /// <summary>An empty list for groups that are read at once and never kept.</summary>
+        public List<Set> Triplets()
+        {
+            triplets.Clear();
+            return triplets;
+        }
+
+        public Set[] RankGroups() => Emptied(rankGroups);
+
+        private static Set[] Emptied(Set[] sets)
+        {
+            foreach (var set in sets)
+                set.Reset();
+            return sets;
+        }
+
+        private static Set[] NewSets(int count)
+        {
+            var sets = new Set[count];
+            for (var i = 0; i < count; i++)
+                sets[i] = new Set();
+            return sets;
         }
     }
 }

@@ -26,16 +26,18 @@ public class Set
     public Set() => cards = new List<Card>(4);
 
     /// <summary>A set of another set's cards, in order.</summary>
-    public Set(Set other) : this()
+    public Set(Set other)
     {
         ArgumentNullException.ThrowIfNull(other);
+        cards = new List<Card>(Math.Max(4, other.cards.Count));
         AddSubSet(other);
     }
 
     /// <summary>A set of the cards of a list, in order.</summary>
-    public Set(IEnumerable<Card> cardList) : this()
+    public Set(IEnumerable<Card> cardList)
     {
         ArgumentNullException.ThrowIfNull(cardList);
+        cards = new List<Card>(cardList is ICollection<Card> known ? Math.Max(4, known.Count) : 4);
         foreach (var card in cardList)
             AddCard(card);
     }
@@ -75,8 +77,11 @@ public class Set
     {
         if (wildId != -1)
             card = new Card(card.rank, card.suit, wildId);
-        if (cards.Contains(card))
-            return;
+        foreach (var held in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cards))
+        {
+            if (held.Equals(card))
+                return;
+        }
         cards.Add(card);
         if (card.IsJoker())
             wilds.Add(card);
@@ -215,15 +220,31 @@ public class Set
     }
 
     /// <summary>Some set of the list holds every card of this set.</summary>
-    public bool IsSubSetOfAny(List<Set> overs)
+    public bool IsSubSetOfAny(List<Set> overs) => IsSubSetOfAny(overs, 0);
+
+    /// <summary>Some set of the list from the index on holds every card of this set.</summary>
+    public bool IsSubSetOfAny(List<Set> overs, int first)
     {
         ArgumentNullException.ThrowIfNull(overs);
-        foreach (var over in overs)
+        for (var i = first; i < overs.Count; i++)
         {
-            if (over.ContainsCardFromSet(this, allInclusive: true))
+            if (overs[i].ContainsCardFromSet(this, allInclusive: true))
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Empties the set and its side lists and clears the finder's marks, so the object can be built again.</summary>
+    public void Reset()
+    {
+        if (cards.Count == 0 && wildList is null && criticalFakeList is null && reachFakeList is null && !isSequence && implantedWildsDuringAnalysis == 0)
+            return;
+        cards.Clear();
+        wildList?.Clear();
+        criticalFakeList?.Clear();
+        reachFakeList?.Clear();
+        isSequence = false;
+        implantedWildsDuringAnalysis = 0;
     }
 
     /// <summary>A new set of the cards of <paramref name="join"/>, in its order and as it holds them, that this set contains too.</summary>

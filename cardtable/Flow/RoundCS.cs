@@ -33,6 +33,8 @@ public class RoundCS : SceneSingletonCS<RoundCS>
     public UndoCS? undo;
 #pragma warning restore CA1051
 
+    private bool resumed;
+
     /// <summary>Whether the round has ended; no more round saves then.</summary>
     public bool IsTerminated { get; private set; }
 
@@ -88,6 +90,8 @@ public class RoundCS : SceneSingletonCS<RoundCS>
     {
         if (!IsPublished)
             return;
+        // Read before the deal: a round saved mid-play was reported when it was first dealt, a forced round is new.
+        resumed = GetDataHandler() is { LoadedForcedFile: false } handler && handler.IsActive();
         if (dealer is not null)
             StartRoutine(dealer.Deal(OnRoundStart));
         else
@@ -133,6 +137,8 @@ public class RoundCS : SceneSingletonCS<RoundCS>
     /// <summary>Called once the deal or restore has finished: the turns begin.</summary>
     public virtual void OnRoundStart()
     {
+        if (!resumed)
+            CorvaneBridge.SendRoundStarted();
         turnStateMachine?.StartRound();
         if (ScenarioReproducer.debugScenario.mustClear)
             ScenarioReproducer.ClearScenario();
@@ -222,6 +228,7 @@ public class RoundCS : SceneSingletonCS<RoundCS>
         var outcome = stage.status == PlayStage.Status.won && stage.goingOutTeam == human ? GameEventBridge.Win : GameEventBridge.Lose;
         CorvaneBridge.SendRoundFinishEvent(outcome, humanScore);
         CorvaneBridge.SendRoundFinishEvent(GameEventBridge.Finish, humanScore);
+        CorvaneBridge.SendRoundFinished(humanScore);
         CorvaneBridge.SendScreenViewEvent(AppScreenBridge.EndRound);
         round.DisplayScoreUI(stage);
     }

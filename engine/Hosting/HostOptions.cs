@@ -44,6 +44,10 @@ public sealed class HostOptions
     /// <summary>Whether the host writes the engine log to a file in the data folder.</summary>
     public bool WriteLogFile { get; set; } = true;
 
+    /// <summary>A run nobody looks at or points at (whole games at full speed): frames build no draw list and process no
+    /// pointer events. Layout still runs, so every position is the same as in a watched run.</summary>
+    public bool Unattended { get; set; }
+
     internal static string LanguageOfCulture() => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName is { Length: 2 } code
         ? code.ToLowerInvariant()
         : "en";

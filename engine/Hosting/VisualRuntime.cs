@@ -141,6 +141,10 @@ internal sealed class VisualRuntime
     private void ProcessInput()
     {
         Engine.Input.VisualInputState.Update();
+        // The layout before input is there for the pointer's hit tests; an unattended run has no pointer, and the
+        // layout at the end of every frame keeps positions current.
+        if (EngineHost.Current is { Options.Unattended: true })
+            return;
         UpdateLayout();
         Events.Process(this);
     }
@@ -152,6 +156,8 @@ internal sealed class VisualRuntime
     {
         Audio.Update();
         UpdateLayout();
+        if (EngineHost.Current is { Options.Unattended: true })
+            return;
         var list = DrawList;
         list.Clear();
         var camera = Camera.Main;

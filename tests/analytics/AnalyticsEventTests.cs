@@ -23,14 +23,9 @@ public sealed class AnalyticsEventTests
     [MemberData(nameof(Constructors))]
     public void EveryConstructorEndsInTheFullOne(string form, AnalyticsEvent e, TargetProviders targets, bool sampled, string group, int parameters)
     {
-        Assert.False(string.IsNullOrEmpty(form));
-        Assert.Equal("e", e.EventId);
-        Assert.Equal("e", e.CustomName);
-        Assert.Equal(targets, e.TargetProviders);
-        Assert.Equal(sampled, e.IsSampled);
-        Assert.Equal(group, e.GroupId);
+        // The form leads each tuple, so a failure names the constructor that went wrong.
         Assert.NotNull(e.Parameters);
-        Assert.Equal(parameters, e.Parameters.Count);
+        Assert.Equal((form, "e", "e", targets, sampled, group, parameters), (form, e.EventId, e.CustomName, e.TargetProviders, e.IsSampled, e.GroupId, e.Parameters.Count));
     }
 
     [Fact]

@@ -137,6 +137,24 @@ public sealed class AppsFlyerTests : IDisposable
         Assert.Contains(_records, r => r is string s && s.Contains(nameText, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("level\n", "p", "v", false)]
+    [InlineData("level", "p\n", "v", true)]
+    [InlineData("level", "p", "line\nbreak", true)]
+    [InlineData("level", "p", null, true)]
+    public void ATrailingLineBreakFailsTheNameAndValueChecks(string name, string parameter, string? valueTail, bool sent)
+    {
+        Start();
+        // With a trailing line break the value is one character over the limit.
+        var value = valueTail is null ? new string('v', 1000) + "\n" : valueTail;
+        _bus.Send(new AnalyticsEvent(name, TargetProviders.AppsFlyer, new CvParameter(parameter, value), new CvParameter("ok", 1L)));
+
+        Assert.Equal(sent ? [name] : [], Sent.Select(s => s.Name));
+        if (sent)
+            Assert.Equal(new Dictionary<string, string> { ["ok"] = "1" }, Sent[0].Values);
+        Assert.Single(Errors);
+    }
+
     [Fact]
     public void EventsSentBeforeThePostInitStillArrive()
     {
@@ -177,10 +195,10 @@ public sealed class AppsFlyerTests : IDisposable
     {
         _stats.MediationType = mediation;
         Start();
-        _bus.Send(new AdPaid(AdType.Interstitial, 1_500_000, "USD", "house", "unit-1", "p"));
+        _bus.Send(new AdPaid(AdType.Interstitial, 400, "USD", "house", "unit-1", "p"));
 
         var call = Assert.Single(_sdk.Calls.Of(AppsFlyerSdk.ClassName, nameof(AppsFlyer.logAdRevenue)));
-        Assert.Equal(new AFAdRevenueData("house", network, "USD", 1.5), call.Args[0]);
+        Assert.Equal(new AFAdRevenueData("house", network, "USD", 0.0004), call.Args[0]);
         Assert.Equal(new Dictionary<string, string>
         {
             ["country"] = "US", ["ad_unit"] = "unit-1", ["ad_type"] = AdsConstants.TypeToString[AdType.Interstitial], ["placement"] = "", ["ecpm_payload"] = "encrypt",

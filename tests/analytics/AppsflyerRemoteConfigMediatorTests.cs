@@ -72,6 +72,26 @@ public sealed class AppsflyerRemoteConfigMediatorTests : LaunchTestBase
         Assert.True(second.StepUntil(() => second.Calls("FetchAsync").Count == 1, maxFrames: 5));
     }
 
+    [Fact]
+    public void OnAFirstLaunchSpentOnTheTermsTheWaitStartsWithTheAttributionSdk()
+    {
+        using var launch = new RemoteConfigLaunch(DataFolder, termsAnswered: false);
+        launch.Sdk.SetServerValues(Server);
+        launch.Start();
+        var seen = WatchCampaign(launch);
+        launch.Step(20 * 60);
+        Assert.Empty(launch.Calls("FetchAsync"));
+
+        RemoteConfigLaunch.FakeConsent.TermsAnswered = true;
+        launch.Step(60);
+        Assert.Empty(launch.Calls("FetchAsync"));
+        launch.Deliver("UACATcards");
+        Assert.True(launch.StepUntil(() => launch.Calls("FetchAsync").Count == 1, maxFrames: 5));
+
+        Assert.Equal([("cards", 0)], seen);
+        Assert.False(Prefs.HasKey(AppsflyerRemoteConfigMediator.CampaignPrefsKey));
+    }
+
     [Theory]
     [InlineData("Organic", "UACATcards", "ORGANIC")]
     [InlineData("Non-organic", "summer-spring", "DEFAULT")]

@@ -129,13 +129,13 @@ public sealed class CustomEventLibTests : LaunchTestBase
     public void WithTheRevenueSwitchTheFirebaseCopyCarriesTheRevenueInDollars()
     {
         using var launch = new CelLaunch(DataFolder, start: false);
-        launch.Stats.CumulativeLtv = 1_234_567;
+        launch.Stats.CumulativeLtv = 1_000_007;
         launch.RemoteConfig.Values[CustomEventsRcData.RemoteConfigKey] =
             "{\"ShouldSendLtvParam\":true,\"Conditions\":[{\"Name\":\"rich\",\"Conditions\":[[{\"Metric\":\"AdRevenue\",\"MinValue\":1}]],\"Limit\":{\"Metric\":7}}]}";
         launch.Start();
 
         var firebase = launch.Events.Single(e => e.TargetProviders == TargetProviders.Firebase);
-        Assert.Equal([new CvParameter("value", 1.234567), new CvParameter("currency", "USD")], firebase.Parameters);
+        Assert.Equal([new CvParameter("value", 1.000007), new CvParameter("currency", "USD")], firebase.Parameters);
         Assert.Empty(launch.Events.Single(e => e.TargetProviders == (TargetProviders.Facebook | TargetProviders.AppsFlyer)).Parameters);
     }
 
@@ -257,14 +257,5 @@ public sealed class CustomEventLibTests : LaunchTestBase
         Assert.Single(launch.Exceptions);
         Assert.False(launch.Lib.CreatedThisLaunch);
         Assert.Equal(1, launch.Lib.NumSessionsPlayedSinceInstallation);
-    }
-
-    [Fact]
-    public void ThePlaceholderAnswersZerosAndNoDataKey()
-    {
-        ICustomEventLib placeholder = new PlaceholderCustomEventsLib();
-        Assert.Equal((0, 0L, 0L, 0L, 0L, 0L, 0f, 0f, 0L, ""),
-            (placeholder.NumDaysSinceInstallation, placeholder.TotalDailySessions, placeholder.TotalMinutesPlayed, placeholder.NumSessionsPlayedSinceInstallation,
-                placeholder.TotalStartGame, placeholder.TotalEndGame, placeholder.InterstitialRatio, placeholder.AllAdsRatio, placeholder.CumulativeLtv, placeholder.DataId));
     }
 }

@@ -4,6 +4,11 @@ using CorvaneCore.Facebook;
 using CorvaneCore.Messaging.Messages;
 using Engine;
 using Vendor.Facebook;
+using CorvaneCore.Consent;
+using CorvaneCore.Messaging;
+using CorvaneCore.RemoteConfiguration;
+using Newtonsoft.Json;
+using Tests.Core;
 
 namespace Tests.Analytics;
 
@@ -62,7 +67,7 @@ public sealed class FacebookTests : IDisposable
     }
 
     [Fact]
-    public void OnlyEventsAimedAtFacebookSentAfterTheStartThatPassTheFilterAreLogged()
+    public void EventsAimedAtFacebookThatPassTheFilterAreLoggedAlsoWhenSentBeforeTheStart()
     {
         Prefs.SetFloat(SampleFiltering.SampleRatePrefsKey, 0.9f);
         _host.RemoteConfig.Values[AnalyticsRemoteData.ConfigKey] = "{\"SampleRate\":0.5}";
@@ -72,7 +77,7 @@ public sealed class FacebookTests : IDisposable
         _host.Bus.Send(new AnalyticsEvent("sampled", TargetProviders.Firebase | TargetProviders.Facebook, null, true, ""));
         _host.Bus.Send(new AnalyticsEvent("plain", TargetProviders.Facebook, null, false, ""));
 
-        Assert.Equal(["plain"], AppEvents.Select(e => e.Name));
+        Assert.Equal(["early", "plain"], AppEvents.Select(e => e.Name));
         Assert.Empty(_host.LoggedEvents.Where(e => e.Name == "sampled"));
     }
 
@@ -115,6 +120,20 @@ public sealed class FacebookTests : IDisposable
     }
 
     [Fact]
+    public void TheSdkCompletesItsStartOnTheNextFrameAndNeverHidesTheGameItself()
+    {
+        var shown = new List<bool>();
+        var completed = 0;
+        FB.Init("app", null, false, false, false, false, false, null, "en_US", onGameHiddenOrShown: shown.Add, onInitComplete: () => completed++);
+        Assert.Equal(0, completed);
+        _host.Core.Host.Step();
+
+        Assert.Equal(1, completed);
+        Assert.Empty(shown);
+        Assert.True(FB.IsInitialized);
+    }
+
+    [Fact]
     public void AFailedStartIsReportedAndEventsStillReachTheSdk()
     {
         _sdk.Rules.When(FacebookSdk.ClassName, nameof(FB.Init)).Throws();
@@ -127,7 +146,37 @@ public sealed class FacebookTests : IDisposable
         _host.Bus.Send(new AnalyticsEvent("after", TargetProviders.Facebook));
         Assert.Equal(["after"], AppEvents.Select(e => e.Name));
     }
+}
 
-    [Fact]
-    public void ThePlaceholderIsAlwaysReady() => Assert.True(new PlaceholderFacebook().IsReady);
+public sealed class FacebookModuleSystemTests
+{
+    private static readonly Type[] Modules =
+    [
+        typeof(Mediator), typeof(PlaceholderRemoteConfig), typeof(PlaceholderConsent), typeof(RemoteConfigLaunch.FakeTestDevice),
+        typeof(SampleFiltering), typeof(GroupFiltering), typeof(GroupAndSampleFilter), typeof(FacebookManager), typeof(PlaceholderFacebook),
+    ];
+
+    [Theory]
+    [InlineData(true, typeof(FacebookManager), 1)]
+    [InlineData(false, typeof(PlaceholderFacebook), 0)]
+    public void TheModuleSystemServesTheSdkWhereTheConfigurationEnablesItElseAReadyPlaceholder(bool enabled, Type served, int appEvents)
+    {
+        var asset = JsonConvert.SerializeObject(new Dictionary<string, object> { ["$asset"] = nameof(FacebookConfiguration), ["Enabled"] = enabled });
+        using var core = new CoreHost(Modules, new Dictionary<string, string> { [nameof(FacebookConfiguration)] = asset });
+        using var sdk = FacebookSdk.Install(new FacebookSdk());
+        core.StartModules();
+        Assert.True(core.Host.StepUntil(() => core.Record<IFacebookManager>().Instance is { } m && IsReady(m), 20));
+
+        var manager = core.Record<IFacebookManager>().Instance!;
+        Assert.IsType(served, manager);
+        CorvaneCore.Services.Mediator!.Send(new AnalyticsEvent("e", TargetProviders.Facebook));
+        Assert.Equal(appEvents, sdk.Calls.Of(FacebookSdk.ClassName, nameof(FB.LogAppEvent)).Count);
+    }
+
+    private static bool IsReady(object manager) => manager switch
+    {
+        FacebookManager real => real.IsReady,
+        PlaceholderFacebook placeholder => placeholder.IsReady,
+        _ => false,
+    };
 }

@@ -54,6 +54,8 @@ public sealed class FirebaseProviderTests : IDisposable
         { "e", [new CvParameter("ga_p", 1L), new CvParameter("ok", 1.5)], "e", ["ok=1.5 (double)"], ["FirebaseProvider: Parameter name `ga_p` is not allowed. Firebase does not allow parameters starting with `firebase_`, `google_` or `ga_`.."] },
         { "e", [new CvParameter("9p", 1L), new CvParameter("my p", "x")], "e", ["my_p=\"x\" (string)"], ["FirebaseProvider: Parameter name `9p` for event `e` is not allowed. Firebase parameter names must start with a letter and contain only letters, numbers and underscores and be up to 40 characters long.."] },
         { "e", [new CvParameter(A45, 2L)], "e", [A40 + "=2 (long)"], ["FirebaseProvider: Parameter name `" + A45 + "` was too long, will be truncated to " + A40 + ".."] },
+        { "level\n", [], null, [], ["FirebaseProvider: Event name `level\n` contains invalid characters or it is too long. Firebase event names must start with a letter and contain only letters, numbers and underscores and be up to 40 characters long.."] },
+        { "e", [new CvParameter("p\n", 1L)], "e", [], ["FirebaseProvider: Parameter name `p\n` for event `e` is not allowed. Firebase parameter names must start with a letter and contain only letters, numbers and underscores and be up to 40 characters long.."] },
     };
 
     [Theory]
@@ -100,6 +102,7 @@ public sealed class FirebaseProviderTests : IDisposable
     [InlineData("user_id", "v", null, null, "FirebaseProvider: Property name `user_id` is reserved. Firebase does not accept properties with reserved names..")]
     [InlineData("first_open_time", "v", null, null, "FirebaseProvider: Property name `first_open_time` is reserved. Firebase does not accept properties with reserved names..")]
     [InlineData("google_x", "v", null, null, "FirebaseProvider: Property name `google_x` is not allowed. Firebase does not allow user properties starting with `firebase_`, `google_` or `ga_`..")]
+    [InlineData("theme\n", "v", null, null, "FirebaseProvider: User property name `theme\n` contains invalid characters or it is too long. Firebase user property names must start with a letter and contain only letters, numbers and underscores and be up to 24 characters long..")]
     [InlineData("_x", "v", null, null, "FirebaseProvider: User property name `_x` contains invalid characters or it is too long. Firebase user property names must start with a letter and contain only letters, numbers and underscores and be up to 24 characters long..")]
     public void UserPropertiesAreCutAndCheckedBeforeTheyAreSet(string name, string value, string? setName, string? setValue, string report)
     {
@@ -151,13 +154,14 @@ public sealed class FirebaseProviderTests : IDisposable
         _stats.Impressions = 7;
         _stats.Desired[AdType.Interstitial] = 3;
         Provider();
-        _host.Bus.Send(new AdPaid(AdType.Interstitial, 1_500_000, "USD", "AdMobAdapter", "unit-1", "placement-1"));
+        // 400 micro-dollars: a multiplication by 0.000001 would give 0.00039999999999999996.
+        _host.Bus.Send(new AdPaid(AdType.Interstitial, 400, "USD", "AdMobAdapter", "unit-1", "placement-1"));
 
-        string[] common = ["ad_platform=\"Max\" (string)", "ad_unit_name=\"unit-1\" (string)", "ad_format=\"interstitial\" (string)", "ad_source=\"AdMobAdapter\" (string)", "value=1.5 (double)"];
+        string[] common = ["ad_platform=\"Max\" (string)", "ad_unit_name=\"unit-1\" (string)", "ad_format=\"interstitial\" (string)", "ad_source=\"AdMobAdapter\" (string)", "value=0.0004 (double)"];
         Assert.Equal(
             [
                 Text("ad_impression_revenue", [.. common, "currency=\"USD\" (string)"]),
-                Text("ad_revenue", ["valuemicros=1500000 (long)", "currency=\"USD\" (string)", "adunitid=\"unit-1\" (string)", "network=\"AdMobAdapter\" (string)",
+                Text("ad_revenue", ["valuemicros=400 (long)", "currency=\"USD\" (string)", "adunitid=\"unit-1\" (string)", "network=\"AdMobAdapter\" (string)",
                     "type=\"interstitial\" (string)", "count=7 (long)", "count_type=3 (long)", "version=\"" + Application.Version + "\" (string)", .. common]),
             ],
             _host.LoggedEvents.Select(Text));

@@ -74,6 +74,19 @@ public sealed class InstallationInfoTests : LaunchTestBase
         Assert.Contains("Serialized VersionHistory count of 1", run.Cel.Crumbs);
     }
 
+    [Fact]
+    public void WithTheCustomEventsLibraryOffItsRecordIsNotLookedForAndTheLaunchCountsAsFirst()
+    {
+        using (new CelLaunch(DataFolder))
+        {
+        }
+        using var run = new Run(DataFolder, "2.0", TimeSpan.FromDays(10), placeholder: true);
+        Assert.True(DataCache.HasData(CustomEventLib.DataKey));
+
+        Assert.Equal(LaunchTypes.FirstLaunch, run.Info.LaunchType);
+        Assert.Equal([new Version(2, 0)], run.Info.VersionHistory);
+    }
+
     [Theory]
     [InlineData("1.4.2", "1.5", LaunchTypes.Updated)]
     [InlineData("1.4.2", "1.4.1", LaunchTypes.Downgraded)]

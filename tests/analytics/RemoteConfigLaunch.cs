@@ -1,6 +1,7 @@
 using CorvaneCore;
 using CorvaneCore.AppsFlyer;
 using CorvaneCore.Att;
+using CorvaneCore.Consent;
 using CorvaneCore.DebugMenu;
 using CorvaneCore.Firebase;
 using CorvaneCore.Messaging;
@@ -33,15 +34,40 @@ public sealed class RemoteConfigLaunch : IDisposable
         }
     }
 
+    /// <summary>Consent whose post-init, like the real one, ends only once the terms are answered.</summary>
+    [Module]
+    public sealed class FakeConsent : IConsent
+    {
+        public static bool TermsAnswered;
+
+        public bool IsOptInUser => false;
+
+        public bool AreTermsAccepted => TermsAnswered;
+
+        public IWithdrawableConsentProvider? Ads => null;
+
+        public void ShowConsentForm(Action? onFormDismissed, Action<string>? onFailure)
+        {
+        }
+
+        [PostInit]
+        private async Task PostInit(CancellationToken cancellation)
+        {
+            while (!TermsAnswered)
+                await Task.Delay(TimeSpan.FromMilliseconds(100), Time.Provider, cancellation);
+        }
+    }
+
     private static readonly Type[] Modules =
     [
         typeof(Mediator), typeof(RemoteConfig), typeof(PlaceholderRemoteConfig), typeof(AppsflyerRemoteConfigMediator),
-        typeof(PlaceholderAtt), typeof(PlaceholderFirebaseCore), typeof(FakeTestDevice),
+        typeof(PlaceholderAtt), typeof(PlaceholderFirebaseCore), typeof(FakeTestDevice), typeof(FakeConsent),
     ];
 
-    public RemoteConfigLaunch(string dataFolder, IReadOnlyDictionary<string, string>? defaults = null, bool testDevice = false, bool enabled = true)
+    public RemoteConfigLaunch(string dataFolder, IReadOnlyDictionary<string, string>? defaults = null, bool testDevice = false, bool enabled = true, bool termsAnswered = true)
     {
         FakeTestDevice.Enabled = testDevice;
+        FakeConsent.TermsAnswered = termsAnswered;
         var asset = JsonConvert.SerializeObject(new Dictionary<string, object>
         {
             ["$asset"] = nameof(RemoteConfigConfiguration),

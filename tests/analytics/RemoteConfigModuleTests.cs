@@ -214,6 +214,25 @@ public sealed class RemoteConfigModuleTests : LaunchTestBase
     }
 
     [Fact]
+    public void AModuleHookedWhileTheFetchIsUnderWayGetsThisRunsValues()
+    {
+        using var launch = Launch(new Dictionary<string, string> { ["BreadcrumbsConfig"] = "{\"Enabled\":true}" }, testDevice: true);
+        launch.Sdk.Rules.When(nameof(FirebaseRemoteConfig), "FetchAsync").Delays(TimeSpan.FromSeconds(1));
+        launch.Start();
+        Assert.True(launch.StepUntil(() => launch.Module.Status == Status.Fetching));
+        var seen = new List<bool>();
+        launch.Module.ExecuteAndHook<Sample>("BreadcrumbsConfig", r => seen.Add(r.Enabled), "T");
+
+        Assert.True(launch.StepUntilFetchEnded());
+        Assert.Equal([false, true], seen);
+    }
+
+    public sealed class Sample : ARemoteConfigData
+    {
+        public bool Enabled;
+    }
+
+    [Fact]
     public void AFailureToSetTheDefaultsIsLoggedAndStartUpGoesOn()
     {
         using var launch = Launch(new Dictionary<string, string> { ["k"] = "v" }, testDevice: true, defaults: new Dictionary<string, string> { ["d"] = "1" });

@@ -20,11 +20,12 @@ public sealed class RemoteConfigTests : IDisposable
     [Theory]
     [InlineData(Status.Idle, 3)]
     [InlineData(Status.DefaultsSet, 3)]
-    [InlineData(Status.Fetching, 1)]
-    [InlineData(Status.Activating, 1)]
+    [InlineData(Status.Fetching, 3)]
+    [InlineData(Status.Activating, 3)]
     [InlineData(Status.FetchingError, 1)]
+    [InlineData(Status.ActivationError, 1)]
     [InlineData(Status.Fetched, 1)]
-    public void ExecuteAndHookRunsNowAndAfterLaterFetchesOnlyWhileNoFetchHasBegun(Status status, int expectedRuns)
+    public void ExecuteAndHookRunsNowAndAfterLaterFetchesWhileThisRunsFetchHasNotEnded(Status status, int expectedRuns)
     {
         var remote = new FakeRemoteConfig { Status = status };
         var runs = new List<bool>();

@@ -33,12 +33,12 @@ public sealed class AIPlayerTests
     }
 
     [Fact]
-    public void SameSeedAndLevelsGiveTheSameTurnLog()
+    public void SameSeedAndLevelsGiveTheSameTurnLogWatchedOrUnattended()
     {
-        string Run()
+        string Run(bool unattended)
         {
             using var writer = new StringWriter();
-            using (var match = new Match(writer))
+            using (var match = new Match(writer, unattended))
             {
                 var result = match.Play(11, Difficulty.Easy, Difficulty.Hard, maxRounds: 1);
                 Assert.Null(result.Fault);
@@ -46,9 +46,10 @@ public sealed class AIPlayerTests
             }
             return writer.ToString();
         }
-        var first = Run();
+        // The runner's host draws nothing and takes no pointer; a host that does must see the same game.
+        var first = Run(unattended: true);
         Assert.NotEmpty(first);
-        Assert.Equal(first, Run());
+        Assert.Equal(first, Run(unattended: false));
     }
 
     [Theory]

@@ -120,17 +120,21 @@ public sealed class AnrWatchCatTests
         Assert.True(controller.IsRunning);
     }
 
-    [Fact]
-    public void ARemoteConfigurationThatAlreadyStartedFetchingIsReadOnlyOnce()
+    [Theory]
+    [InlineData(Status.Fetching, false)]
+    [InlineData(Status.Activating, false)]
+    [InlineData(Status.FetchingError, true)]
+    [InlineData(Status.Fetched, true)]
+    public void AFetchStillUnderWayAtTheStartIsHeardOneThatEndedIsNot(Status status, bool stillRunning)
     {
         using var f = new Fixture();
-        f.Remote.Status = Status.Fetching;
+        f.Remote.Status = status;
         var controller = new AnrWatchCatController(f.Remote);
 
         f.Fetched("""{ "ShouldInitialize": false }""");
 
-        Assert.True(controller.IsRunning);
-        Assert.Empty(f.Host.Calls(WatchCat, "exit"));
+        Assert.Equal(stillRunning, controller.IsRunning);
+        Assert.Equal(stillRunning ? 0 : 1, f.Host.Calls(WatchCat, "exit").Count);
     }
 
     [Fact]

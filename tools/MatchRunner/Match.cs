@@ -22,8 +22,10 @@ public sealed class Match : IAITurnObserver, IDisposable
     /// <summary>Turns a round may last before it counts as stuck.</summary>
     public const int RoundTurnLimit = 400;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zenq-match-" + Guid.NewGuid().ToString("N"));
+    // Every move writes the round's save, flushed to disk; in memory-backed storage that flush costs nothing.
+    private readonly string folder = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "zenq-match-" + Guid.NewGuid().ToString("N"));
     private readonly TextWriter? log;
+    private readonly bool unattended;
     private readonly Dictionary<int, RecordingRandom> randoms = [];
     private HeadlessHost? host;
     private Difficulty[] levels = [Difficulty.Easy, Difficulty.Easy];
@@ -36,8 +38,13 @@ public sealed class Match : IAITurnObserver, IDisposable
     private Dictionary<string, object?>? turnEntry;
     private List<object>? turnMoves;
 
-    /// <summary>A match writing its turn log (one JSON object a line) to <paramref name="turnLog"/> when given.</summary>
-    public Match(TextWriter? turnLog = null) => log = turnLog;
+    /// <summary>A match writing its turn log (one JSON object a line) to <paramref name="turnLog"/> when given; its host
+    /// draws nothing and takes no pointer unless <paramref name="unattended"/> is false.</summary>
+    public Match(TextWriter? turnLog = null, bool unattended = true)
+    {
+        log = turnLog;
+        this.unattended = unattended;
+    }
 
     /// <summary>Plays one game to its end (or to the end of <paramref name="maxRounds"/> rounds) from the seed, the first level in seat 0.</summary>
     public GameResult Play(int seed, Difficulty seat0, Difficulty seat1, int maxRounds = int.MaxValue)
@@ -118,7 +125,7 @@ public sealed class Match : IAITurnObserver, IDisposable
             Directory.Delete(folder, true);
         Directory.CreateDirectory(folder);
         // Animations are skipped: a frame this long lands every card in it.
-        host = new HeadlessHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false }) { FrameDuration = TimeSpan.FromSeconds(0.5) };
+        host = new HeadlessHost(new HostOptions { PersistentDataPath = folder, WriteLogFile = false, Unattended = unattended }) { FrameDuration = TimeSpan.FromSeconds(0.5) };
         InputController.DeveloperKeysEnabled = () => false;
         RoundScene.ComputerSeat = _ => true;
         AI.DifficultyOverride = seat => levels[seat];

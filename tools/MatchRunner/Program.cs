@@ -46,13 +46,14 @@ switch (mode)
                 Console.WriteLine(Describe(result));
             }
         }
-        Console.WriteLine($"soak: {games} games, {faults} faults, {games / watch.Elapsed.TotalSeconds:F1} games/s");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {games} games, {faults} faults, {games / watch.Elapsed.TotalSeconds:F1} games/s"));
         return faults == 0 ? 0 : 1;
     }
     case "strength":
     {
         var games = Int("games", 1000);
         using var match = new Match();
+        var watch = Stopwatch.StartNew();
         var faults = 0;
         Console.WriteLine("| level A | level B | games | A wins | B wins | draws | A win rate | 95% interval |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
@@ -80,6 +81,8 @@ switch (mode)
                     $"| {all[i]} | {all[j]} | {games} | {aWins} | {bWins} | {draws} | {(double)aWins / games:P1} | {low:P1} – {high:P1} |"));
             }
         }
+        var played = games * all.Length * (all.Length - 1) / 2;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"strength: {played} games, {faults} faults, {played / watch.Elapsed.TotalSeconds:F1} games/s"));
         return faults == 0 ? 0 : 1;
     }
     case "kill-soak":

@@ -4,13 +4,14 @@ namespace Vendor.Drammel;
 
 /// <summary>
 /// The SDK's business layer. After <see cref="Setup"/> it asks the delegate for the init and client-init events on the next
-/// frame, and for a session event whenever the app loses focus or quits.
+/// frame, and for a session event when the app loses focus or quits, once per session (focused stretch).
 /// </summary>
 public sealed class DrammelBusinessLayer : IDisposable
 {
     private readonly DrammelSdk _sdk;
     private IDrammelBusinessLayerDelegate? _delegate;
     private long _sessionStart;
+    private bool _sessionOpen;
 
     internal DrammelBusinessLayer(DrammelSdk sdk) => _sdk = sdk;
 
@@ -30,7 +31,7 @@ public sealed class DrammelBusinessLayer : IDisposable
         var first = _delegate is null;
         _delegate = businessLayerDelegate;
         _sdk.Transmitter.SetCredentials(environmentProperties, userId);
-        _sessionStart = _sdk.Time.GetTimestamp();
+        OpenSession();
         if (first)
         {
             Application.FocusChanged += OnFocusChanged;
@@ -45,16 +46,26 @@ public sealed class DrammelBusinessLayer : IDisposable
 
     private void OnFocusChanged(bool focused)
     {
-        if (focused)
-            _sessionStart = _sdk.Time.GetTimestamp();
-        else
+        if (!focused)
             ReportSession();
+        else if (!_sessionOpen)
+            OpenSession();
     }
 
     private void OnQuitting() => ReportSession();
 
+    private void OpenSession()
+    {
+        _sessionStart = _sdk.Time.GetTimestamp();
+        _sessionOpen = true;
+    }
+
+    // A session is reported once: a quit after a focus loss has nothing left to report.
     private void ReportSession()
     {
+        if (!_sessionOpen)
+            return;
+        _sessionOpen = false;
         var seconds = (long)_sdk.Time.GetElapsedTime(_sessionStart).TotalSeconds;
         _delegate?.ReportSessionEvent(seconds);
     }

@@ -2,13 +2,16 @@ using Engine;
 
 namespace Vendor.Drammel;
 
-/// <summary>The SDK's logger: keeps every line (for tests) and writes it to the engine log.</summary>
+/// <summary>The SDK's logger: keeps the latest lines (for tests and the debug page) and writes every line to the engine log.</summary>
 public sealed class DrammelLogger
 {
-    private readonly object _lock = new();
-    private readonly List<(LogLevel Level, string Text)> _entries = [];
+    /// <summary>Lines kept at most, as many as the in-game console keeps; older ones are forgotten.</summary>
+    public const int MaxEntries = 5000;
 
-    /// <summary>Every line written, oldest first.</summary>
+    private readonly object _lock = new();
+    private readonly Queue<(LogLevel Level, string Text)> _entries = new();
+
+    /// <summary>The latest lines written, at most <see cref="MaxEntries"/>, oldest first.</summary>
     public IReadOnlyList<(LogLevel Level, string Text)> Entries
     {
         get
@@ -39,9 +42,14 @@ public sealed class DrammelLogger
             _entries.Clear();
     }
 
+    // Bounded: a long run against a refusing collector writes a line per attempt.
     private void Keep(LogLevel level, string text)
     {
         lock (_lock)
-            _entries.Add((level, text));
+        {
+            if (_entries.Count >= MaxEntries)
+                _entries.Dequeue();
+            _entries.Enqueue((level, text));
+        }
     }
 }

@@ -10,8 +10,8 @@ namespace Vendor.Drammel;
 /// <summary>
 /// Sends queued events to the collector in batches over HTTP(S), oldest first. Every event is kept in a bounded file in the
 /// data folder until the collector has taken it, so a network outage or a restart loses nothing. A batch the collector refuses
-/// (a 4xx answer) is dropped at once; one it keeps failing (5xx) is dropped after <see cref="MaxServerErrorAttempts"/>; an
-/// unreachable or silent collector is retried, with a growing pause, until it answers.
+/// as such (400, 413, 422) is dropped at once; one it keeps failing (5xx) is dropped after <see cref="MaxServerErrorAttempts"/>;
+/// an unreachable or silent collector, or any other answer (a refused key, a wrong path), is retried with a growing pause until it takes the batch.
 /// </summary>
 public sealed class DrammelTransmitter : IDisposable
 {
@@ -43,6 +43,9 @@ public sealed class DrammelTransmitter : IDisposable
     private long _sent;
     private long _dropped;
     private int _stored;
+    private long _storeRewrites;
+    private bool _storeStale;
+    private DateTimeOffset _lastRewrite = DateTimeOffset.MinValue;
 
     internal DrammelTransmitter(string? dataFolder, TimeProvider time, DrammelLogger logger, HttpMessageHandler? handler)
     {
@@ -113,6 +116,12 @@ public sealed class DrammelTransmitter : IDisposable
     /// <summary>Events dropped: refused, failing for good, or over the store's bound.</summary>
     public long Dropped => Interlocked.Read(ref _dropped);
 
+    /// <summary>How often the whole store file was written anew.</summary>
+    public long StoreRewrites => Interlocked.Read(ref _storeRewrites);
+
+    /// <summary>The shortest time between two rewrites of the store while a backlog is sent; at worst that much is sent again after a kill.</summary>
+    public static readonly TimeSpan MinRewriteInterval = TimeSpan.FromSeconds(1);
+
     /// <summary>Takes an event; it is written to the store and sent by the transmitter's own thread.</summary>
     internal void Enqueue(string eventName, string json, DateTimeOffset time)
     {
@@ -175,6 +184,7 @@ public sealed class DrammelTransmitter : IDisposable
                     }
                     wait = nextAttempt - now;
                 }
+                RewriteIfStale();
                 lock (_lock)
                     _busy = _pending.Count > 0;
                 await WaitAsync(wait, token).ConfigureAwait(false);
@@ -256,11 +266,19 @@ public sealed class DrammelTransmitter : IDisposable
                 _failures = 0;
             return null;
         }
-        if (code is >= 400 and < 500 && code is not 408 and not 429)
+        if (RefusesThePayload(code))
         {
             _logger.Error(string.Format(CultureInfo.InvariantCulture, "The collector refused a batch of {0} events (HTTP {1}); they are dropped.", batch.Count, code));
             Drop(batch.Count);
             return null;
+        }
+        if (code < 500)
+        {
+            // A wrong key, an authenticating proxy or a wrong path says nothing about the events: they wait until it is put right.
+            var pause = Backoff();
+            if (FailureStreak == 1)
+                _logger.Warning(string.Format(CultureInfo.InvariantCulture, "The collector answered HTTP {0} to a batch of {1} events; they are kept and sent again later.", code, batch.Count));
+            return pause;
         }
         if (++_serverErrors >= MaxServerErrorAttempts)
         {
@@ -269,6 +287,18 @@ public sealed class DrammelTransmitter : IDisposable
             return null;
         }
         return Backoff();
+    }
+
+    /// <summary>Whether the answer refuses the batch itself (malformed, too large, unprocessable), so sending it again cannot help.</summary>
+    public static bool RefusesThePayload(int statusCode) => statusCode is 400 or 413 or 422;
+
+    private int FailureStreak
+    {
+        get
+        {
+            lock (_lock)
+                return _failures;
+        }
     }
 
     private TimeSpan Backoff()
@@ -373,12 +403,23 @@ public sealed class DrammelTransmitter : IDisposable
         }
     }
 
+    // Catching up a backlog, the store is rewritten at most once a second rather than after every batch; until then its
+    // head still holds events already sent, which a kill would send again (the collector can tell them by their id).
     private void Remove(int count)
     {
         _backlog.RemoveRange(0, Math.Min(count, _backlog.Count));
-        Rewrite();
+        if (_time.GetUtcNow() - _lastRewrite >= MinRewriteInterval)
+            Rewrite();
+        else
+            _storeStale = true;
         lock (_lock)
             _stored = _backlog.Count;
+    }
+
+    private void RewriteIfStale()
+    {
+        if (_storeStale)
+            Rewrite();
     }
 
     private void Append(List<StoredEvent> events)
@@ -400,8 +441,11 @@ public sealed class DrammelTransmitter : IDisposable
 
     private void Rewrite()
     {
+        _storeStale = false;
+        _lastRewrite = _time.GetUtcNow();
         if (_path is null)
             return;
+        Interlocked.Increment(ref _storeRewrites);
         try
         {
             var text = new StringBuilder();
@@ -468,6 +512,7 @@ public sealed class DrammelTransmitter : IDisposable
         {
         }
         Persist();
+        RewriteIfStale();
         _http.Dispose();
         _stop.Dispose();
     }

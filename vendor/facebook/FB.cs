@@ -8,9 +8,12 @@ public static class FB
     /// <summary>Whether the start-up completed.</summary>
     public static bool IsInitialized => FacebookSdk.Current.IsInitialized;
 
-    /// <summary>Starts the SDK; the completion comes on a later frame on the main thread.</summary>
+    /// <summary>
+    /// Starts the SDK; the completion comes on a later frame on the main thread. <paramref name="onGameHiddenOrShown"/> is told
+    /// false when the SDK's own screens cover the game and true when the game shows again; this stand-in has no such screens.
+    /// </summary>
     public static void Init(string appId, string? clientToken, bool cookie, bool logging, bool status, bool xfbml, bool frictionlessRequests,
-        string? authResponse, string javascriptSDKLocale, Action<bool>? onHideUnity, Action? onInitComplete)
+        string? authResponse, string javascriptSDKLocale, Action<bool>? onGameHiddenOrShown, Action? onInitComplete)
     {
         var sdk = FacebookSdk.Current;
         // The token is the app's credential: it is never written to the record.

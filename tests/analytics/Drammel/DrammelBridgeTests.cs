@@ -105,6 +105,38 @@ public sealed class DrammelBridgeTests : IDisposable
     }
 
     [Fact]
+    public void EachFocusedStretchIsOneSessionAndAQuitInTheBackgroundReportsNoneAgain()
+    {
+        _launch.Start();
+        Assert.True(_launch.StepUntil(() => _launch.Queued.Any(q => q.Name == "client_init")));
+        var host = _launch.Core.Host;
+        host.Advance(TimeSpan.FromSeconds(90));
+        host.SetFocus(false);
+        host.Advance(TimeSpan.FromSeconds(600));
+        host.SetFocus(true);
+        host.Advance(TimeSpan.FromSeconds(30));
+        host.SetFocus(false);
+        host.Advance(TimeSpan.FromSeconds(600));
+        host.Quit();
+
+        Assert.Equal([90L, 30L], SessionLengths());
+    }
+
+    [Fact]
+    public void AQuitWhileFocusedReportsTheOpenSession()
+    {
+        _launch.Start();
+        Assert.True(_launch.StepUntil(() => _launch.Queued.Any(q => q.Name == "client_init")));
+        _launch.Core.Host.Advance(TimeSpan.FromSeconds(45));
+        _launch.Core.Host.Quit();
+
+        Assert.Equal([45L], SessionLengths());
+    }
+
+    private long[] SessionLengths() =>
+        _launch.Queued.Where(q => q.Name == "session").Select(q => System.Text.Json.JsonDocument.Parse(q.Json).RootElement.GetProperty("session_length").GetInt64()).ToArray();
+
+    [Fact]
     public void WithThePipelineOffTheMessagesStillReachTheBusHistoryButNothingIsQueued()
     {
         _launch.Configuration.ProdApiKey = "";

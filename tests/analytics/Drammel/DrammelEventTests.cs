@@ -92,6 +92,27 @@ public sealed class DrammelEventTests : IDisposable
         Assert.Equal([("campaign", campaign), ("media_source", "Organic")], members);
     }
 
+    // Built in the test rather than as theory data: a lone half cannot travel through the test runner's serialiser.
+    [Fact]
+    public void ALoneSurrogateHalfIsSentAsTheReplacementCharacterAndTheEventStillGoes()
+    {
+        (string Given, string Sent)[] cases =
+        [
+            ("a\uD800b", "a\uFFFDb"),
+            ("end\uDC00", "end\uFFFD"),
+            ("\uDC00\uD83D\uDE00\uD800", "\uFFFD\U0001F600\uFFFD"),
+        ];
+        foreach (var (given, _) in cases)
+            new Attribution { Campaign = given, MediaSource = "Organic" }.Queue();
+
+        var sent = Queued.Select(q =>
+        {
+            using var document = JsonDocument.Parse(q.Json);
+            return document.RootElement.GetProperty("campaign").GetString();
+        });
+        Assert.Equal(cases.Select(c => c.Sent), sent);
+    }
+
     [Fact]
     public void InitTakesThePlatformFromTheSdkAndKeepsOneGiven()
     {

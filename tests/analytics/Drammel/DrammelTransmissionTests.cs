@@ -103,12 +103,14 @@ public sealed class DrammelTransmissionTests : LaunchTestBase
     }
 
     [Theory]
-    [InlineData(CollectorMode.Refuse, 1, "The collector refused a batch of 3 events (HTTP 400); they are dropped.")]
-    [InlineData(CollectorMode.ServerError, 3, "The collector failed a batch of 3 events 3 times (HTTP 503); they are dropped.")]
-    public void ARefusedOrFailingBatchIsDroppedAfterItsAttemptsAndLaterEventsStillGo(CollectorMode mode, int attempts, string report)
+    [InlineData(CollectorMode.Refuse, 400, 1, "The collector refused a batch of 3 events (HTTP 400); they are dropped.")]
+    [InlineData(CollectorMode.Refuse, 413, 1, "The collector refused a batch of 3 events (HTTP 413); they are dropped.")]
+    [InlineData(CollectorMode.Refuse, 422, 1, "The collector refused a batch of 3 events (HTTP 422); they are dropped.")]
+    [InlineData(CollectorMode.ServerError, 0, 3, "The collector failed a batch of 3 events 3 times (HTTP 503); they are dropped.")]
+    public void ARefusedOrFailingBatchIsDroppedAfterItsAttemptsAndLaterEventsStillGo(CollectorMode mode, int refusal, int attempts, string report)
     {
         using var core = new CoreHost(dataFolder: DataFolder);
-        using var collector = new LoopbackCollector { Mode = mode };
+        using var collector = new LoopbackCollector { Mode = mode, RefusalStatus = refusal };
         using var sdk = Sdk(null);
         QueueNumbered(sdk, 0, 3);
         Assert.True(StoreHolds(3));
@@ -123,6 +125,67 @@ public sealed class DrammelTransmissionTests : LaunchTestBase
         Assert.True(sdk.Transmitter.WaitIdle(Patience));
         Assert.Equal([3], Numbers(collector));
         Assert.Equal(attempts + 1, collector.Requests);
+    }
+
+    [Theory]
+    [InlineData(401)]
+    [InlineData(403)]
+    [InlineData(404)]
+    [InlineData(429)]
+    public void AnAnswerAboutTheKeyOrThePathKeepsEveryEventOnDiskUntilTheCollectorTakesThem(int status)
+    {
+        using var core = new CoreHost(dataFolder: DataFolder);
+        using var collector = new LoopbackCollector { Mode = CollectorMode.Refuse, RefusalStatus = status };
+        using var sdk = Sdk(collector.Url);
+        QueueNumbered(sdk, 0, 7);
+
+        // Well past the server-error limit: nothing is given up.
+        Assert.True(SpinWait.SpinUntil(() => collector.Requests >= 6, Patience));
+        Assert.Equal(0, sdk.Transmitter.Dropped);
+        Assert.Equal(7, sdk.Transmitter.Backlog);
+        Assert.Equal(7, File.ReadAllLines(QueueFile).Length);
+        Assert.Single(sdk.Logger.Entries, e => e.Text.Contains($"HTTP {status}", StringComparison.Ordinal));
+
+        collector.Mode = CollectorMode.Accept;
+        Assert.True(collector.WaitFor(c => c.Events.Count >= 7));
+        Assert.True(sdk.Transmitter.WaitIdle(Patience));
+        Assert.Equal(Enumerable.Range(0, 7), Numbers(collector));
+        Assert.Empty(File.ReadAllLines(QueueFile));
+    }
+
+    [Fact]
+    public void CatchingUpABacklogRewritesTheStoreAtMostOnceASecond()
+    {
+        using var core = new CoreHost(dataFolder: DataFolder);
+        using var collector = new LoopbackCollector();
+        // A clock that stands still: every batch of the catch-up falls within the same second.
+        using var sdk = DrammelSdk.Install(new DrammelSdk(DataFolder, new Engine.Hosting.ManualTimeProvider()));
+        sdk.BusinessLayer.Setup(new DrammelEnvironmentProperties(ApiKey, HmacKey), new SilentDelegate(), "user-1");
+        QueueNumbered(sdk, 0, 1000);
+        Assert.True(StoreHolds(1000));
+        var before = sdk.Transmitter.StoreRewrites;
+        sdk.Transmitter.CollectorUrl = collector.Url;
+
+        Assert.True(collector.WaitFor(c => c.Events.Count >= 1000));
+        Assert.True(sdk.Transmitter.WaitIdle(Patience));
+        Assert.Equal(20, collector.Batches.Count);
+        // The first batch's, then one when the backlog is sent.
+        Assert.Equal(2, sdk.Transmitter.StoreRewrites - before);
+        Assert.Empty(File.ReadAllLines(QueueFile));
+        Assert.Equal(Enumerable.Range(0, 1000), Numbers(collector));
+    }
+
+    [Fact]
+    public void TheLoggerKeepsOnlyTheLatestLines()
+    {
+        using var core = new CoreHost();
+        var logger = new DrammelLogger();
+        for (var i = 0; i < DrammelLogger.MaxEntries + 10; i++)
+            logger.Warning("line " + i);
+
+        var kept = logger.Entries;
+        Assert.Equal(DrammelLogger.MaxEntries, kept.Count);
+        Assert.Equal(("line 10", "line " + (DrammelLogger.MaxEntries + 9)), (kept[0].Text, kept[^1].Text));
     }
 
     [Fact]

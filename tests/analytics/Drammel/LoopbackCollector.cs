@@ -14,8 +14,8 @@ public enum CollectorMode
 }
 
 /// <summary>
-/// A small HTTP server on this machine that plays the pipeline's collector: it accepts, refuses (400), fails (503) or never
-/// answers batches, and keeps the events it accepted with the headers they came with.
+/// A small HTTP server on this machine that plays the pipeline's collector: it accepts, refuses (400 or another client-error
+/// status), fails (503) or never answers batches, and keeps the events it accepted with the headers they came with.
 /// </summary>
 public sealed class LoopbackCollector : IDisposable
 {
@@ -40,6 +40,9 @@ public sealed class LoopbackCollector : IDisposable
     public Uri Url => new($"http://127.0.0.1:{Port}/events");
 
     public CollectorMode Mode { get; set; } = CollectorMode.Accept;
+
+    /// <summary>The status a refusal answers with.</summary>
+    public int RefusalStatus { get; set; } = 400;
 
     /// <summary>Batches of any answer received.</summary>
     public int Requests => Volatile.Read(ref _requests);
@@ -111,7 +114,7 @@ public sealed class LoopbackCollector : IDisposable
                 }
                 return;
             case CollectorMode.Refuse:
-                context.Response.StatusCode = 400;
+                context.Response.StatusCode = RefusalStatus;
                 break;
             case CollectorMode.ServerError:
                 context.Response.StatusCode = 503;
