@@ -73,14 +73,15 @@ public sealed class ArtCanvas
     public Texture ToTexture(string name)
     {
         var texture = new Texture(Width, Height, name) { FilterMode = FilterMode.Trilinear };
-        // Pixel by pixel rather than through a second full-size colour array: a card is drawn 53 times at start-up.
+        var colors = new Color[Width * Height];
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)
         {
             var p = pixels[y * Width + x];
             // Texture rows run from the bottom.
-            texture.SetPixel(x, Height - 1 - y, new Color(p.X, p.Y, p.Z, p.W));
+            colors[(Height - 1 - y) * Width + x] = new Color(p.X, p.Y, p.Z, p.W);
         }
+        texture.SetPixels(colors);
         texture.Apply();
         return texture;
     }

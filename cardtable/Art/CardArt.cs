@@ -29,7 +29,7 @@ public static partial class CardArt
 
     private static GlyphOutlines? font;
 
-    private static GlyphOutlines Font => LazyInitializer.EnsureInitialized(ref font, () => new GlyphOutlines(FontPath()));
+    private static GlyphOutlines Font => font ??= new GlyphOutlines(FontPath());
 
     /// <summary>The face of a natural card.</summary>
     public static Texture Face(Rank rank, Suit suit)

@@ -41,21 +41,14 @@ public sealed class GlyphOutlines
     public VectorPath Outline(int codepoint)
     {
         var path = new VectorPath();
-        AddGlyph(path, GlyphIndex(codepoint), Matrix3x2.Identity, 0);
+        AddGlyph(path, face.GlyphIndex(codepoint), Matrix3x2.Identity, 0);
         return path;
-    }
-
-    // The face caches look-ups; cards may be drawn on a worker while the table draws others.
-    private int GlyphIndex(int codepoint)
-    {
-        lock (face)
-            return face.GlyphIndex(codepoint);
     }
 
     /// <summary>The advance width of a character in font units.</summary>
     public float Advance(int codepoint)
     {
-        var glyph = GlyphIndex(codepoint);
+        var glyph = face.GlyphIndex(codepoint);
         var index = Math.Min(glyph, hMetrics - 1);
         return U16(hmtx + index * 4);
     }

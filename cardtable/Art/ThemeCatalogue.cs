@@ -62,24 +62,14 @@ public static class ThemeCatalogue
     /// <summary>The 52 faces and the joker of a design, each named by its card code, or "Joker".</summary>
     public static SpriteAtlas FaceAtlas(FaceStyle style)
     {
-        var faces = new List<Texture>();
+        var sprites = new List<Sprite>();
         foreach (var suit in new[] { Suit.Clubs, Suit.Diamonds, Suit.Hearts, Suit.Spades })
         {
             for (var rank = Rank.Ace; rank <= Rank.King; rank++)
-            {
-                var (r, s) = (rank, suit);
-                faces.Add(Later(() => CardArt.Face(r, s, style), CardArt.CodeOf(r, s)));
-            }
+                sprites.Add(CardSprite(CardArt.Face(rank, suit, style)));
         }
-        faces.Add(Later(() => CardArt.Joker(style), "Joker"));
-        // The faces are drawn on a worker from now on, so building the table does not wait for them, yet a card turned
-        // over in the deal is ready; one needed before its turn is drawn where it is needed.
-        _ = Task.Run(() =>
-        {
-            foreach (var face in faces)
-                face.Prepare();
-        });
-        return new SpriteAtlas("CardFaces " + style, faces.Select(CardSprite));
+        sprites.Add(CardSprite(CardArt.Joker(style)));
+        return new SpriteAtlas("CardFaces " + style, sprites);
     }
 
     /// <summary>The board ("BG") and top bar ("HUD_BG") of a background.</summary>

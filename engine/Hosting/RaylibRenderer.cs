@@ -461,8 +461,6 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
             _ => TextureFilter.Bilinear,
         });
         _textures[texture] = (gpu, texture.Version);
-        // The card has it now; art that can be drawn again need not keep a second copy.
-        texture.ReleasePixels();
         return gpu;
     }
 

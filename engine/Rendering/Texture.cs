@@ -10,7 +10,6 @@ public sealed class Texture
     private readonly object _drawLock = new();
     private byte[]? _pixels;
     private Func<Texture>? _draw;
-    private bool _drawnOnce;
 
     /// <summary>A transparent texture of the given size.</summary>
     public Texture(int width, int height, string name = "")
@@ -35,7 +34,7 @@ public sealed class Texture
 
     private Texture(string name) => Name = name;
 
-    /// <summary>False while a deferred texture's pixels have not been made yet, or after they were released.</summary>
+    /// <summary>False while a deferred texture's pixels have not been made yet.</summary>
     public bool IsDrawn => Volatile.Read(ref _pixels) is not null;
 
     private byte[] Pixels => Volatile.Read(ref _pixels) ?? Draw();
@@ -49,40 +48,9 @@ public sealed class Texture
             var drawn = _draw!();
             if (drawn.Width != Width || drawn.Height != Height)
                 throw new InvalidOperationException($"The texture {Name} was drawn at {drawn.Width}x{drawn.Height}, not {Width}x{Height}.");
-            _drawnOnce = true;
+            _draw = null;
             Volatile.Write(ref _pixels, drawn.Pixels);
             return _pixels;
-        }
-    }
-
-    /// <summary>Draws a deferred texture now unless it has been drawn before (a worker's head start on art soon shown).</summary>
-    public void Prepare()
-    {
-        lock (_drawLock)
-        {
-            if (!_drawnOnce && _draw is not null)
-                _ = Pixels;
-        }
-    }
-
-    // Pixels about to be changed by hand: the drawing can no longer make them again.
-    private byte[] WritablePixels()
-    {
-        var pixels = Pixels;
-        _draw = null;
-        return pixels;
-    }
-
-    /// <summary>Lets go of the pixels of a deferred texture not changed since it was drawn (the window host does it once
-    /// they are on the graphics card); a later read draws them again. False, keeping them, for any other texture.</summary>
-    public bool ReleasePixels()
-    {
-        lock (_drawLock)
-        {
-            if (_draw is null || _pixels is null)
-                return false;
-            _pixels = null;
-            return true;
         }
     }
 
@@ -189,8 +157,7 @@ public sealed class Texture
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
-        var pixels = Pixels;
-        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
     /// <summary>Sets one pixel (call <see cref="Apply"/> after the changes).</summary>
@@ -200,20 +167,18 @@ public sealed class Texture
             return;
         var i = Index(x, y);
         var (r, g, b, a) = color.ToBytes();
-        var pixels = WritablePixels();
-        pixels[i] = r;
-        pixels[i + 1] = g;
-        pixels[i + 2] = b;
-        pixels[i + 3] = a;
+        Pixels[i] = r;
+        Pixels[i + 1] = g;
+        Pixels[i + 2] = b;
+        Pixels[i + 3] = a;
     }
 
     /// <summary>All pixels, bottom row first.</summary>
     public Color[] GetPixels()
     {
         var result = new Color[Width * Height];
-        var pixels = Pixels;
         for (var i = 0; i < result.Length; i++)
-            result[i] = Color.FromBytes(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]);
+            result[i] = Color.FromBytes(Pixels[i * 4], Pixels[i * 4 + 1], Pixels[i * 4 + 2], Pixels[i * 4 + 3]);
         return result;
     }
 
@@ -223,14 +188,13 @@ public sealed class Texture
         ArgumentNullException.ThrowIfNull(colors);
         if (colors.Length != Width * Height)
             throw new ArgumentException("The pixel count does not match the texture size.", nameof(colors));
-        var pixels = WritablePixels();
         for (var i = 0; i < colors.Length; i++)
         {
             var (r, g, b, a) = colors[i].ToBytes();
-            pixels[i * 4] = r;
-            pixels[i * 4 + 1] = g;
-            pixels[i * 4 + 2] = b;
-            pixels[i * 4 + 3] = a;
+            Pixels[i * 4] = r;
+            Pixels[i * 4 + 1] = g;
+            Pixels[i * 4 + 2] = b;
+            Pixels[i * 4 + 3] = a;
         }
     }
 
@@ -238,13 +202,12 @@ public sealed class Texture
     public void Fill(Color color)
     {
         var (r, g, b, a) = color.ToBytes();
-        var pixels = WritablePixels();
-        for (var i = 0; i < pixels.Length; i += 4)
+        for (var i = 0; i < Pixels.Length; i += 4)
         {
-            pixels[i] = r;
-            pixels[i + 1] = g;
-            pixels[i + 2] = b;
-            pixels[i + 3] = a;
+            Pixels[i] = r;
+            Pixels[i + 1] = g;
+            Pixels[i + 2] = b;
+            Pixels[i + 3] = a;
         }
     }
 
@@ -252,8 +215,6 @@ public sealed class Texture
     public void Blit(Texture source, int x, int y)
     {
         ArgumentNullException.ThrowIfNull(source);
-        var from = source.Pixels;
-        var to = WritablePixels();
         for (var row = 0; row < source.Height; row++)
         {
             var ty = y + row;
@@ -263,7 +224,7 @@ public sealed class Texture
             var x1 = Math.Min(Width, x + source.Width);
             if (x1 <= x0)
                 continue;
-            from.AsSpan((row * source.Width + (x0 - x)) * 4, (x1 - x0) * 4).CopyTo(to.AsSpan((ty * Width + x0) * 4));
+            source.Pixels.AsSpan((row * source.Width + (x0 - x)) * 4, (x1 - x0) * 4).CopyTo(Pixels.AsSpan((ty * Width + x0) * 4));
         }
     }
 
@@ -285,11 +246,10 @@ public sealed class Texture
     /// <summary>RGBA bytes with the top row first (the order image files and the GPU use).</summary>
     internal byte[] TopDownPixels()
     {
-        var pixels = Pixels;
-        var top = new byte[pixels.Length];
+        var top = new byte[Pixels.Length];
         var stride = Width * 4;
         for (var row = 0; row < Height; row++)
-            pixels.AsSpan(row * stride, stride).CopyTo(top.AsSpan((Height - 1 - row) * stride));
+            Pixels.AsSpan(row * stride, stride).CopyTo(top.AsSpan((Height - 1 - row) * stride));
         return top;
     }
 

@@ -44,28 +44,4 @@ public class DeferredTextureTests
         var texture = Texture.Deferred(4, 4, "later", () => Solid(Color.Red, 2, 2));
         Assert.Throws<InvalidOperationException>(() => texture.GetPixel(0, 0));
     }
-
-    [Fact]
-    public void ReleasedPixelsAreDrawnAgainButPixelsChangedByHandAreKept()
-    {
-        var draws = 0;
-        var texture = Texture.Deferred(2, 2, "later", () => { draws++; return Solid(Color.Red, 2, 2); });
-        Assert.False(texture.ReleasePixels());
-
-        texture.Prepare();
-        Assert.True(texture.ReleasePixels());
-        Assert.False(texture.IsDrawn);
-        Assert.Equal(Color.Red, texture.GetPixel(1, 1));
-        Assert.Equal(2, draws);
-
-        // A later head start does not draw again what has been drawn.
-        texture.ReleasePixels();
-        texture.Prepare();
-        Assert.Equal(2, draws);
-
-        texture.SetPixel(0, 0, Color.Green);
-        Assert.False(texture.ReleasePixels());
-        Assert.Equal(Color.Green, texture.GetPixel(0, 0));
-        Assert.False(new Texture(2, 2).ReleasePixels());
-    }
 }
