@@ -50,7 +50,7 @@ internal static class DebugMenuSystemBuilder
         menu.Title.WordWrap = false;
         // Long page names shrink to stay clear of the buttons beside them.
         menu.Title.AutoSize = true;
-        menu.Title.FontSizeMin = 32;
+        menu.Title.FontSizeMin = 24;
         menu.Title.FontSizeMax = 50;
         menu.CloseButton = HeaderButton("CloseButton", header, new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-24, 0), "\u2715");
     }
@@ -148,6 +148,10 @@ internal static class DebugMenuSystemBuilder
         var text = UiFactory.AddText(label, "", FontSize, DebugMenuStyle.Text, TextAlignment.MiddleLeft);
         text.WordWrap = false;
         text.Overflow = TextOverflow.Ellipsis;
+        // Long page names shrink, and past the smallest size end in an ellipsis inside the tab.
+        text.AutoSize = true;
+        text.FontSizeMin = SmallFontSize;
+        text.FontSizeMax = FontSize;
         var tab = rect.GameObject.AddComponent<DebugMenuTab>();
         var toggle = rect.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;

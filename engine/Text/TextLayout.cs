@@ -144,6 +144,20 @@ public sealed class TextLayout
         if (kept < metrics.Count && s.Overflow == TextOverflow.Ellipsis && kept > 0)
             metrics[kept - 1] = AddEllipsis(ref items, metrics[kept - 1], s, box.X);
         metrics.RemoveRange(kept, metrics.Count - kept);
+        // A line that may not wrap ends in an ellipsis at the box's edge rather than running past it.
+        if (s.Overflow == TextOverflow.Ellipsis && !s.Wrap)
+        {
+            for (var l = 0; l < metrics.Count; l++)
+            {
+                if (metrics[l].Width <= box.X + 0.5f)
+                    continue;
+                Overflowed = true;
+                metrics[l] = AddEllipsis(ref items, metrics[l], s, box.X);
+                // The inserted ellipsis moves every later line's items one on.
+                for (var n = l + 1; n < metrics.Count; n++)
+                    metrics[n] = metrics[n] with { Start = metrics[n].Start + 1, End = metrics[n].End + 1 };
+            }
+        }
         total = metrics.Sum(m => m.Height) - (metrics.Count > 0 ? lineGapExtra : 0);
         Height = Math.Max(0, total);
         Width = metrics.Count == 0 ? 0 : metrics.Max(m => m.Width);

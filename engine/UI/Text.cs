@@ -145,7 +145,7 @@ public sealed class Text : Graphic
         return _layout = best;
     }
 
-    private static bool Fits(TextLayout l, Vector2 box) => l.Height <= box.Y + 0.5f && l.Width <= box.X + 0.5f;
+    private static bool Fits(TextLayout l, Vector2 box) => !l.Overflowed && l.Height <= box.Y + 0.5f && l.Width <= box.X + 0.5f;
 
     private TextLayout Build(Vector2 box, float size, bool wrap) => TextLayout.Build(Content, new TextLayoutSettings
     {

@@ -47,6 +47,28 @@ public sealed class NativeDialogPresenterTests
     }
 
     [Fact]
+    public void TheIphoneTrackingQuestionsLongAnswerFitsWholeInsideItsButton()
+    {
+        using var host = new AndroidHost(TestPhone.Example("ios-phone"));
+        var presenter = NativeDialogPresenter.Attach(host.Runtime);
+        host.Runtime.Tracking.Request("Zenq", _ => { });
+        host.Host.Step();
+
+        var button = ButtonOf(presenter, DialogButton.Negative);
+        var label = button.GetComponentInChildren<Engine.UI.Text>()!;
+        Assert.Equal(global::Vendor.Ios.TrackingService.DeclineButton, label.Content);
+        Assert.False(label.Layout.Overflowed);
+        var box = ((RectTransform)label.Transform).WorldRect;
+        var edges = ((RectTransform)button.Transform).WorldRect;
+        var scale = box.Width / ((RectTransform)label.Transform).Rect.Width;
+        var left = box.XMin + label.Layout.Glyphs.Min(g => g.X) * scale;
+        var right = box.XMin + label.Layout.Glyphs.Max(g => g.X + g.Advance) * scale;
+        // Clear of the button's rounded ends, not only of its outer edges.
+        var round = edges.Height / 4;
+        Assert.True(left >= edges.XMin + round && right <= edges.XMax - round, $"label spans {left}..{right}, button {edges.XMin}..{edges.XMax}");
+    }
+
+    [Fact]
     public void TheShadeKeepsTapsFromTheGameBelow()
     {
         using var host = new AndroidHost();

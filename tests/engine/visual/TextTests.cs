@@ -44,6 +44,24 @@ public class TextTests
         Assert.True(g.Baseline > 180);
     }
 
+    [Fact]
+    public void UnwrappedLinesTooWideForTheBoxEndInAnEllipsisAtItsEdgeAndTheNextLineKeepsItsText()
+    {
+        var s = Settings() with { Wrap = false, Overflow = TextOverflow.Ellipsis };
+        var l = TextLayout.Build("a rather long first line\nok", s, new Vector2(80, 100));
+        Assert.True(l.Overflowed);
+        Assert.Equal(2, l.LineCount);
+        Assert.True(l.Width <= 80.5f);
+        var drawn = new string(l.Glyphs.Select(g => (char)g.Codepoint).ToArray());
+        Assert.True(drawn.EndsWith("…ok"), drawn);
+        Assert.StartsWith("ara", drawn);   // spaces draw no glyph
+        Assert.All(l.Glyphs, g => Assert.True(g.X + g.Advance <= 80.5f));
+
+        var fits = TextLayout.Build("short", s, new Vector2(80, 100));
+        Assert.False(fits.Overflowed);
+        Assert.DoesNotContain(fits.Glyphs, g => g.Codepoint == '…');
+    }
+
     [Theory]
     [InlineData(FontStyles.UpperCase, "Hello", "HELLO")]
     [InlineData(FontStyles.LowerCase, "Hello", "hello")]

@@ -226,9 +226,14 @@ public sealed class NativeDialogPresenter : Component
             text.WordWrap = false;
             text.Content = label;
             text.FontSize = bodySize;
+            // A long answer shrinks to stay inside its button's rounded ends, and past that is cut with an ellipsis.
+            text.AutoSize = true;
+            text.FontSizeMax = bodySize;
+            text.FontSizeMin = bodySize * 0.6f;
+            text.Overflow = TextOverflow.Ellipsis;
             text.Color = primary ? PanelColor : Accent;
             text.Alignment = TextAlignment.MiddleCenter;
-            ((RectTransform)text.Transform).Stretch();
+            Inset((RectTransform)text.Transform, buttonHeight / 3);
             button.OnClick.AddListener(_ => dialog.Press(answer));
             buttons.Add((answer, button));
         }

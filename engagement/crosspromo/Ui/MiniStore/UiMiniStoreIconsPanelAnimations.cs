@@ -5,26 +5,8 @@ using Engine.Tweening;
 namespace Corvane.Modules.CrossPromotion.Ui.MoreGamesMiniStore;
 
 /// <summary>The mini store's pop-in and pop-out: the panel grows, then the apps pop in one after another.</summary>
-public sealed class UiMiniStoreIconsPanelAnimations : Component
+public sealed class UiMiniStoreIconsPanelAnimations : AIconsPanelAnimations<UiMiniStoreIconsPanelFactory>
 {
-    /// <summary>Seconds before the first app pops in.</summary>
-    public float delayOpen = 0.4f;
-
-    /// <summary>Seconds between two apps.</summary>
-    public float delayBetweenIcons = 0.15f;
-
-    /// <summary>Length of an opening tween in seconds.</summary>
-    public float timeScaleOpen = 0.4f;
-
-    /// <summary>Length of the closing tween in seconds.</summary>
-    public float timeScaleClose = 0.4f;
-
-    /// <summary>Ease of the opening tweens.</summary>
-    public Easing easeOpen = Easing.OutBack;
-
-    /// <summary>Ease of the closing tween.</summary>
-    public Easing easeClose = Easing.InBack;
-
     /// <summary>The whole panel.</summary>
     public Transform? container;
 
@@ -46,9 +28,6 @@ public sealed class UiMiniStoreIconsPanelAnimations : Component
     /// <summary>Raised when an animated close has finished.</summary>
     public event Action? OnCloseAnimationFinish;
 
-    /// <summary>The sibling factory.</summary>
-    public UiMiniStoreIconsPanelFactory? PanelFactory { get; private set; }
-
     /// <summary>Shows the panel at full size at once.</summary>
     public void OpenImmediately()
     {
@@ -60,24 +39,17 @@ public sealed class UiMiniStoreIconsPanelAnimations : Component
     /// <summary>Grows the panel, then pops the apps in one after another.</summary>
     public void Open(bool ignoreTimeScale)
     {
-        var buttons = PanelFactory?.Buttons ?? [];
         foreach (var part in Parts)
-        {
-            Tween.Kill(part);
-            SetScale(part, 0);
-        }
-        foreach (var button in buttons)
-        {
-            Tween.Kill(button.Transform);
-            SetScale(button.Transform, 0);
-        }
+            Collapse(part);
+        CollapseButtons();
         foreach (var part in Parts)
-            part.TweenScale(1, timeScaleOpen).SetEasing(easeOpen).SetIgnoreTimeScale(ignoreTimeScale);
+            PopIn(part, ignoreTimeScale);
+        var buttons = Buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
             if (useExpandMethod && i >= 9)
                 continue;
-            buttons[i].Transform.TweenScale(1, timeScaleOpen).SetEasing(easeOpen).SetDelay(delayOpen + i * delayBetweenIcons).SetIgnoreTimeScale(ignoreTimeScale);
+            PopIn(buttons[i].Transform, ignoreTimeScale, delayOpen + i * delayBetweenIcons);
         }
         SetBackground(true);
     }
@@ -86,10 +58,7 @@ public sealed class UiMiniStoreIconsPanelAnimations : Component
     public void CloseImmediately()
     {
         foreach (var part in Parts)
-        {
-            Tween.Kill(part);
-            SetScale(part, 0);
-        }
+            Collapse(part);
         SetBackground(false);
     }
 
@@ -98,10 +67,7 @@ public sealed class UiMiniStoreIconsPanelAnimations : Component
     {
         Tweener<Vector3>? last = null;
         foreach (var part in Parts)
-        {
-            Tween.Kill(part);
-            last = part.TweenScale(0, timeScaleClose).SetEasing(easeClose).SetIgnoreTimeScale(ignoreTimeScale);
-        }
+            last = ShrinkAway(part, ignoreTimeScale);
         if (last is not null)
             last.OnComplete(() => OnCloseAnimationFinish?.Invoke());
         else
@@ -112,25 +78,23 @@ public sealed class UiMiniStoreIconsPanelAnimations : Component
     /// <summary>Pops in the apps from the x-th (counted from 1) on.</summary>
     public void OpenButtonsFromXandAbove(int x)
     {
-        var buttons = PanelFactory?.Buttons ?? [];
+        var buttons = Buttons;
         for (var i = Math.Max(0, x - 1); i < buttons.Count; i++)
         {
             var t = buttons[i].Transform;
-            Tween.Kill(t);
-            SetScale(t, 0);
-            t.TweenScale(1, timeScaleOpen).SetEasing(easeOpen).SetDelay((i - (x - 1)) * delayBetweenIcons).SetIgnoreTimeScale(true);
+            Collapse(t);
+            PopIn(t, true, (i - (x - 1)) * delayBetweenIcons);
         }
     }
 
     /// <summary>Hides the apps from the x-th (counted from 1) on.</summary>
     public void CloseButtonsFromXandAbove(int x)
     {
-        var buttons = PanelFactory?.Buttons ?? [];
+        var buttons = Buttons;
         for (var i = Math.Max(0, x - 1); i < buttons.Count; i++)
         {
             var t = buttons[i].Transform;
-            Tween.Kill(t);
-            SetScale(t, 0);
+            Collapse(t);
             t.TweenScale(0, timeScaleOpen).SetIgnoreTimeScale(true);
         }
     }
@@ -139,9 +103,7 @@ public sealed class UiMiniStoreIconsPanelAnimations : Component
     public void SetBackground(bool active) => background?.SetActive(active);
 
     /// <inheritdoc />
-    protected override void OnCreated() => PanelFactory = GameObject.GetComponent<UiMiniStoreIconsPanelFactory>();
+    protected override IReadOnlyList<Component> Buttons => PanelFactory?.Buttons ?? [];
 
     private IEnumerable<Transform> Parts => new[] { container, content, contentLandscape, contentPortrait }.OfType<Transform>();
-
-    private static void SetScale(Transform t, float scale) => t.LocalScale = new Vector3(scale, scale, 1);
 }

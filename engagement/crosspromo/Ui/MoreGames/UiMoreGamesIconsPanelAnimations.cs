@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -6,26 +5,8 @@ using Engine.UI;
 namespace Corvane.Modules.CrossPromotion.Ui.MoreGamesIconsPanel;
 
 /// <summary>The strip's pop-in: the row grows, the icons pop in from the last to the first while the row scrolls back to its start.</summary>
-public sealed class UiMoreGamesIconsPanelAnimations : Component
+public sealed class UiMoreGamesIconsPanelAnimations : AIconsPanelAnimations<UiMoreGamesIconsPanelFactory>
 {
-    /// <summary>Seconds before the first icon pops in.</summary>
-    public float delayOpen = 0.4f;
-
-    /// <summary>Seconds between two icons.</summary>
-    public float delayBetweenIcons = 0.15f;
-
-    /// <summary>Length of an opening tween in seconds.</summary>
-    public float timeScaleOpen = 0.4f;
-
-    /// <summary>Length of the closing tween in seconds.</summary>
-    public float timeScaleClose = 0.4f;
-
-    /// <summary>Ease of the opening tweens.</summary>
-    public Easing easeOpen = Easing.OutBack;
-
-    /// <summary>Ease of the closing tween.</summary>
-    public Easing easeClose = Easing.InBack;
-
     /// <summary>The row that grows and shrinks.</summary>
     public Transform? content;
 
@@ -38,9 +19,6 @@ public sealed class UiMoreGamesIconsPanelAnimations : Component
     /// <summary>Whether the row scrolls from its end back to its start while the icons pop in.</summary>
     public bool shouldScrollBackAndforth = true;
 
-    /// <summary>The sibling factory.</summary>
-    public UiMoreGamesIconsPanelFactory? PanelFactory { get; private set; }
-
     /// <summary>Shows the row at full size at once.</summary>
     public void OpenImmediately()
     {
@@ -52,25 +30,15 @@ public sealed class UiMoreGamesIconsPanelAnimations : Component
     public void Open(bool ignoreTimeScale)
     {
         ToggleInteractionOnImages(true);
-        var buttons = PanelFactory?.Buttons ?? [];
+        Collapse(content);
+        CollapseButtons();
         if (content is not null)
-        {
-            Tween.Kill(content);
-            SetScale(content, 0);
-        }
-        foreach (var button in buttons)
-        {
-            Tween.Kill(button.Transform);
-            SetScale(button.Transform, 0);
-        }
-        content?.TweenScale(1, timeScaleOpen).SetEasing(easeOpen).SetIgnoreTimeScale(ignoreTimeScale);
+            PopIn(content, ignoreTimeScale);
         if (shouldScrollBackAndforth)
             ScrollBackAndForthTween();
+        var buttons = Buttons;
         for (var k = 0; k < buttons.Count; k++)
-        {
-            buttons[buttons.Count - 1 - k].Transform.TweenScale(1, timeScaleOpen).SetEasing(easeOpen)
-                .SetDelay(delayOpen + k * delayBetweenIcons).SetIgnoreTimeScale(ignoreTimeScale);
-        }
+            PopIn(buttons[buttons.Count - 1 - k].Transform, ignoreTimeScale, delayOpen + k * delayBetweenIcons);
     }
 
     /// <summary>Scrolls from the row's end to its start, in game time, held where the finger puts it while the screen is touched.</summary>
@@ -93,9 +61,7 @@ public sealed class UiMoreGamesIconsPanelAnimations : Component
     public void CloseImmediately()
     {
         ToggleInteractionOnImages(false);
-        if (content is not null)
-            Tween.Kill(content);
-        SetScale(content, 0);
+        Collapse(content);
     }
 
     /// <summary>Shrinks the row away.</summary>
@@ -104,8 +70,7 @@ public sealed class UiMoreGamesIconsPanelAnimations : Component
         ToggleInteractionOnImages(false);
         if (content is null)
             return;
-        Tween.Kill(content);
-        content.TweenScale(0, timeScaleClose).SetEasing(easeClose).SetIgnoreTimeScale(ignoreTimeScale);
+        ShrinkAway(content, ignoreTimeScale);
     }
 
     /// <summary>Lets the listed images take touches, or not.</summary>
@@ -119,11 +84,5 @@ public sealed class UiMoreGamesIconsPanelAnimations : Component
     }
 
     /// <inheritdoc />
-    protected override void OnCreated() => PanelFactory = GameObject.GetComponent<UiMoreGamesIconsPanelFactory>();
-
-    private static void SetScale(Transform? t, float scale)
-    {
-        if (t is not null)
-            t.LocalScale = new Vector3(scale, scale, 1);
-    }
+    protected override IReadOnlyList<Component> Buttons => PanelFactory?.Buttons ?? [];
 }
