@@ -95,6 +95,18 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.Equal(language is "de" or "ru", !form.Message!.StartsWith("• Personalised", StringComparison.Ordinal));
     }
 
+    // The prompt's second line is the app's name inside the sentence, not a word left hanging after it.
+    [Theory]
+    [InlineData(Velmora.Localization.Core.Language.German, "Tippe auf „Spielen“, um\nZenq zu spielen")]
+    [InlineData(Velmora.Localization.Core.Language.English, "Press 'Play' to start playing\nZenq")]
+    public void TheWelcomePromptNamesTheGameInItsSentence(Velmora.Localization.Core.Language language, string prompt)
+    {
+        using var run = new ConsentBoot("US", _data);
+        run.Settle();
+        var text = Velmora.Localization.Core.LocalizationController.GetValueForLanguage(OptOutCountryView.PromptKey, language);
+        Assert.Equal(prompt, string.Format(System.Globalization.CultureInfo.InvariantCulture, text!, Velmora.Localization.Core.LocalizationController.AppName));
+    }
+
     [Fact]
     public void AnOptInPlayerWhoWantsNonRelevantAdsIsStoredWithoutConsentAndASecondLaunchGoesStraightOn()
     {
