@@ -59,9 +59,10 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(hostOptions, window);
+            // The window opens before anything is written, so a window that cannot open leaves the stored files alone.
+            host = WindowHost.Open(hostOptions, window);
         }
-        catch (DataFolderException e)
+        catch (Exception e) when (e is DataFolderException or WindowUnavailableException)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
@@ -95,15 +96,7 @@ public static class Program
             Zenq.PanelPreview.OpenWhenRoundLoads(panel);
         if (options.Places)
             Zenq.PlaceReporter.Install();
-        try
-        {
-            host.Run(typeof(Program).Assembly);
-        }
-        catch (WindowUnavailableException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
+        host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
         return host.ScreenshotFailed ? 1 : 0;

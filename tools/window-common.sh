@@ -22,3 +22,28 @@ find_window() {
   done
   return 1
 }
+
+# Asks the game to quit (SIGTERM, as a session ending does) and waits for it to go through its quit path (the quit event,
+# the final save), which needs its display: stop the display only after this. A game still running after LIMIT seconds
+# (default 20) is killed.
+stop_game() {
+  local pid="$1" limit="${2:-20}"
+  [ -n "$pid" ] || return 0
+  kill -TERM "$pid" 2>/dev/null || { wait "$pid" 2>/dev/null || true; return 0; }
+  for _ in $(seq $((limit * 10))); do
+    kill -0 "$pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  if kill -0 "$pid" 2>/dev/null; then
+    echo "the game did not quit within ${limit} s; killing it" >&2
+    kill -KILL "$pid" 2>/dev/null || true
+  fi
+  wait "$pid" 2>/dev/null || true
+}
+
+# Stops the Xvfb that start_xvfb started.
+stop_xvfb() {
+  [ -n "${xvfb_pid:-}" ] || return 0
+  kill "$xvfb_pid" 2>/dev/null || true
+  wait "$xvfb_pid" 2>/dev/null || true
+}

@@ -51,8 +51,8 @@ fi
 start_xvfb
 game_pid=""
 cleanup() {
-  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
-  kill "$xvfb_pid" 2>/dev/null || true
+  stop_game "$game_pid"
+  stop_xvfb
 }
 trap cleanup EXIT
 

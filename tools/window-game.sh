@@ -38,15 +38,15 @@ if [ "$build" -eq 1 ] || [ ! -x bin/Release/net10.0/Zenq ]; then
   dotnet build -c Release Zenq.csproj -v q -nologo >/dev/null
 fi
 
+. tools/window-common.sh
 xvfb_pid=""
 game_pid=""
 cleanup() {
-  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
-  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  stop_game "$game_pid"
+  stop_xvfb
   rm -rf "$data_dir"
 }
 trap cleanup EXIT
-. tools/window-common.sh
 if [ -z "$display" ]; then start_xvfb; else export DISPLAY="$display"; fi
 
 started=$(date +%s)
@@ -325,8 +325,7 @@ hand="$(hand_codes)"
 melds="$(q '[.melds[].c | join(" ")] | join(" / ")')"
 shot "before-quit"
 say "quits in the middle of the round with $hand"
-kill -TERM "$game_pid"
-wait "$game_pid" 2>/dev/null || true
+stop_game "$game_pid"
 game_pid=""
 launch
 next_screen

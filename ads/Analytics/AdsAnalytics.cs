@@ -56,7 +56,7 @@ public sealed class AdsAnalytics
             new CvParameter("ad_source", message.AdapterName),
             new CvParameter("ad_unit_name", message.AdUnitId),
             new CvParameter("ad_format", AdsConstants.TypeToString[message.AdType]),
-            new CvParameter("value", message.MicroDollars * 0.000001),
+            new CvParameter("value", MicroDollars.ToDollars(message.MicroDollars)),
             new CvParameter("currency", message.Currency)));
     }
 }

@@ -79,6 +79,10 @@ public static class ThemeCatalogue
         return new SpriteAtlas("Background", [Make(CardArt.Board(felt, pattern)), Make(CardArt.HudBar(Color.Lerp(felt, Color.Black, 0.55f)))]);
     }
 
+    // A card drawn when first shown: most backs and thumbnails are only seen once a player opens their choices.
+    private static Texture Later(Func<Texture> draw, string name) =>
+        Texture.Deferred(CardArt.Width, CardArt.Height, name, draw, FilterMode.Trilinear);
+
     private static Sprite CardSprite(Texture t) =>
         Sprite.Create(t, new Engine.Rect(0, 0, t.Width, t.Height), new Vector2(0.5f), GeneratedCardSprites.PixelsPerUnit, name: t.Name);
 
@@ -95,9 +99,9 @@ public static class ThemeCatalogue
                 // The shipped design needs no loading, so it carries its faces from the start.
                 cardFaceThemeAssets = i == 0 ? CardFaceThemeElement.Parse(FaceAtlas(style).GetSprites()) ?? new() : new(),
                 atlas = new AssetReference<SpriteAtlas>(key),
-                thumbnailBaseSprite = CardSprite(CardArt.Face(Rank.Ace, Suit.Spades, style)),
-                thumbnailSpriteB = CardSprite(CardArt.Face(Rank.King, Suit.Hearts, style)),
-                thumbnailSpriteC = CardSprite(CardArt.Face(Rank.Seven, Suit.Diamonds, style)),
+                thumbnailBaseSprite = CardSprite(Later(() => CardArt.Face(Rank.Ace, Suit.Spades, style), "AS")),
+                thumbnailSpriteB = CardSprite(Later(() => CardArt.Face(Rank.King, Suit.Hearts, style), "KH")),
+                thumbnailSpriteC = CardSprite(Later(() => CardArt.Face(Rank.Seven, Suit.Diamonds, style), "7D")),
             };
             theme.themeElements!.Add(new ThemeElement { elementType = ElementType.Custom, customThemeElement = element });
         }
@@ -146,7 +150,8 @@ public static class ThemeCatalogue
         for (var i = 0; i < BackDesigns.Length; i++)
         {
             var (style, main, accent) = BackDesigns[i];
-            theme.themeElements!.Add(new ThemeElement { baseSprite = CardSprite(CardArt.Back(style, main, accent, "Back" + i)) });
+            var name = "Back" + i;
+            theme.themeElements!.Add(new ThemeElement { baseSprite = CardSprite(Later(() => CardArt.Back(style, main, accent, name), name)) });
         }
         return theme;
     }
@@ -161,7 +166,9 @@ public static class ThemeCatalogue
             var hue = i / (float)looks.Length;
             var main = FromHsv(hue, 0.72f, 0.52f);
             var accent = FromHsv((hue + 0.08f) % 1, 0.25f, 0.98f);
-            looks[i] = CardSprite(CardArt.Back(styles[i % styles.Length], main, accent, "WeeklyBack" + i));
+            var look = styles[i % styles.Length];
+            var name = "WeeklyBack" + i;
+            looks[i] = CardSprite(Later(() => CardArt.Back(look, main, accent, name), name));
         }
         var theme = new ThemeObject { Name = "WeeklyCardBacks", spriteThumbnailMode = SpriteThumbnailMode.SingleSprite };
         for (var week = 0; week < 52; week++)

@@ -46,7 +46,7 @@ public abstract class EngineHost : IDisposable
     private const string LogFileName = "engine.log";
 
     /// <summary>Makes the data folder; one that cannot be made is the one start-up failure no warning can cover.</summary>
-    private static void UseDataFolder(string path)
+    private protected static void UseDataFolder(string path)
     {
         try
         {

@@ -19,6 +19,8 @@ public sealed class WindowHost : EngineHost
     private string? _screenshotRequest;
     // Added before the base constructor runs, so its warnings about the data folder reach the console.
     private readonly ConsoleLogSink _console = AddConsoleSink();
+    // The window library's window exists; it is set up for frames (input, frame rate, size) once _windowOpen.
+    private bool _nativeOpen;
     private bool _windowOpen;
     private volatile bool _closeRequested;
     private double _frameSeconds = 1.0 / 60;
@@ -35,6 +37,27 @@ public sealed class WindowHost : EngineHost
         _profile = options.Screen;
         Runtime.Render = Render;
         ReportMemoryUsage(ReadMemoryUsage());
+    }
+
+    /// <summary>A window host whose window is open: the data folder is made first, then the window opens, and only then is
+    /// anything written, so a start whose window cannot open leaves the stored files as they were.</summary>
+    /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
+    /// <exception cref="WindowUnavailableException">The window cannot be opened.</exception>
+    public static WindowHost Open(HostOptions options, WindowOptions? window = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        window ??= new WindowOptions();
+        UseDataFolder(options.PersistentDataPath ?? DefaultDataPath(options.ProductName));
+        OpenNativeWindow(options.Screen.Scaled(window.Scale ?? InitialScale), window.Title);
+        try
+        {
+            return new WindowHost(options, window) { _nativeOpen = true };
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
     }
 
     /// <inheritdoc />
@@ -108,19 +131,28 @@ public sealed class WindowHost : EngineHost
         CloseWindow();
     }
 
-    private void OpenWindow()
+    // Scale of the phone's pixels in the window first opened, before it is fitted to the desktop.
+    private const float InitialScale = 0.4f;
+
+    // The window library crashes the process when it cannot open its window, so the display is asked first.
+    private static void OpenNativeWindow(ScreenProfile size, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        var initial = _profile.Scaled(_window.Scale ?? 0.4f);
-        // The window library crashes the process when it finds no display, so ask the display first.
-        if (!X11RawButtons.DisplayAnswers())
-            throw new WindowUnavailableException(
-                $"The game window could not be opened: no display answers on DISPLAY \"{Environment.GetEnvironmentVariable("DISPLAY")}\".");
-        Raylib.InitWindow(initial.Width, initial.Height, _window.Title);
+        using (X11DisplayCheck.Open())
+            Raylib.InitWindow(size.Width, size.Height, title);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(
                 $"The game window could not be opened: no display or graphics driver was found (DISPLAY is \"{Environment.GetEnvironmentVariable("DISPLAY")}\").");
+    }
+
+    private void OpenWindow()
+    {
+        if (!_nativeOpen)
+        {
+            OpenNativeWindow(_profile.Scaled(_window.Scale ?? InitialScale), _window.Title);
+            _nativeOpen = true;
+        }
         _windowOpen = true;
         _rawButtons = X11RawButtons.TryOpen();
         // Escape is the phone's back key; only closing the window quits.
@@ -128,7 +160,7 @@ public sealed class WindowHost : EngineHost
         ApplyFrameRate(Application.TargetFrameRate);
         Runtime.App.TargetFrameRateChanged += ApplyFrameRate;
         var fitted = _profile.Scaled(_window.Scale ?? FitScale());
-        if (fitted.Width != initial.Width || fitted.Height != initial.Height)
+        if (fitted.Width != Raylib.GetScreenWidth() || fitted.Height != Raylib.GetScreenHeight())
             Raylib.SetWindowSize(fitted.Width, fitted.Height);
         SetScreen(fitted);
     }
@@ -301,8 +333,9 @@ public sealed class WindowHost : EngineHost
     {
         // The sound device may be open without a window; textures and fonts only with one, and go before it.
         VisualRuntime.Of(Runtime)?.ReleaseNative();
-        if (!_windowOpen)
+        if (!_nativeOpen)
             return;
+        _nativeOpen = false;
         _windowOpen = false;
         _rawButtons?.Dispose();
         _rawButtons = null;

@@ -35,27 +35,6 @@ internal sealed partial class X11RawButtons : IDisposable
         _opcode = opcode;
     }
 
-    /// <summary>False only where the window would be an X client and no X server answers on DISPLAY.</summary>
-    public static bool DisplayAnswers()
-    {
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return true;
-        try
-        {
-            // The process's own environment, as the window library reads it (a host may set DISPLAY there alone).
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // No X library to ask: let the window library try on its own.
-            return true;
-        }
-    }
-
     /// <summary>Opens a connection and asks for raw button events, or null where that cannot be had.</summary>
     public static X11RawButtons? TryOpen()
     {
@@ -128,10 +107,10 @@ internal sealed partial class X11RawButtons : IDisposable
     }
 
     [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    internal static partial IntPtr XOpenDisplay(IntPtr name);
 
     [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
+    internal static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport(X11)]
     private static partial ulong XDefaultRootWindow(IntPtr display);

@@ -7,7 +7,9 @@ namespace Engine.Rendering;
 public sealed class Texture
 {
     private static Texture? _white;
-    private byte[] _pixels;
+    private readonly object _drawLock = new();
+    private byte[]? _pixels;
+    private Func<Texture>? _draw;
 
     /// <summary>A transparent texture of the given size.</summary>
     public Texture(int width, int height, string name = "")
@@ -18,6 +20,38 @@ public sealed class Texture
         Height = height;
         Name = name;
         _pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>A texture of a known size whose pixels are made by <paramref name="draw"/> when first read or drawn, so
+    /// art that may never be shown costs nothing until it is.</summary>
+    public static Texture Deferred(int width, int height, string name, Func<Texture> draw, FilterMode filterMode = FilterMode.Bilinear)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        return new Texture(name) { Width = width, Height = height, FilterMode = filterMode, _draw = draw };
+    }
+
+    private Texture(string name) => Name = name;
+
+    /// <summary>False while a deferred texture's pixels have not been made yet.</summary>
+    public bool IsDrawn => Volatile.Read(ref _pixels) is not null;
+
+    private byte[] Pixels => Volatile.Read(ref _pixels) ?? Draw();
+
+    private byte[] Draw()
+    {
+        lock (_drawLock)
+        {
+            if (_pixels is { } made)
+                return made;
+            var drawn = _draw!();
+            if (drawn.Width != Width || drawn.Height != Height)
+                throw new InvalidOperationException($"The texture {Name} was drawn at {drawn.Width}x{drawn.Height}, not {Width}x{Height}.");
+            _draw = null;
+            Volatile.Write(ref _pixels, drawn.Pixels);
+            return _pixels;
+        }
     }
 
     /// <summary>Width in pixels.</summary>
@@ -39,7 +73,7 @@ public sealed class Texture
     public static Texture White => _white ??= CreateWhite();
 
     /// <summary>Raw RGBA bytes, bottom row first.</summary>
-    public ReadOnlySpan<byte> RawPixels => _pixels;
+    public ReadOnlySpan<byte> RawPixels => Pixels;
 
     /// <summary>Reads a PNG or JPEG file.</summary>
     public static Texture Load(string path)
@@ -85,6 +119,7 @@ public sealed class Texture
             Width = w;
             Height = h;
             _pixels = pixels;
+            _draw = null;
             Version++;
             return true;
         }
@@ -122,7 +157,7 @@ public sealed class Texture
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
-        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
     /// <summary>Sets one pixel (call <see cref="Apply"/> after the changes).</summary>
@@ -132,10 +167,10 @@ public sealed class Texture
             return;
         var i = Index(x, y);
         var (r, g, b, a) = color.ToBytes();
-        _pixels[i] = r;
-        _pixels[i + 1] = g;
-        _pixels[i + 2] = b;
-        _pixels[i + 3] = a;
+        Pixels[i] = r;
+        Pixels[i + 1] = g;
+        Pixels[i + 2] = b;
+        Pixels[i + 3] = a;
     }
 
     /// <summary>All pixels, bottom row first.</summary>
@@ -143,7 +178,7 @@ public sealed class Texture
     {
         var result = new Color[Width * Height];
         for (var i = 0; i < result.Length; i++)
-            result[i] = Color.FromBytes(_pixels[i * 4], _pixels[i * 4 + 1], _pixels[i * 4 + 2], _pixels[i * 4 + 3]);
+            result[i] = Color.FromBytes(Pixels[i * 4], Pixels[i * 4 + 1], Pixels[i * 4 + 2], Pixels[i * 4 + 3]);
         return result;
     }
 
@@ -156,10 +191,10 @@ public sealed class Texture
         for (var i = 0; i < colors.Length; i++)
         {
             var (r, g, b, a) = colors[i].ToBytes();
-            _pixels[i * 4] = r;
-            _pixels[i * 4 + 1] = g;
-            _pixels[i * 4 + 2] = b;
-            _pixels[i * 4 + 3] = a;
+            Pixels[i * 4] = r;
+            Pixels[i * 4 + 1] = g;
+            Pixels[i * 4 + 2] = b;
+            Pixels[i * 4 + 3] = a;
         }
     }
 
@@ -167,12 +202,12 @@ public sealed class Texture
     public void Fill(Color color)
     {
         var (r, g, b, a) = color.ToBytes();
-        for (var i = 0; i < _pixels.Length; i += 4)
+        for (var i = 0; i < Pixels.Length; i += 4)
         {
-            _pixels[i] = r;
-            _pixels[i + 1] = g;
-            _pixels[i + 2] = b;
-            _pixels[i + 3] = a;
+            Pixels[i] = r;
+            Pixels[i + 1] = g;
+            Pixels[i + 2] = b;
+            Pixels[i + 3] = a;
         }
     }
 
@@ -189,7 +224,7 @@ public sealed class Texture
             var x1 = Math.Min(Width, x + source.Width);
             if (x1 <= x0)
                 continue;
-            source._pixels.AsSpan((row * source.Width + (x0 - x)) * 4, (x1 - x0) * 4).CopyTo(_pixels.AsSpan((ty * Width + x0) * 4));
+            source.Pixels.AsSpan((row * source.Width + (x0 - x)) * 4, (x1 - x0) * 4).CopyTo(Pixels.AsSpan((ty * Width + x0) * 4));
         }
     }
 
@@ -204,16 +239,17 @@ public sealed class Texture
         Width = width;
         Height = height;
         _pixels = new byte[width * height * 4];
+        _draw = null;
         Version++;
     }
 
     /// <summary>RGBA bytes with the top row first (the order image files and the GPU use).</summary>
     internal byte[] TopDownPixels()
     {
-        var top = new byte[_pixels.Length];
+        var top = new byte[Pixels.Length];
         var stride = Width * 4;
         for (var row = 0; row < Height; row++)
-            _pixels.AsSpan(row * stride, stride).CopyTo(top.AsSpan((Height - 1 - row) * stride));
+            Pixels.AsSpan(row * stride, stride).CopyTo(top.AsSpan((Height - 1 - row) * stride));
         return top;
     }
 

@@ -213,6 +213,43 @@ public sealed class ProgramWindowTests
         Assert.DoesNotContain("   at ", program.Output, StringComparison.Ordinal);
     }
 
+    // The window library ends the process when its window cannot open: each of these starts ends with a message instead,
+    // before anything of the data folder is read or written.
+    [Theory]
+    [InlineData(null, null)] // no server holds the display
+    [InlineData("-extension GLX", null)] // a server without OpenGL
+    [InlineData("", "MESA_GL_VERSION_OVERRIDE=2.1")] // an OpenGL older than the window needs
+    [InlineData("", "LIBGL_ALWAYS_INDIRECT=1")] // a driver that cannot make the window's kind of context
+    public void AWindowThatCannotOpenEndsTheStartWithAMessageAndLeavesTheStoredFilesAsTheyWere(string? serverArguments, string? variable)
+    {
+        using var display = serverArguments is null ? null : XvfbDisplay.Open(serverArguments: serverArguments);
+        var data = TestRunFolder.NewScratch("window-fails");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"format":1,"entries":{"kept":{"type":"int","value":7}}}""");
+        File.WriteAllText(Path.Combine(data, "engine.log"), "the last run's log\n");
+        File.WriteAllText(Path.Combine(data, "device-id"), "3f6c2a4e-1b7d-4e59-9a51-0c2d8e7f6b13");
+        var before = Files(data);
+        using var program = ChildProgram.StartGame(display?.Name ?? ":919", ["--frames", "60", "--data-dir", data], adjust: start =>
+        {
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (variable?.Split('=') is [var name, var value])
+                start.Environment[name] = value;
+        });
+        var code = program.Exit();
+        var after = Files(data);
+        Directory.Delete(data, true);
+
+        Assert.True(code == 1, program.Failure("The program was to exit with code 1"));
+        Assert.Contains(program.Errors.Split('\n'), line => line.StartsWith("The game window could not be opened: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", program.Output, StringComparison.Ordinal);
+        Assert.Equal(before, after);
+    }
+
+    // Every file under the folder with its bytes and time of last writing.
+    private static string[] Files(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(f => $"{Path.GetRelativePath(folder, f)} {File.GetLastWriteTimeUtc(f):O} {Convert.ToBase64String(File.ReadAllBytes(f))}").ToArray();
+
     [Fact]
     public void StoredValuesSurviveARunOfTheProgramInAnotherProcessThatReadsTheInventory()
     {

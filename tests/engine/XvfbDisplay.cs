@@ -10,7 +10,7 @@ namespace Tests.EngineTests;
 /// the test runs.</summary>
 /// <remarks>The server runs with -noreset and the display holds a client connection of its own until dispose, so it never
 /// resets when a window's last connection closes; the window library fails to connect to a resetting server, and when it
-/// does so inside the test host it takes the whole run down.</remarks>
+/// does so inside the test host it takes the whole run down. A resetting one is had only by asking.</remarks>
 public sealed class XvfbDisplay : IDisposable
 {
     public const string XvfbPath = "/usr/bin/Xvfb";
@@ -19,10 +19,10 @@ public sealed class XvfbDisplay : IDisposable
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
 
     private readonly Process _server;
-    private readonly Socket _keeper;
+    private readonly Socket? _keeper;
     private bool _stopped;
 
-    private XvfbDisplay(int number, Process server, Socket keeper)
+    private XvfbDisplay(int number, Process server, Socket? keeper)
     {
         Number = number;
         Name = $":{number}";
@@ -36,15 +36,17 @@ public sealed class XvfbDisplay : IDisposable
     /// <summary>The display number, such as 93.</summary>
     public int Number { get; }
 
-    /// <summary>Starts an Xvfb and waits until it takes clients.</summary>
-    public static XvfbDisplay Open()
+    /// <summary>Starts an Xvfb and waits until it takes clients. With <paramref name="resets"/>, a fresh server as a user's
+    /// would be: no -noreset and no client of the display's own, so it resets whenever its last client leaves.
+    /// <paramref name="serverArguments"/> are added to the server's own, such as "-extension GLX".</summary>
+    public static XvfbDisplay Open(bool resets = false, string serverArguments = "")
     {
         if (!File.Exists(XvfbPath))
             throw new InvalidOperationException($"The window test needs Xvfb at {XvfbPath}. Install it with `apt-get install xvfb` or run .ci/run, which installs it.");
 
         // -displayfd lets the server take the first free number and tell us which, once it accepts clients;
         // guessing from lock files fails when killed servers left theirs behind.
-        var server = Process.Start(new ProcessStartInfo(XvfbPath, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset")
+        var server = Process.Start(new ProcessStartInfo(XvfbPath, $"-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp {(resets ? "" : "-noreset")} {serverArguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -63,8 +65,13 @@ public sealed class XvfbDisplay : IDisposable
             if (!reported.Wait(StartLimit) || reported.Result is not { } line
                 || !int.TryParse(line.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var number))
                 throw new InvalidOperationException("Xvfb did not report a display number:\n" + string.Join("\n", errors));
-            var keeper = Connect(number)
+            Socket? keeper = Connect(number)
                 ?? throw new InvalidOperationException($"Xvfb reported display :{number} but takes no clients:\n" + string.Join("\n", errors));
+            if (resets)
+            {
+                keeper.Dispose();
+                keeper = null;
+            }
             return new XvfbDisplay(number, server, keeper);
         }
         catch
@@ -88,7 +95,7 @@ public sealed class XvfbDisplay : IDisposable
         if (_stopped)
             return;
         _stopped = true;
-        _keeper.Dispose();
+        _keeper?.Dispose();
         Stop(_server);
     }
 

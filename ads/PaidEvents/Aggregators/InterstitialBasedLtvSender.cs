@@ -55,7 +55,7 @@ public sealed class InterstitialBasedLtvSender : IPaidEventsAggregator
     {
         if (_aggregatorData.InterstitialCount < _countThreshold)
             return false;
-        var ltv = _cel.CumulativeLtv * 1e-6;
+        var ltv = MicroDollars.ToDollars(_cel.CumulativeLtv);
         _mediator.Send(new AnalyticsEvent(EventName, TargetProviders.Firebase, new CvParameter("value", ltv), new CvParameter("currency", "USD")));
         _mediator.Send(new AnalyticsEvent(EventName, TargetProviders.AppsFlyer,
             new CvParameter("af_revenue", ltv.ToString("G15", CultureInfo.InvariantCulture)), new CvParameter("af_currency", "USD")));

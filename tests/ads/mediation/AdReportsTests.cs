@@ -56,7 +56,7 @@ public sealed class AdReportsTests : IDisposable
         bus.RegisterResponse(() => new AdsAnalyticsGameData("classic", ""));
         bus.Send(new AdClosed(AdType.Interstitial));
         bus.Send(new AdClicked(AdType.Mrec, 0, "USD", "a", "m", ""));
-        bus.Send(new AdPaid(AdType.Footer, 2500, "USD", "a.b.House", "f", "p"));
+        bus.Send(new AdPaid(AdType.Footer, 400, "USD", "a.b.House", "f", "p"));
 
         var ads = Events("vl_ads");
         Assert.Equal([("rewarded_video", "show", "Default", "Default", "ads_rewarded"), ("interstitial", "close", "Default", "classic", "ads"),
@@ -65,7 +65,8 @@ public sealed class AdReportsTests : IDisposable
         Assert.All(ads, e => Assert.False(e.IsSampled));
         var impression = Assert.Single(Events("ad_impression"));
         Assert.Equal(["ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency"], impression.Parameters.Select(p => p.Id));
-        Assert.Equal(new object?[] { "Applovin", "a.b.House", "f", "banner", 0.0025, "USD" }, Values(impression).Values);
+        // 400 micro-dollars read 0.00039999999999999996 when multiplied by 0.000001.
+        Assert.Equal(new object?[] { "Applovin", "a.b.House", "f", "banner", 0.0004, "USD" }, Values(impression).Values);
         Assert.Equal(TargetProviders.Firebase, impression.TargetProviders);
     }
 
