@@ -52,6 +52,8 @@ public class Game : GameCS
         CalculateScores(false);
         if (!IsGameFinished())
             return stage;
+        // No next round will refresh the bar: it shows the final totals behind the game-end panel.
+        HUD?.UpdatePoints(currentScores);
         Loggy.Log("GAME OVER, winning team: ", stage.goingOutTeam, Loggy.type.Mechanic);
         var human = ConfigCS.humanId;
         var score = human >= 0 && human < totalScores.Length ? totalScores[human] : 0;

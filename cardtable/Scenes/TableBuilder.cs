@@ -246,7 +246,8 @@ public static class TableBuilder
         view.myRenderer = renderer;
         view.myCollider = collider;
         view.defaultMaterial = Material.Default;
-        view.highlightMaterial = Material.Highlight(Color.FromBytes(0xFF, 0xD5, 0x4F), 0.35f);
+        // A tint, not an added glow: the face is mostly white paper, which an added colour leaves white.
+        view.highlightMaterial = Material.Tint(Color.FromBytes(0xFF, 0xD5, 0x4F), 0.6f);
         view.rankHighlightCsTemplate = Ring(templates);
         view.footerHighlightCsTemplate = Footer(templates);
         return view;

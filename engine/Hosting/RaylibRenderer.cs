@@ -20,6 +20,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         uniform vec4 colDiffuse;
         uniform float grey;
         uniform vec4 addColor;
+        uniform vec4 tintColor;
         out vec4 finalColor;
         void main()
         {
@@ -27,6 +28,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
             float g = dot(t.rgb, vec3(0.299, 0.587, 0.114));
             t.rgb = mix(t.rgb, vec3(g), grey);
             t.rgb += addColor.rgb * addColor.a * t.a;
+            t.rgb = mix(t.rgb, t.rgb * tintColor.rgb, tintColor.a);
             finalColor = t;
         }
         """;
@@ -64,7 +66,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
     private readonly Dictionary<(string, int), HashSet<int>> _wanted = [];
     private Shader? _shader;
     private bool _shaderFailed;
-    private int _greyLoc, _addLoc;
+    private int _greyLoc, _addLoc, _tintLoc;
 
     public RaylibRenderer(VisualRuntime visuals)
     {
@@ -248,6 +250,8 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         var add = m.Kind == MaterialKind.Highlight ? new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Amount) : Vector4.Zero;
         Raylib.SetShaderValue(s, _greyLoc, grey, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, _addLoc, add, ShaderUniformDataType.Vec4);
+        var tint = m.Kind == MaterialKind.Tint ? new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Amount) : new Vector4(1, 1, 1, 0);
+        Raylib.SetShaderValue(s, _tintLoc, tint, ShaderUniformDataType.Vec4);
     }
 
     private Shader? Shade()
@@ -259,6 +263,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
             {
                 _greyLoc = Raylib.GetShaderLocation(s, "grey");
                 _addLoc = Raylib.GetShaderLocation(s, "addColor");
+                _tintLoc = Raylib.GetShaderLocation(s, "tintColor");
             }
         }
         return _shader;

@@ -31,6 +31,34 @@ public sealed class Material
     /// <summary>A highlight material that adds a colour (for selected items).</summary>
     public static Material Highlight(Color color, float amount = 0.35f) => new("Highlight", MaterialKind.Highlight) { Color = color, Amount = amount };
 
+    /// <summary>A tint material that colours even white faces (for selected items).</summary>
+    public static Material Tint(Color color, float amount) => new("Tint", MaterialKind.Tint) { Color = color, Amount = amount };
+
+    /// <summary>
+    /// The colour a texel of <paramref name="texel"/> is drawn in under this material, as the window's shader works it out
+    /// (the additive kind blends with what lies below and is left as it is).
+    /// </summary>
+    public Color Shade(Color texel)
+    {
+        var (r, g, b) = (texel.R, texel.G, texel.B);
+        switch (Kind)
+        {
+            case MaterialKind.Grayscale:
+                var grey = (r * 0.299f) + (g * 0.587f) + (b * 0.114f);
+                (r, g, b) = (Mix(r, grey, Amount), Mix(g, grey, Amount), Mix(b, grey, Amount));
+                break;
+            case MaterialKind.Highlight:
+                (r, g, b) = (r + (Color.R * Amount * texel.A), g + (Color.G * Amount * texel.A), b + (Color.B * Amount * texel.A));
+                break;
+            case MaterialKind.Tint:
+                (r, g, b) = (Mix(r, r * Color.R, Amount), Mix(g, g * Color.G, Amount), Mix(b, b * Color.B, Amount));
+                break;
+        }
+        return new Color(Math.Clamp(r, 0, 1), Math.Clamp(g, 0, 1), Math.Clamp(b, 0, 1), texel.A);
+    }
+
+    private static float Mix(float from, float to, float amount) => from + ((to - from) * amount);
+
     /// <summary>A copy to change without touching the shared one.</summary>
     public Material Clone() => new(Name, Kind) { Color = Color, Amount = Amount };
 

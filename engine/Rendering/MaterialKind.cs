@@ -9,6 +9,8 @@ public enum MaterialKind
     Grayscale,
     /// <summary>Brightened: the material colour times <see cref="Material.Amount"/> is added.</summary>
     Highlight,
+    /// <summary>Multiplied towards the material colour by <see cref="Material.Amount"/>: shows on white, where an added colour does not.</summary>
+    Tint,
     /// <summary>Added onto what lies below (glows).</summary>
     Additive,
 }

@@ -41,7 +41,8 @@ internal static class DeleteAccountPopupTemplate
         UiFactory.AddImage(more, null, Color.Clear, raycastTarget: true);
         UiFactory.AddText(UiFactory.Stretch("Label", more), "<u>" + T("cv_delete_account_read_more", "Read more") + "</u>", 40, UiPalette.Link, TextAlignment.MiddleCenter, FontStyles.Bold);
         view.readMoreButton = more.GameObject.AddComponent<Button>();
-        view.confirmationAcceptButton = UiFactory.CreateButton("Delete", confirm, new Vector2(0.5f, 0), new Vector2(720, 140), new Vector2(0, 250),
+        // Above the lower button by more than the drop edge that hangs below this one.
+        view.confirmationAcceptButton = UiFactory.CreateButton("Delete", confirm, new Vector2(0.5f, 0), new Vector2(720, 140), new Vector2(0, 282),
             Danger, DangerEdge, Color.White, T("cv_delete_account_confirm", "Delete my account"), out _);
         view.confirmationCloseButton = UiFactory.CreateButton("Cancel", confirm, new Vector2(0.5f, 0), new Vector2(720, 140), new Vector2(0, 100),
             UiPalette.Leaf, UiPalette.LeafEdge, Color.White, T("cv_delete_account_cancel", "Keep my account"), out _);

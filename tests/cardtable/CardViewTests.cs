@@ -229,4 +229,20 @@ public sealed class CardViewTests : TableTest
         wild.ToggleSelection();
         Assert.Same(wildMaterial, wild.myRenderer.Material);
     }
+
+    // A card's face is mostly white paper: a selection has to change how the paper is drawn, by far more than a glance misses.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASelectedCardsPaperIsDrawnPlainlyApartFromTheOthers(bool wild)
+    {
+        var holder = wild ? (CardHolderCS)Table.MeldAreas[0].CreateNewMeld(new Set(), 0) : Table.Hands[0];
+        var card = Card(Rank.Seven, Suit.Hearts, 3, holder);
+        var paper = new Color(1, 1, 1);
+        var before = (card.myRenderer!.Material ?? Material.Default).Shade(paper);
+        card.ToggleSelection();
+        var after = card.myRenderer.Material!.Shade(paper);
+        var change = MathF.Max(MathF.Abs(after.R - before.R), MathF.Max(MathF.Abs(after.G - before.G), MathF.Abs(after.B - before.B)));
+        Assert.True(change >= 0.3f, $"The paper goes from {before} to {after} when selected.");
+    }
 }

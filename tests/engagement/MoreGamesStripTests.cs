@@ -37,6 +37,20 @@ public sealed class MoreGamesStripTests
         Assert.All(Factory(strip).Buttons, b => Assert.Equal(width, ((RectTransform)b.Transform).SizeDelta.X, 3));
     }
 
+    // Neighbouring names keep a gap: each name stays inside its icon's inset, not the full width of its button.
+    [Fact]
+    public void NeighbouringAppNamesDoNotTouch()
+    {
+        using var cp = new CrossPromoHost(Games(6));
+        var strip = Strip(cp);
+        strip.Open(true);
+        cp.Host.Step(120);
+        var names = Factory(strip).Buttons.Select(b => ((RectTransform)b.appName!.Transform).WorldRect).OrderBy(r => r.XMin).ToList();
+        var scale = ((RectTransform)Factory(strip).Buttons[0].Transform).WorldRect.Width / ((RectTransform)Factory(strip).Buttons[0].Transform).Rect.Width;
+        for (var i = 1; i < names.Count; i++)
+            Assert.True(names[i].XMin - names[i - 1].XMax >= 16 * scale, $"Names {i - 1} and {i} are {names[i].XMin - names[i - 1].XMax} apart.");
+    }
+
     [Fact]
     public void OpeningReportsEveryIconAndThePopInRunsFromTheLastIconWhileTheRowScrollsBack()
     {

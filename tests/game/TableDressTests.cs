@@ -142,6 +142,19 @@ public sealed class TopHudTests : IDisposable
         Assert.Equal("35", DressedTable.Bar.points[1]!.Content);
     }
 
+    // No next round comes to refresh the bar once the game is decided: the bar behind the game-end panel shows the final totals.
+    [Fact]
+    public void TheDecidingRoundShowsTheFinalTotalsInTheBar()
+    {
+        GameCS.GetDataHandler()!.SavePastRound([450, 35], 0);
+        Zenq.Game.Get!.CalculateScores(true);
+        table.Table.Host.Step(200);
+        Zenq.Game.Get.CheckGameAfterRoundEnd([120, 20], new PlayStage());
+        Assert.True(Zenq.Game.Get.IsGameFinished());
+        table.Table.Host.Step(200);
+        Assert.Equal(("570", "55"), (DressedTable.Bar.points[0]!.Content, DressedTable.Bar.points[1]!.Content));
+    }
+
     private NewGamePopup OpenPopup()
     {
         NewGame.OnClick.Invoke(NewGame);

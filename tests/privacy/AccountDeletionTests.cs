@@ -203,6 +203,20 @@ public sealed class AccountDeletionTests : IDisposable
         Assert.Equal("é ünïcode ✓", cipher.Decrypt(cipher.Encrypt("é ünïcode ✓")));
     }
 
+    // A button's drop edge hangs below its face: the question's two buttons keep a gap below the upper one's edge too.
+    [Fact]
+    public void TheQuestionsTwoButtonsStandApartWithTheirEdges()
+    {
+        Manager.ShowPopup();
+        _boot.Host.Step(2);
+        var popup = Manager.Popup!;
+        var upper = (Engine.UI.RectTransform)popup.confirmationAcceptButton!.Transform;
+        var lower = (Engine.UI.RectTransform)popup.confirmationCloseButton!.Transform;
+        var edge = (Engine.UI.RectTransform)upper.Find("Edge")!;
+        var gap = MathF.Min(upper.WorldRect.YMin, edge.WorldRect.YMin) - lower.WorldRect.YMax;
+        Assert.True(gap >= 16 * upper.WorldRect.Height / 140, $"The buttons are {gap} apart.");
+    }
+
     private DeleteAccountPopup Confirm()
     {
         Manager.ShowPopup();

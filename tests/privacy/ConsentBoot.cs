@@ -20,11 +20,11 @@ public sealed class ConsentBoot : IDisposable
 
     private readonly string _data;
 
-    public ConsentBoot(string country, string? data = null, Action<ConsentBoot>? beforeStart = null)
+    public ConsentBoot(string country, string? data = null, Action<ConsentBoot>? beforeStart = null, string language = "en")
     {
         _data = data ?? TestRunFolder.NewScratch("consent");
         Boot = new ProgramBoot(_data);
-        Phone = new TestPhone(change: p => p.Country = country, clock: Boot.Host.Clock);
+        Phone = new TestPhone(change: p => (p.Country, p.Language) = (country, language), clock: Boot.Host.Clock);
         // The profile only takes upper-case codes; a phone that reports another spelling is a rule.
         Phone.Runtime.Rules.When(NativeUtility, "GetCountryCode").Returns(country);
         beforeStart?.Invoke(this);

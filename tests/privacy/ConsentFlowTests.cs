@@ -76,6 +76,37 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.Empty(run.EventTexts("vl_targeted_ads_settings"));
     }
 
+    // The form is the phone's own, so it speaks the phone's language, with English where the service has none.
+    [Theory]
+    [InlineData("de", "Diese App bittet um Ihre Einwilligung", "Einwilligen", "Nicht einwilligen")]
+    [InlineData("ru", "Это приложение запрашивает ваше согласие", "Согласиться", "Не соглашаться")]
+    [InlineData("en", "This app asks for your consent", "Consent", "Do not consent")]
+    [InlineData("sv", "This app asks for your consent", "Consent", "Do not consent")]
+    public void TheConsentFormIsDrawnInThePhonesLanguage(string language, string titleStart, string consent, string refuse)
+    {
+        using var run = new ConsentBoot("DE", _data, language: language);
+        run.Settle();
+        run.Tap(((ASingleButtonCountryView)run.Panel._optOutCountryConsentView!)._acceptButton!);
+        run.Settle();
+        var form = run.Phone.Runtime.Dialogs.Top!;
+        Assert.Equal(DialogKind.ConsentForm, form.Kind);
+        Assert.StartsWith(titleStart, form.Title, StringComparison.Ordinal);
+        Assert.Equal((consent, refuse), (form.PositiveText, form.NegativeText));
+        Assert.Equal(language is "de" or "ru", !form.Message!.StartsWith("• Personalised", StringComparison.Ordinal));
+    }
+
+    // The prompt's second line is the app's name inside the sentence, not a word left hanging after it.
+    [Theory]
+    [InlineData(Velmora.Localization.Core.Language.German, "Tippe auf „Spielen“, um\nZenq zu spielen")]
+    [InlineData(Velmora.Localization.Core.Language.English, "Press 'Play' to start playing\nZenq")]
+    public void TheWelcomePromptNamesTheGameInItsSentence(Velmora.Localization.Core.Language language, string prompt)
+    {
+        using var run = new ConsentBoot("US", _data);
+        run.Settle();
+        var text = Velmora.Localization.Core.LocalizationController.GetValueForLanguage(OptOutCountryView.PromptKey, language);
+        Assert.Equal(prompt, string.Format(System.Globalization.CultureInfo.InvariantCulture, text!, Velmora.Localization.Core.LocalizationController.AppName));
+    }
+
     [Fact]
     public void AnOptInPlayerWhoWantsNonRelevantAdsIsStoredWithoutConsentAndASecondLaunchGoesStraightOn()
     {

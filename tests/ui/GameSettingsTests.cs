@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using CardTable;
 using CorvaneCore.Consent;
 using CorvaneCore.CrossPromo;
@@ -108,6 +109,35 @@ public sealed class GameSettingsTests : IDisposable
         var panel = OpenPanel<SettingsRulesSubPanel>(GameSettingsBuilder.RulesId);
         Assert.Equal(panel.entry!.Title, _screen.topBar!.titleText!.Content);
         Assert.False(_screen.topBar.rightButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARulesTextLongerThanThePanelScrollsByWheelAndByDrag()
+    {
+        var panel = OpenPanel<SettingsRulesSubPanel>(GameSettingsBuilder.RulesId);
+        var text = panel.GetComponentsInChildren<Engine.UI.Text>(true).Single(t => t.GameObject.Name == "Rules Text");
+        text.Content = string.Join("\n", Enumerable.Repeat("A long line of the rules that wraps on the narrowest of the screens.", 80));
+        _f.Ui.Step(5);
+        var scroll = panel.GetComponentInChildren<Engine.UI.ScrollRect>(true)!;
+        var input = _f.Ui.Host.InputState;
+        var middle = scroll.Viewport!.WorldRect.Center;
+
+        input.SetPointer(middle, false);
+        input.AddScroll(-3);
+        _f.Ui.Step(10);
+        var wheeled = scroll.VerticalNormalizedPosition;
+        Assert.True(wheeled < 0.99f, $"The wheel left the list at {wheeled}.");
+
+        input.SetPointer(middle, true);
+        _f.Ui.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            input.SetPointer(middle + new Vector2(0, 40 * i), true);
+            _f.Ui.Step();
+        }
+        input.SetPointer(middle + new Vector2(0, 400), false);
+        _f.Ui.Step(10);
+        Assert.True(Math.Abs(scroll.VerticalNormalizedPosition - wheeled) > 0.02f, "A drag over the text did not move the list.");
     }
 
     private sealed class DebugMenu : IDebugMenuController

@@ -123,6 +123,9 @@ public static class SettingsScreenBuilder
         ArgumentNullException.ThrowIfNull(area);
         area.GameObject.AddComponent<RectMask>();
         scroll = area.GameObject.AddComponent<ScrollRect>();
+        // Drags and the wheel reach the scroll only through something hit under the pointer; a text or a gap
+        // between rows is not, so a clear face behind the content takes them.
+        UiFactory.AddImage(UiFactory.Stretch("Hit Area", area), null, Color.Clear, raycastTarget: true);
         var content = UiFactory.Anchored("Content", area, new Vector2(0.5f, 1), new Vector2(0, 0), Vector2.Zero, new Vector2(0.5f, 1));
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);

@@ -35,6 +35,38 @@ public sealed class ConsentFormService
     /// <summary>The button that refuses.</summary>
     public const string RefuseButton = "Do not consent";
 
+    /// <summary>The form's words in one language: its two titles, its body and its two buttons.</summary>
+    public sealed record FormTexts(string FormTitle, string OptionsTitle, string Message, string Consent, string Refuse);
+
+    private static readonly FormTexts English = new(FormTitle, OptionsTitle, FormMessage, ConsentButton, RefuseButton);
+
+    // The service draws its form in the phone's language, as the real one does; English where it has no translation.
+    private static readonly Dictionary<string, FormTexts> Translations = new(StringComparer.Ordinal)
+    {
+        ["de"] = new(
+            "Diese App bittet um Ihre Einwilligung zur Nutzung Ihrer personenbezogenen Daten für:",
+            "Datenschutzoptionen",
+            "• Personalisierte Werbung und Inhalte, Messung von Werbeleistung und Inhalten, Zielgruppenforschung sowie Entwicklung von Diensten\n" +
+            "• Informationen auf einem Gerät speichern und/oder abrufen\n\n" +
+            "Ihre personenbezogenen Daten werden verarbeitet und Informationen von Ihrem Gerät (Cookies, eindeutige Kennungen und andere Gerätedaten) " +
+            "können von unseren Werbepartnern gespeichert, abgerufen und mit ihnen geteilt werden. Sie können Ihre Auswahl jederzeit in den Einstellungen der App ändern.",
+            "Einwilligen",
+            "Nicht einwilligen"),
+        ["ru"] = new(
+            "Это приложение запрашивает ваше согласие на использование ваших персональных данных для следующих целей:",
+            "Настройки конфиденциальности",
+            "• Персонализированные реклама и контент, оценка эффективности рекламы и контента, исследование аудитории и разработка сервисов\n" +
+            "• Хранение информации на устройстве и (или) доступ к ней\n\n" +
+            "Ваши персональные данные будут обработаны, а информация с вашего устройства (файлы cookie, уникальные идентификаторы и другие данные устройства) " +
+            "может храниться, использоваться и передаваться нашим рекламным партнерам. Вы можете изменить свой выбор в любое время в настройках приложения.",
+            "Согласиться",
+            "Не соглашаться"),
+    };
+
+    /// <summary>The form's words for a phone set to <paramref name="language"/> (a two-letter code).</summary>
+    public static FormTexts TextsFor(string? language) =>
+        language is not null && Translations.TryGetValue(language, out var texts) ? texts : English;
+
     // Where the service asks for consent: the European Economic Area, Great Britain and Switzerland.
     private static readonly HashSet<string> Regulated = new(
         "AT BE BG HR CY CZ DK EE FI FR DE GR HU IE IT LV LT LU MT NL PL PT RO SK SI ES SE IS LI NO GB CH".Split(' '), StringComparer.Ordinal);
@@ -134,7 +166,7 @@ public sealed class ConsentFormService
             _runtime.Callback(callbacks, "onLoadAndShowSuccess");
             return;
         }
-        ShowForm(FormTitle, callbacks, "onLoadAndShowSuccess", "onLoadAndShowFailure");
+        ShowForm(TextsFor(_runtime.Profile.Language).FormTitle, callbacks, "onLoadAndShowSuccess", "onLoadAndShowFailure");
     }
 
     internal void ShowPrivacyOptions(JavaProxy callbacks)
@@ -146,7 +178,7 @@ public sealed class ConsentFormService
             _runtime.Callback(callbacks, "onShowFormFailure", "Privacy options form is not required.");
             return;
         }
-        ShowForm(OptionsTitle, callbacks, "onShowFormSuccess", "onShowFormFailure", "onShowFormShown");
+        ShowForm(TextsFor(_runtime.Profile.Language).OptionsTitle, callbacks, "onShowFormSuccess", "onShowFormFailure", "onShowFormShown");
     }
 
     internal void Reset() => Change(s => s with { Status = 0, Consented = null });
@@ -169,7 +201,8 @@ public sealed class ConsentFormService
     // The privacy-options form also says when it is on screen, so that the caller stops waiting for it to open.
     private void ShowForm(string title, JavaProxy callbacks, string success, string failure, string? shown = null)
     {
-        _runtime.Dialogs.Show(DialogKind.ConsentForm, title, FormMessage, ConsentButton, RefuseButton, null, null, (_, button) =>
+        var texts = TextsFor(_runtime.Profile.Language);
+        _runtime.Dialogs.Show(DialogKind.ConsentForm, title, texts.Message, texts.Consent, texts.Refuse, null, null, (_, button) =>
         {
             if (button == DialogButton.Cancel)
             {

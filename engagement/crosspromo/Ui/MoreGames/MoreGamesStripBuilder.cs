@@ -105,7 +105,8 @@ public static class MoreGamesStripBuilder
         var nameRect = UiFactory.Stretch("Name", root);
         nameRect.AnchorMax = new Vector2(1, 0);
         nameRect.Pivot = new Vector2(0.5f, 0);
-        nameRect.SizeDelta = new Vector2(0, 40);
+        // Inset as the icon is, so that neighbouring names keep a gap.
+        nameRect.SizeDelta = new Vector2(-24, 40);
         var name = UiFactory.AddText(nameRect, "", 26, UiPalette.Ivory, TextAlignment.MiddleCenter, FontStyles.Bold);
         name.AutoSize = true;
         name.WordWrap = false;

@@ -93,7 +93,7 @@ public sealed class UiMoreGamesAppIconButton : AAppIconButton<ClickOperationType
             appName.FontSizeMin = MinMaxFontSize.X * factor;
             appName.FontSizeMax = max * factor;
             if (appName.Transform is RectTransform nameRect)
-                nameRect.SizeDelta = new Vector2(0, max * 1.5f * factor);
+                nameRect.SizeDelta = nameRect.SizeDelta with { Y = max * 1.5f * factor };
         }
         if (GameIconParent is not null)
         {
