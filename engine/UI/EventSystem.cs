@@ -65,7 +65,7 @@ public sealed class EventSystem
 
     internal void Process(VisualRuntime vr)
     {
-        if (!Enabled || EngineHost.Current is null or { Options.Unattended: true })
+        if (!Enabled || EngineHost.Current is null)
             return;
         var pos = Input.Input.PointerPosition;
         var d = _data;
