@@ -205,11 +205,22 @@ public class HandHolderCS : CardHolderCS
     public override Vector2 GetPositionForCard(int i)
     {
         if (!overflowsWithCards)
-            return GetEvenSpreadPosition(i, SpreadChunk);
+            return IsHumanHand ? GetEvenSpreadPosition(i, SpreadChunk) : GetCompactSpreadPosition(i);
         if (IsHumanHand)
             return GetClampedCardPositionDoubleLine(i, true) + new Vector2(0, LowerLineLift());
         var p = GetClampedCardPosition(i, -1);
         return new Vector2(p.X, p.Y);
+    }
+
+    // The computer's few backs keep to the holder's largest step instead of filling the whole row, and stay centred on the
+    // row as an even spread is: its centre lies at half the row's width whatever the chunk.
+    private Vector2 GetCompactSpreadPosition(int i)
+    {
+        var count = currentCards.Count;
+        var chunk = MathF.Min(unclampedChunk, MathF.Max(0, maxCardSpacing.X) * count / (count + 1));
+        var first = GetEvenSpreadPosition(0, chunk);
+        var direction = first.LengthSquared() > 0 ? Vector2.Normalize(first) : Vector2.UnitX;
+        return GetEvenSpreadPosition(i, chunk) + direction * (unclampedChunk - chunk) * count / 2;
     }
 
     // A human's few cards spread no wider than the row its overflowing hand keeps to, which the screen was measured for.
