@@ -19,6 +19,7 @@ public sealed class TableRowsTests
         "2H", "3H", "4H", "5H", "6H", "7H", "8H", "9H", "TH", "JH", "QH", "KH",
     ];
 
+    /// <summary>Every shipped device profile.</summary>
     public static TheoryData<string> Profiles()
     {
         var data = new TheoryData<string>();
@@ -56,15 +57,7 @@ public sealed class TableRowsTests
 
         List<float> Row(int size)
         {
-            // One by one: a stock card that comes to the top turns over in place, and a second move in the same frame
-            // would not stop that.
-            GameTable.Empty(Hand(1));
-            foreach (var code in Codes[..size])
-            {
-                game.Table.Settle();
-                Put(Hand(1), code);
-            }
-            game.Table.Settle();
+            Refill(game, Hand(1), Codes[..size]);
             return Hand(1).currentCards.Select(view => Screen(view.Transform.Position).X).Order().ToList();
         }
     }
@@ -80,9 +73,7 @@ public sealed class TableRowsTests
         var faults = new List<string>();
         foreach (var size in Enumerable.Range(1, Codes.Length))
         {
-            GameTable.Empty(RoundCS.Discard!);
-            Put(RoundCS.Discard!, Codes[..size]);
-            game.Table.Settle();
+            Refill(game, RoundCS.Discard!, Codes[..size]);
             foreach (var card in RoundCS.Discard!.currentCards)
             {
                 var corners = card.myRenderer!.WorldCorners().Select(Screen).ToList();
@@ -107,6 +98,21 @@ public sealed class TableRowsTests
         game.Table.Settle();
         var king = RoundCS.Discard!.currentCards[0];
         Assert.True(Reach(king) >= 0.6f, $"a press picks the King along {Reach(king):P0} of its width");
+    }
+
+    /// <summary>
+    /// The holder comes to hold exactly the cards, put in one by one: a stock card that comes to the top turns over in
+    /// place, and a move out of the stock in the same frame would not stop that.
+    /// </summary>
+    internal static void Refill(GameTable game, CardHolderCS holder, string[] codes)
+    {
+        GameTable.Empty(holder);
+        foreach (var code in codes)
+        {
+            game.Table.Settle();
+            Put(holder, code);
+        }
+        game.Table.Settle();
     }
 
     private static float CardWidth(CardViewCS view)
