@@ -293,6 +293,8 @@ public class HandHolderCS : CardHolderCS
         var band = Band(camera);
         if (MathF.Abs(band.Floor - fittedBand.X) + MathF.Abs(band.Roof - fittedBand.Y) + MathF.Abs(headroom + minHeadroom - fittedBand.Z) < 1e-4f)
             return;
+        // The banner's height may change without a toggle the layout would hear of.
+        layout?.Adjust();
         AdjustCardPlacements(false);
     }
 

@@ -61,8 +61,9 @@ public class UISortHandButton : Component
             roof = border.WorldCorners().Min(c => camera.WorldToScreenPoint(c).Y) / scale;
         float size, left, bottom;
         var above = roof - corner.Y - 2 * Gap;
-        if (above >= MinSize)
-            (size, left, bottom) = (Math.Min(above, FullSize), LeftEdge, corner.Y + Gap);
+        // The hand leaves just the least room where it is short of it: a rounding below is still that room.
+        if (above >= MinSize - 0.5f)
+            (size, left, bottom) = (Math.Clamp(above, MinSize, FullSize), LeftEdge, corner.Y + Gap);
         else
         {
             size = Math.Clamp(corner.X - Screen.SafeArea.X / scale - 2 * Gap, MinSize, FullSize);
