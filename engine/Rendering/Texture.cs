@@ -32,6 +32,17 @@ public sealed class Texture
         return new Texture(name) { Width = width, Height = height, FilterMode = filterMode, _draw = draw };
     }
 
+    /// <summary>A texture over RGBA bytes, bottom row first, which it keeps as its own (the caller lets go of them).</summary>
+    public static Texture FromPixels(int width, int height, byte[] pixels, string name, FilterMode filterMode = FilterMode.Bilinear)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        if (pixels.Length != width * height * 4)
+            throw new ArgumentException("The byte count does not match the texture size.", nameof(pixels));
+        return new Texture(name) { Width = width, Height = height, FilterMode = filterMode, _pixels = pixels, Version = 1 };
+    }
+
     private Texture(string name) => Name = name;
 
     /// <summary>False while a deferred texture's pixels have not been made yet.</summary>
@@ -246,11 +257,18 @@ public sealed class Texture
     /// <summary>RGBA bytes with the top row first (the order image files and the GPU use).</summary>
     internal byte[] TopDownPixels()
     {
-        var top = new byte[Pixels.Length];
+        var top = new byte[Width * Height * 4];
+        CopyTopDown(top);
+        return top;
+    }
+
+    /// <summary>Writes the RGBA bytes, top row first, into the start of <paramref name="into"/>.</summary>
+    internal void CopyTopDown(Span<byte> into)
+    {
+        var pixels = Pixels;
         var stride = Width * 4;
         for (var row = 0; row < Height; row++)
-            Pixels.AsSpan(row * stride, stride).CopyTo(top.AsSpan((Height - 1 - row) * stride));
-        return top;
+            pixels.AsSpan(row * stride, stride).CopyTo(into.Slice((Height - 1 - row) * stride));
     }
 
     private int Index(int x, int y) => (Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * 4;
