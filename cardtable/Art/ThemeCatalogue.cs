@@ -127,7 +127,7 @@ public static class ThemeCatalogue
         for (var i = 0; i < BackgroundDesigns.Length; i++)
         {
             var (key, felt, pattern) = BackgroundDesigns[i];
-            var board = CardArt.Board(felt, pattern, 180, 320);
+            var board = Texture.Deferred(180, 320, "BG", () => CardArt.Board(felt, pattern, 180, 320), FilterMode.Trilinear);
             var element = new BackgroundThemeElement
             {
                 Name = "Background" + i,
@@ -144,9 +144,12 @@ public static class ThemeCatalogue
     // A card-shaped mask for a board thumbnail.
     private static Sprite ThumbnailMask()
     {
-        var canvas = new ArtCanvas(108, 180, Color.White);
-        canvas.Fill(new VectorPath().RoundedRect(0, 0, 108, 180, 14), Color.White);
-        return Sprite.FromTexture(canvas.ToTexture("ThumbnailMask"));
+        return Sprite.FromTexture(Texture.Deferred(108, 180, "ThumbnailMask", () =>
+        {
+            var canvas = new ArtCanvas(108, 180, Color.White);
+            canvas.Fill(new VectorPath().RoundedRect(0, 0, 108, 180, 14), Color.White);
+            return canvas.ToTexture("ThumbnailMask");
+        }, FilterMode.Trilinear));
     }
 
     private static ThemeObject MakeBacks()
