@@ -472,6 +472,8 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
             _ => TextureFilter.Bilinear,
         });
         _textures[texture] = (gpu, texture.Version);
+        // The graphics card has the pixels now; art that can be drawn again need not keep a second copy.
+        texture.ReleasePixels();
         return gpu;
     }
 
