@@ -41,11 +41,12 @@ public class MeldBenchmarks
     public Set GetAllValidCardsInMeldsOwnRequest() => CardAnalysis.GetAllValidCardsInMelds(Refilled());
 
     // The request as a new one over the hand would be: every card back in the source, the budget left to its jokers.
+    // The finder only takes the jokers out of the source's cards and leaves its wild list as the set made it, so
+    // putting the cards back is enough (and keeps the refill's own cost small beside the finder's).
     private CardAnalysis.Info Refilled()
     {
-        source.Reset();
-        foreach (var card in Hand)
-            source.AddCard(card);
+        source.cards.Clear();
+        source.cards.AddRange(Hand);
         request ??= new CardAnalysis.Info(source);
         request.wildBudget = -1;
         return request;

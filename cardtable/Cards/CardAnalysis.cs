@@ -93,13 +93,10 @@ public static class CardAnalysis
         info.CheckJokerExtraction();
         var scratch = Scratch.Current;
         FindRunsBySuit(info, scratch);
-        var triplets = scratch.Triplets();
-        FindTriplets(info, scratch, triplets);
-        var result = new List<Set>(2 * scratch.RunCount + triplets.Count);
+        var triplets = FindTriplets(info, scratch);
+        var result = new List<Set>(2 * scratch.RunCount + int.PopCount(triplets));
         AddRuns(scratch, result);
-        foreach (var triplet in triplets)
-            result.Add(TripletResult(triplet));
-        triplets.Clear();
+        AddTriplets(scratch, triplets, result);
         return result;
     }
 
@@ -121,12 +118,9 @@ public static class CardAnalysis
         ArgumentNullException.ThrowIfNull(info);
         info.CheckJokerExtraction();
         var scratch = Scratch.Current;
-        var triplets = scratch.Triplets();
-        FindTriplets(info, scratch, triplets);
-        var result = new List<Set>(triplets.Count);
-        foreach (var triplet in triplets)
-            result.Add(TripletResult(triplet));
-        triplets.Clear();
+        var triplets = FindTriplets(info, scratch);
+        var result = new List<Set>(int.PopCount(triplets));
+        AddTriplets(scratch, triplets, result);
         return result;
     }
 
@@ -184,7 +178,7 @@ public static class CardAnalysis
         {
             setOfSuit.SortByRankOnly();
             var group = scratch.SuitGroups()[0];
-            group.CopyFrom(setOfSuit.cards);
+            group.CopyFrom(setOfSuit.cards, setOfSuit.WildCount);
             FindRuns(info, group, scratch);
         }
         var result = new List<Set>(2 * scratch.RunCount);
@@ -198,27 +192,14 @@ public static class CardAnalysis
         ArgumentNullException.ThrowIfNull(info);
         ArgumentNullException.ThrowIfNull(cardsByRank);
         info.CheckJokerExtraction();
-        if (!cardsByRank.HasMinimalNaturalCount())
-            return null;
-        var count = cardsByRank.cards.Count;
-        var missing = count is >= 1 and <= 4 ? 4 - count : 0;
-        var use = Math.Min(missing, info.wildBudget);
-        if (info.allInclusive && (missing < info.wildBudget || HasSharedSuit(cardsByRank)))
-            return null;
-        info.wildBudget = use;
-        if (count + use < minimalCount)
-            return null;
-        for (var i = 0; i < use; i++)
-        {
-            var wild = cardsByRank.GetMissingCardInTripletEnsured();
-            if (info.jokerSuitPreference.Count > 0)
-            {
-                wild = new Card(wild.rank, info.jokerSuitPreference[0], wild.wildId);
-                info.jokerSuitPreference.RemoveAt(0);
-            }
-            cardsByRank.ImplantNewWildByAnalysis(wild, WildIds.GetNewWildId());
-        }
-        if (!cardsByRank.ContainsCardFromSet(info.mustContainFrom, info.allInclusive))
+        // The group is completed on a row, and the wilds placed there join the set in the same order.
+        var row = Scratch.Current.Loaded(cardsByRank);
+        var count = row.Count;
+        var found = CompleteTriplet(info, row, minimalCount, ConfigCS.minimalNaturalsPerMeld);
+        for (var i = count; i < row.Count; i++)
+            cardsByRank.AddCard(row[i]);
+        cardsByRank.implantedWildsDuringAnalysis += row.Implanted;
+        if (!found)
             return null;
         cardsByRank.isSequence = false;
         cardsByRank.implantedWildsDuringAnalysis = 0;
@@ -241,11 +222,13 @@ public static class CardAnalysis
             TakeCards(info, run, taken, ref jokersUsed);
             TakeCards(info, run, taken, ref jokersUsed);
         }
-        var triplets = scratch.Triplets();
-        FindTriplets(info, scratch, triplets);
-        foreach (var triplet in triplets)
-            TakeCards(info, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triplet.cards), taken, ref jokersUsed);
-        triplets.Clear();
+        var triplets = FindTriplets(info, scratch);
+        var groups = scratch.RankGroups;
+        for (var rank = 0; rank < RankGroupCount; rank++)
+        {
+            if ((triplets & (1 << rank)) != 0)
+                TakeCards(info, groups[rank].Cards, taken, ref jokersUsed);
+        }
         return taken.ToSet(isSequence: false);
     }
 
@@ -267,12 +250,11 @@ public static class CardAnalysis
 
     private static int MinimalCount(Info info) => ConfigCS.minimalCardsPerMeld - (info.speculate ? 1 : 0);
 
-    // A group that lacks the natural minimum is passed over before anything changes, so only the others are made
-    // sets and tried (most ranks of a hand hold one card). The sets are reused from call to call: what becomes a
-    // result leaves as a set of its own.
-    private static void FindTriplets(Info info, Scratch scratch, List<Set> result)
+    // The rank groups of the source, completed; answers one bit per rank whose group is a result. The groups are
+    // reused from call to call: what becomes a result leaves as a set of its own.
+    private static int FindTriplets(Info info, Scratch scratch)
     {
-        var groups = scratch.RankGroups();
+        var groups = scratch.EmptyRankGroups();
         foreach (var card in info.source.cards)
         {
             var rank = (int)card.rank;
@@ -288,19 +270,51 @@ public static class CardAnalysis
         }
         var minimalCount = MinimalCount(info);
         var minimalNaturals = ConfigCS.minimalNaturalsPerMeld;
+        var found = 0;
         for (var rank = 0; rank < RankGroupCount; rank++)
         {
-            if (!groups[rank].HasNaturals(minimalNaturals))
-                continue;
-            var triplet = GetBiggestTriplet(info, scratch.RankSet(rank, groups[rank]), minimalCount);
-            if (triplet is not null)
-                result.Add(triplet);
+            if (groups[rank].Count > 0 && CompleteTriplet(info, groups[rank], minimalCount, minimalNaturals))
+                found |= 1 << rank;
+        }
+        return found;
+    }
+
+    private static void AddTriplets(Scratch scratch, int triplets, List<Set> result)
+    {
+        var groups = scratch.RankGroups;
+        for (var rank = 0; rank < RankGroupCount; rank++)
+        {
+            if ((triplets & (1 << rank)) != 0)
+                result.Add(groups[rank].ToSet(isSequence: false));
         }
     }
 
-    // A rank group's wilds are the wild cards of its card list, in order, as every set from the finder's rows.
-    private static Set TripletResult(Set group) =>
-        Set.FromFinder(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(group.cards), [], [], isSequence: false);
+    // The group of one rank completed with wilds, or no result: the natural minimum, then the wilds the group lacks
+    // up to the budget, which every later group of the request then sees lowered.
+    private static bool CompleteTriplet(Info info, CardRow group, int minimalCount, int minimalNaturals)
+    {
+        if (!group.HasNaturals(minimalNaturals))
+            return false;
+        var count = group.Count;
+        var missing = count is >= 1 and <= 4 ? 4 - count : 0;
+        var use = Math.Min(missing, info.wildBudget);
+        if (info.allInclusive && (missing < info.wildBudget || group.HasSharedSuit()))
+            return false;
+        info.wildBudget = use;
+        if (count + use < minimalCount)
+            return false;
+        for (var i = 0; i < use; i++)
+        {
+            var wild = group.MissingCardInTriplet();
+            if (info.jokerSuitPreference.Count > 0)
+            {
+                wild = new Card(wild.rank, info.jokerSuitPreference[0], wild.wildId);
+                info.jokerSuitPreference.RemoveAt(0);
+            }
+            group.Implant(wild, WildIds.GetNewWildId());
+        }
+        return group.ContainsCardFromSet(info.mustContainFrom, info.allInclusive);
+    }
 
     // The runs of every suit group of the source, each suit's runs filtered by the must-contain test.
     private static void FindRunsBySuit(Info info, Scratch scratch)
@@ -335,7 +349,9 @@ public static class CardAnalysis
             if (!run.ContainsCardFromSet(info.mustContainFrom, info.allInclusive))
                 continue;
             run.Implanted = 0;
-            scratch.Swap(kept++, r);
+            if (kept != r)
+                scratch.Swap(kept, r);
+            kept++;
         }
         scratch.RunCount = kept;
     }
@@ -560,19 +576,6 @@ public static class CardAnalysis
         return result;
     }
 
-    private static bool HasSharedSuit(Set group)
-    {
-        var seen = 0;
-        foreach (var card in group.cards)
-        {
-            var bit = 1 << (int)card.suit;
-            if ((seen & bit) != 0)
-                return true;
-            seen |= bit;
-        }
-        return false;
-    }
-
     private static void TakeCards(Info info, ReadOnlySpan<Card> meld, CardRow result, ref int jokersUsed)
     {
         var source = info.source;
@@ -600,8 +603,7 @@ public static class CardAnalysis
 
         private readonly CardRow[] suitGroups = NewRows(SuitGroupCount);
         private readonly CardRow[] rankGroups = NewRows(RankGroupCount);
-        private readonly Set[] rankSets = NewSets(RankGroupCount);
-        private readonly List<Set> triplets = new(RankGroupCount);
+        private readonly CardRow loaded = new();
         private readonly List<CardRow> runs = new();
         private readonly CardRow taken = new();
 
@@ -617,28 +619,20 @@ public static class CardAnalysis
             return suitGroups;
         }
 
-        public CardRow[] RankGroups()
+        public CardRow[] RankGroups => rankGroups;
+
+        public CardRow[] EmptyRankGroups()
         {
             foreach (var group in rankGroups)
                 group.Reset();
             return rankGroups;
         }
 
-        /// <summary>The set of one rank group: its cards, added in order as the group took them.</summary>
-        public Set RankSet(int rank, CardRow group)
+        /// <summary>A row of a set's cards as they are, counting the set's wilds as the set does.</summary>
+        public CardRow Loaded(Set set)
         {
-            var set = rankSets[rank];
-            set.Reset();
-            foreach (var card in group.Cards)
-                set.AddCard(card);
-            return set;
-        }
-
-        /// <summary>An empty list for groups that are read at once and never kept.</summary>
-        public List<Set> Triplets()
-        {
-            triplets.Clear();
-            return triplets;
+            loaded.CopyFrom(set.cards, set.WildCount);
+            return loaded;
         }
 
         public CardRow Taken()
@@ -689,12 +683,5 @@ public static class CardAnalysis
             return rows;
         }
 
-        private static Set[] NewSets(int count)
-        {
-            var sets = new Set[count];
-            for (var i = 0; i < count; i++)
-                sets[i] = new Set();
-            return sets;
-        }
     }
 }

@@ -6,6 +6,8 @@ namespace CardSystem;
 /// </summary>
 internal sealed class CardRow
 {
+    private static readonly Suit[] TripletSuitOrder = [Suit.Clubs, Suit.Spades, Suit.Diamonds, Suit.Hearts];
+
     private Card[] cards = new Card[16];
     private Card[] criticalFakes = new Card[2];
     private Card[] reachFakes = new Card[4];
@@ -60,12 +62,13 @@ internal sealed class CardRow
         reachCount = 0;
     }
 
-    /// <summary>The cards of a list as they are, duplicates and all.</summary>
-    public void CopyFrom(List<Card> list)
+    /// <summary>The cards of a list as they are, duplicates and all, with the number of wilds they count as.</summary>
+    public void CopyFrom(List<Card> list, int wildCount)
     {
         Reset();
         foreach (var card in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
             AppendCard(card);
+        WildCount = wildCount;
     }
 
     /// <summary>Appends the card unless an equal card is present.</summary>
@@ -172,6 +175,38 @@ internal sealed class CardRow
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Two cards share a suit.</summary>
+    public bool HasSharedSuit()
+    {
+        var seen = 0;
+        foreach (var card in Cards)
+        {
+            var bit = 1 << (int)card.suit;
+            if ((seen & bit) != 0)
+                return true;
+            seen |= bit;
+        }
+        return false;
+    }
+
+    /// <summary>A natural card of the first card's rank in the first suit no card has (Clubs, Spades, Diamonds, Hearts); suit Joker when none is missing.</summary>
+    public Card MissingCardInTriplet()
+    {
+        var suits = 0;
+        foreach (var card in Cards)
+            suits |= 1 << (int)card.suit;
+        var missing = Suit.Joker;
+        foreach (var suit in TripletSuitOrder)
+        {
+            if ((suits & (1 << (int)suit)) == 0)
+            {
+                missing = suit;
+                break;
+            }
+        }
+        return new Card(cards[0].rank, missing, -1);
     }
 
     /// <summary>Sorts the cards by rank, ascending, suit ignored; equal ranks keep their order.</summary>
