@@ -28,8 +28,17 @@ public static class CardAnalysis
         /// <summary>Where a run may place wilds beyond its ends.</summary>
         public JokerPlacementMode wildDirection = JokerPlacementMode.Both;
 
-        /// <summary>Suits to give, in order, to the wilds placed into groups; each use removes the first entry.</summary>
-        public List<Suit> jokerSuitPreference = new();
+        private List<Suit>? preference;
+
+        /// <summary>Suits to give, in order, to the wilds placed into groups; each use removes the first entry. Empty unless set.</summary>
+        public List<Suit> jokerSuitPreference
+        {
+            get => preference ??= new List<Suit>();
+            set => preference = value;
+        }
+
+        /// <summary>The suit preferences when any were set or asked for, without making an empty list.</summary>
+        internal List<Suit>? SuitPreferenceIfAny => preference;
 
         /// <summary>The restricted analysis' source cards of the rank of the first natural card.</summary>
         public Set? ensuredCardsOfRank;
@@ -306,10 +315,10 @@ public static class CardAnalysis
         for (var i = 0; i < use; i++)
         {
             var wild = group.MissingCardInTriplet();
-            if (info.jokerSuitPreference.Count > 0)
+            if (info.SuitPreferenceIfAny is { Count: > 0 } preference)
             {
-                wild = new Card(wild.rank, info.jokerSuitPreference[0], wild.wildId);
-                info.jokerSuitPreference.RemoveAt(0);
+                wild = new Card(wild.rank, preference[0], wild.wildId);
+                preference.RemoveAt(0);
             }
             group.Implant(wild, WildIds.GetNewWildId());
         }
@@ -604,7 +613,7 @@ public static class CardAnalysis
         private readonly CardRow[] suitGroups = NewRows(SuitGroupCount);
         private readonly CardRow[] rankGroups = NewRows(RankGroupCount);
         private readonly CardRow loaded = new();
-        private readonly List<CardRow> runs = new();
+        private CardRow[] runs = NewRows(8);
         private readonly CardRow taken = new();
 
         public static Scratch Current => current ??= new Scratch();
@@ -648,8 +657,12 @@ public static class CardAnalysis
         /// <summary>An empty row after the listed runs, for the next start card.</summary>
         public CardRow NextRun()
         {
-            if (RunCount == runs.Count)
-                runs.Add(new CardRow());
+            if (RunCount == runs.Length)
+            {
+                Array.Resize(ref runs, runs.Length * 2);
+                for (var i = RunCount; i < runs.Length; i++)
+                    runs[i] = new CardRow();
+            }
             var row = runs[RunCount];
             row.Reset();
             return row;

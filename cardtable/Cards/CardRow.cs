@@ -18,6 +18,10 @@ internal sealed class CardRow
     // "is an equal card here" questions about natural cards need no walk over the row.
     private ulong naturals;
 
+    // The highest identifier of a wild here: the finder draws identifiers upwards, so a wild it places is nearly
+    // always above it, and then no card here can equal it.
+    private int highestWildId = -1;
+
     /// <summary>Number of cards.</summary>
     public int Count { get; private set; }
 
@@ -56,6 +60,7 @@ internal sealed class CardRow
     {
         Count = 0;
         naturals = 0;
+        highestWildId = -1;
         WildCount = 0;
         Implanted = 0;
         criticalCount = 0;
@@ -67,18 +72,30 @@ internal sealed class CardRow
     {
         Reset();
         foreach (var card in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
-            AppendCard(card);
+            AppendCard(card, NaturalBit(card));
         WildCount = wildCount;
     }
 
     /// <summary>Appends the card unless an equal card is present.</summary>
     public void Add(Card card)
     {
-        if (Contains(card))
-            return;
-        AppendCard(card);
-        if (card.IsJoker())
+        var bit = NaturalBit(card);
+        if (bit != 0)
+        {
+            if ((naturals & bit) != 0)
+                return;
+        }
+        else if (card.IsJoker())
+        {
+            if (card.wildId <= highestWildId && IndexOf(cards, Count, card) >= 0)
+                return;
             WildCount++;
+        }
+        else if (IndexOf(cards, Count, card) >= 0)
+        {
+            return;
+        }
+        AppendCard(card, bit);
     }
 
     /// <summary>Adds every card of another row, in order.</summary>
@@ -238,10 +255,12 @@ internal sealed class CardRow
         return 1UL << (((int)card.suit << 4) | rank);
     }
 
-    private void AppendCard(Card card)
+    private void AppendCard(Card card, ulong bit)
     {
         Append(ref cards, Count++, card);
-        naturals |= NaturalBit(card);
+        naturals |= bit;
+        if (card.wildId > highestWildId)
+            highestWildId = card.wildId;
     }
 
     private static int IndexOf(Card[] list, int count, Card card)

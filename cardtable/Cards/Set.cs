@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace CardSystem;
@@ -13,12 +14,12 @@ public class Set
 
     // The three side lists stay unallocated until used: the finder builds many short-lived sets.
     private List<Card>? wildList;
+    private List<Card>? criticalFakeList;
+    private List<Card>? reachFakeList;
 
     // A set from the meld finder holds wilds only as the wild cards of its card list, in order, until a list of them
     // is asked for; every operation here keeps the two alike (the list is made before any that would not).
     private bool wildsInCards;
-    private List<Card>? criticalFakeList;
-    private List<Card>? reachFakeList;
 
     /// <summary>The finder's mark: a run in one suit (false: a group of one rank).</summary>
     public bool isSequence;
@@ -42,14 +43,28 @@ public class Set
     {
         ArgumentNullException.ThrowIfNull(cardList);
         cards = new List<Card>(cardList is ICollection<Card> known ? Math.Max(4, known.Count) : 4);
-        foreach (var card in cardList)
-            AddCard(card);
+        // Lists and arrays, what callers mostly pass, are read without an enumerator object.
+        if (cardList is List<Card> list)
+            AddAll(CollectionsMarshal.AsSpan(list));
+        else if (cardList is Card[] array)
+            AddAll(array);
+        else
+            foreach (var card in cardList)
+                AddCard(card);
     }
 
     /// <summary>A set of the cards of a list of card views, in order.</summary>
-    public Set(IEnumerable<CardViewCS> cardViews) : this()
+    public Set(IEnumerable<CardViewCS> cardViews)
     {
         ArgumentNullException.ThrowIfNull(cardViews);
+        if (cardViews is List<CardViewCS> list)
+        {
+            cards = new List<Card>(Math.Max(4, list.Count));
+            foreach (var view in CollectionsMarshal.AsSpan(list))
+                AddCard(view.card);
+            return;
+        }
+        cards = new List<Card>(4);
         foreach (var view in cardViews)
             AddCard(view.card);
     }
@@ -95,7 +110,7 @@ public class Set
     {
         if (wildId != -1)
             card = new Card(card.rank, card.suit, wildId);
-        foreach (var held in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cards))
+        foreach (var held in CollectionsMarshal.AsSpan(cards))
         {
             if (held.Equals(card))
                 return;
@@ -143,13 +158,14 @@ public class Set
     public int ExtractJokers()
     {
         KeepWildList();
+        var all = CollectionsMarshal.AsSpan(cards);
         var kept = 0;
-        for (var i = 0; i < cards.Count; i++)
+        foreach (var card in all)
         {
-            if (!cards[i].IsJoker())
-                cards[kept++] = cards[i];
+            if (!card.IsJoker())
+                all[kept++] = card;
         }
-        var taken = cards.Count - kept;
+        var taken = all.Length - kept;
         cards.RemoveRange(kept, taken);
         return taken;
     }
@@ -500,6 +516,12 @@ public class Set
             if (!card.IsJoker())
                 add(discardOptions[card], pts);
         }
+    }
+
+    private void AddAll(ReadOnlySpan<Card> list)
+    {
+        foreach (var card in list)
+            AddCard(card);
     }
 
     private bool WildsOnlyInCards => wildsInCards && wildList is null;
