@@ -256,3 +256,24 @@ public sealed class NewGamePopupAdTests
         }
     }
 }
+
+/// <summary>The top bar on the shipped screens.</summary>
+[Collection(Tests.CardTable.TableConfigurationCollection.Name)]
+public sealed class TopHudScreenTests
+{
+    // Below a status bar or notch the bar's background reaches the screen's top edge, however tall the strip is.
+    [Theory]
+    [InlineData("phone")]
+    [InlineData("notch-phone")]
+    [InlineData("ios-phone")]
+    [InlineData("tablet")]
+    public void TheBarsBackgroundReachesTheTopOfTheScreen(string profile)
+    {
+        using var table = new DressedTable(device: Tests.Vendor.TestPhone.Example(profile));
+        table.Table.Host.Step(5);
+        var background = DressedTable.Bar.backgroundRectTransform!.WorldRect;
+        var safeTop = Screen.SafeArea.YMax;
+        Assert.True(background.YMin <= safeTop && background.YMax >= Screen.Height - 0.5f,
+            $"the background {background} leaves a gap under the top of the screen ({Screen.Height}; safe up to {safeTop})");
+    }
+}
