@@ -190,6 +190,38 @@ public sealed class TopHudTests : IDisposable
         Assert.Single(Engine.Object.FindObjectsByType<NewGamePopup>(true));
     }
 
+    // The question keeps the footer away while it is up; the new game's table must not be laid out under that ban, as a
+    // footer coming back by the ban's end sends no message and the hand would keep its place for a screen without one.
+    [Fact]
+    public void YesLiftsTheQuestionsFooterBanBeforeTheNewGamesSceneIsBuilt()
+    {
+        using var ads = new Tests.Ads.RecordingAds();
+        var bans = new Tests.Ui.UiHost.RecordingBans();
+        var before = Services.AdVisibilityBanManager;
+        var bannedAtLoad = new List<bool>();
+        void Loaded(Scene scene, LoadSceneMode mode) => bannedAtLoad.Add(bans.Of(CorvaneCore.Ads.Types.AdType.Footer).Contains(CorvaneBridge.NewGameVisibilityBan));
+        Tests.Ui.UiHost.SetService(nameof(Services.AdVisibilityBanManager), bans);
+        try
+        {
+            var oldGame = GameCS.instance;
+            var popup = OpenPopup();
+            table.Table.Host.Step(40);
+            Assert.Contains(CorvaneBridge.NewGameVisibilityBan, bans.Of(CorvaneCore.Ads.Types.AdType.Footer));
+            Scenes.SceneLoaded += Loaded;
+            Click(popup.yes!);
+            Assert.True(table.Table.Host.StepUntil(() => GameCS.instance is { } game && !ReferenceEquals(game, oldGame)
+                && RoundCS.Dealer is { dealInProgress: false }, 600));
+            Assert.NotEmpty(bannedAtLoad);
+            Assert.DoesNotContain(true, bannedAtLoad);
+            Assert.Empty(bans.Of(CorvaneCore.Ads.Types.AdType.Footer));
+        }
+        finally
+        {
+            Scenes.SceneLoaded -= Loaded;
+            Tests.Ui.UiHost.SetService(nameof(Services.AdVisibilityBanManager), before);
+        }
+    }
+
     [Fact]
     public void NoClosesThePopupAndGivesTheBarItsButtonsBack()
     {
