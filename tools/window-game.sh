@@ -418,10 +418,19 @@ read -r x y <<<"$(button Settings)"
 [ -n "$x" ] || fail "the top bar has no Settings button"
 click "$x" "$y"
 say "opens Settings"
-for _ in $(seq 30); do fresh; [ -z "$(statistics_row)" ] || break; done
+# On a tall screen the row may lie below the list's fold: the wheel brings it up.
+for _ in $(seq 30); do fresh; [ -z "$(button 'Back Button' SettingsModal)" ] || break; done
+sleep 1
+shot "settings"
+for _ in $(seq 10); do
+  fresh
+  [ -z "$(statistics_row)" ] || break
+  read -r x y <<<"$(px 0.5 0.6)"
+  xdotool mousemove "$x" "$y" click --repeat 3 --delay 60 5
+  sleep 1.5
+done
 read -r x y <<<"$(statistics_row)"
 [ -n "$x" ] || fail "the settings screen shows no Statistics row"
-shot "settings"
 click "$x" "$y"
 say "opens Statistics"
 # The statistics page: the list's rows go and the top bar's right button is its Clear.
