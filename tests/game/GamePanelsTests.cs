@@ -120,6 +120,8 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
         var panel = TheRound.roundEndedPanel!;
 
         panel.EnablePanel(new PlayStage { status = PlayStage.Status.draw }, [0, 0], [5, 5], [60, 10]);
+        // Already during the pop-in: a footer left up then lies over the panel's Next on a tall screen.
+        Assert.Equal(["+Footer End round"], recorder.Log);
         Seconds(5);
         Assert.Equal(["+Footer End round"], recorder.Log);
         Assert.Equal(["show"], mrec);
