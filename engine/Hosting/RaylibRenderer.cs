@@ -54,7 +54,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         }
         """;
 
-    private static readonly int[] BaseCodepoints = BuildBase();
+    internal static readonly int[] BaseCodepoints = BuildBase();
     private const int CommonCharactersMaxSize = 20;
     private readonly VisualRuntime _visuals;
     private const int UnusedFramesBeforeUnload = 600;
@@ -363,14 +363,6 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
             }
             codepoints.UnionWith(extra);
             var font = LoadAtlas(key, codepoints);
-            if (!AllPacked(font))
-            {
-                // Raylib sizes an atlas from the glyphs' area, which leaves too little room for a handful of large ones;
-                // the common characters make it large enough again.
-                Raylib.UnloadFont(font);
-                codepoints.UnionWith(BaseCodepoints);
-                font = LoadAtlas(key, codepoints);
-            }
             // Glyphs are drawn from the atlas only; the per-glyph images Raylib keeps beside it are a second copy.
             for (var i = 0; i < font.GlyphCount; i++)
             {
@@ -383,30 +375,19 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
 
     private static RFont LoadAtlas((string Path, int Size) key, HashSet<int> codepoints)
     {
-        var array = codepoints.ToArray();
-        var font = Raylib.LoadFontEx(key.Path, key.Size, array, array.Length);
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(key.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Text in this face is left out rather than the frame lost.
+            return default;
+        }
+        var font = FontAtlas.Load(file, key.Size, codepoints.ToArray());
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
-    }
-
-    // Raylib packs glyphs in their order, left to right in rows from the top; a glyph that did not fit gets an empty or
-    // unset place, which breaks that order or leaves the atlas.
-    private static bool AllPacked(RFont font)
-    {
-        var width = font.Texture.Width;
-        var height = font.Texture.Height;
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            var rec = font.Recs[i];
-            if (!(rec.Width > 0 && rec.Height > 0 && rec.X >= 0 && rec.Y >= 0 && rec.X + rec.Width <= width && rec.Y + rec.Height <= height))
-                return false;
-            if (i == 0)
-                continue;
-            var before = font.Recs[i - 1];
-            if (!(rec.Y > before.Y || (rec.Y == before.Y && rec.X >= before.X + before.Width)))
-                return false;
-        }
-        return true;
     }
 
     private void DrawGlyph(in DrawCommand cmd)
@@ -415,6 +396,8 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         if (!_fonts.TryGetValue((cmd.Face!.Path, raster), out var entry))
             return;
         var font = entry.Font;
+        if (font.GlyphCount == 0)
+            return;
         var index = Raylib.GetGlyphIndex(font, cmd.Codepoint);
         var rec = font.Recs[index];
         var info = font.Glyphs[index];
