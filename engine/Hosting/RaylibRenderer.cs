@@ -63,6 +63,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
     private readonly Dictionary<Texture, int> _textureUsed = [];
     private readonly Dictionary<(string, int), int> _fontUsed = [];
     private int _frame;
+    private int _lastUnload;
     private readonly Dictionary<(string, int), (RFont Font, HashSet<int> Codepoints)> _fonts = [];
     private readonly Dictionary<(string, int), HashSet<int>> _wanted = [];
     private Shader? _shader;
@@ -82,9 +83,13 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
 
     public void Draw()
     {
-        _frame++;
-        if (_frame % UnusedFramesBeforeUnload == 0)
+        // The host's frames, not the frames drawn: a window at rest draws seldom, and what it no longer shows still goes.
+        _frame = Time.FrameCount;
+        if (_frame - _lastUnload >= UnusedFramesBeforeUnload)
+        {
+            _lastUnload = _frame;
             UnloadUnused();
+        }
         DrawCommands(_visuals.DrawList);
         KeepDrawn(_visuals.DrawList.Commands);
     }
