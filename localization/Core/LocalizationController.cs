@@ -369,18 +369,8 @@ public static class LocalizationController
         OnLocalizationUpdateEvent = null;
     }
 
-    /// <summary>Drops the listening components that count as destroyed: those of an engine run that has ended were never
-    /// told they were removed, and the event would keep their whole run alive (a process that runs one game after another).</summary>
-    internal static void ForgetEndedListeners()
-    {
-        if (OnLocalizationUpdateEvent is not { } handlers)
-            return;
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            if (handler.Target is Engine.Component { IsDestroyed: true })
-                OnLocalizationUpdateEvent -= (Action)handler;
-        }
-    }
+    /// <summary>Drops the listening components that count as destroyed (those of an engine run that has ended among them).</summary>
+    internal static void ForgetEndedListeners() => Engine.StaticListeners.ForgetDestroyed(ref OnLocalizationUpdateEvent);
 
     private static void RaiseLocalizationUpdate()
     {

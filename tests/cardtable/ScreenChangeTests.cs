@@ -19,6 +19,34 @@ public sealed class ScreenChangeTests : TableTest
 
     private void Count() => raised++;
 
+    private sealed class Listener : Component
+    {
+        public int Heard;
+
+        public void Hear() => Heard++;
+    }
+
+    [Fact]
+    public void AListenerThatCountsAsDestroyedIsDroppedWhenTheNextOneListens()
+    {
+        // Components of an ended run count as destroyed without being told they were removed, as this one is.
+        var gone = new GameObject("Gone").AddComponent<Listener>();
+        ScreenManager.ScreenChangeDetected += gone.Hear;
+        Engine.Object.DestroyImmediate(gone.GameObject);
+        var live = new GameObject("Live").AddComponent<Listener>();
+        ScreenManager.ScreenChangeDetected += live.Hear;
+        try
+        {
+            ScreenManager.RaiseScreenChange();
+            Assert.Equal((0, 1), (gone.Heard, live.Heard));
+        }
+        finally
+        {
+            ScreenManager.ScreenChangeDetected -= gone.Hear;
+            ScreenManager.ScreenChangeDetected -= live.Hear;
+        }
+    }
+
     [Fact]
     public void AThinWindowMadeShorterLosesItsThinFlag()
     {
