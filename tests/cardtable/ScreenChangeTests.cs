@@ -24,26 +24,43 @@ public sealed class ScreenChangeTests : TableTest
         public int Heard;
 
         public void Hear() => Heard++;
+
+        public void Hear(float _) => Heard++;
     }
 
-    [Fact]
-    public void AListenerThatCountsAsDestroyedIsDroppedWhenTheNextOneListens()
+    public static TheoryData<string> StaticEvents => new() { "screen change", "rival hand" };
+
+    [Theory]
+    [MemberData(nameof(StaticEvents))]
+    public void AListenerThatCountsAsDestroyedIsDroppedWhenTheNextOneListens(string staticEvent)
     {
+        void Listen(Listener l, bool on)
+        {
+            if (staticEvent == "screen change" && on) ScreenManager.ScreenChangeDetected += l.Hear;
+            else if (staticEvent == "screen change") ScreenManager.ScreenChangeDetected -= l.Hear;
+            else if (on) ConfigCS.DebugRivalHandToggled += l.Hear;
+            else ConfigCS.DebugRivalHandToggled -= l.Hear;
+        }
         // Components of an ended run count as destroyed without being told they were removed, as this one is.
         var gone = new GameObject("Gone").AddComponent<Listener>();
-        ScreenManager.ScreenChangeDetected += gone.Hear;
+        Listen(gone, true);
         Engine.Object.DestroyImmediate(gone.GameObject);
         var live = new GameObject("Live").AddComponent<Listener>();
-        ScreenManager.ScreenChangeDetected += live.Hear;
+        Listen(live, true);
+        var (shown, debugging) = (ConfigCS.debugPageRivalHand, ConfigCS.usingDebugPage);
         try
         {
-            ScreenManager.RaiseScreenChange();
+            if (staticEvent == "screen change")
+                ScreenManager.RaiseScreenChange();
+            else
+                ConfigCS.ChangeDebugRivalHand(!shown);
             Assert.Equal((0, 1), (gone.Heard, live.Heard));
         }
         finally
         {
-            ScreenManager.ScreenChangeDetected -= gone.Hear;
-            ScreenManager.ScreenChangeDetected -= live.Hear;
+            Listen(gone, false);
+            Listen(live, false);
+            (ConfigCS.debugPageRivalHand, ConfigCS.usingDebugPage) = (shown, debugging);
         }
     }
 
