@@ -201,9 +201,10 @@ public sealed class PlaceReporter : Component
             var hit = EventSystem.Current.RaycastUi(middle);
             if (hit is null || (hit != button.GameObject && !hit.Transform.IsChildOf(button.Transform)))
                 continue;
-            // Panels name their buttons alike: the panel tells them apart.
-            var panel = button.GetComponentInParent<ModalSystem.Scripts.Modals.BaseModal>()?.GetType().Name;
-            result.Add(new { n = button.GameObject.Name, w = panel, p = new[] { Round3(middle.X / Screen.Width), Round3(1 - middle.Y / Screen.Height) } });
+            // Panels name their buttons alike: the panel (or popup or settings page) tells them apart, and the settings rows their entry.
+            var panel = button.GetComponentInParent<ModalSystem.Scripts.Showable.AShowable>()?.GetType().Name;
+            var entry = button.GetComponentInParent<ModalSystem.Scripts.Settings.Views.SettingsEntryGo>()?.Entry?.id;
+            result.Add(new { n = button.GameObject.Name, w = panel, e = entry, p = new[] { Round3(middle.X / Screen.Width), Round3(1 - middle.Y / Screen.Height) } });
         }
         return result;
     }

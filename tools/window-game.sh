@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Plays a whole game against the computer in the real window, with the mouse through xdotool, and saves a screenshot of
 # each screen: the welcome card, Play, the consent form where the device is asked for one, draws from the stock and the pile, melds, a joker placement, an undo, lay-offs and
-# discards, every round-end panel and the game-end panel; then starts the next game, quits in the middle of its round
-# (SIGTERM) and relaunches into the same round. It finds the cards and buttons from the program's "--places" lines.
+# discards, the table at the start of each of its turns, every round-end panel and the game-end panel; then starts the next
+# game, answers the top bar's new-game question No, quits in the middle of the round (SIGTERM) and relaunches into the same
+# round, answers the question Yes and gets a new game, and opens Settings, Statistics. It finds the cards and buttons from
+# the program's "--places" lines.
 # It plays simply: it buys the pile's top once a round, lays every meld its hand holds (a joker meld first), lays off
 # what fits, and discards its highest card.
 #
@@ -136,6 +138,7 @@ round=1
 turns=0
 play_turn() {
   turns=$((turns + 1))
+  shot "round-$round-turn-$turns"
   # Draw: the pile's top once a round (from the second turn on), else the stock.
   if [ "$pile_bought_round" -ne "$round" ] && [ "$turns" -ge 2 ] && [ "$(q '.pile | length')" -gt 0 ]; then
     pile_bought_round=$round
@@ -245,12 +248,25 @@ play_turn() {
   if [ "$did_discard" -eq 0 ]; then did_discard=1; shot "discarded"; fi
 }
 
+# A full-screen ad (an interstitial between rounds or before a new game) is closed by its cross.
+did_fullscreen=0
+close_fullscreen_ad() {
+  local x y
+  read -r x y <<<"$(button Close)"
+  [ -n "$x" ] || return 0
+  if [ "$did_fullscreen" -eq 0 ]; then did_fullscreen=1; shot "fullscreen-ad"; fi
+  say "closes a full-screen ad"
+  click "$x" "$y"
+  fresh
+}
+
 # Waits for the human's turn or a panel; sets screen to "turn", "next" or "game-end".
 screen=""
 next_screen() {
   local deadline=$(( $(date +%s) + 120 ))
   while [ "$(date +%s)" -lt "$deadline" ]; do
     fresh 30
+    close_fullscreen_ad
     screen="game-end"; [ -z "$(button 'Continue Button' GameEndedPanel)" ] || return 0
     screen="next"; [ -z "$(button 'Continue Button' RoundEndedPanel)" ] || return 0
     screen="turn"
@@ -262,6 +278,9 @@ next_screen() {
 
 # A player past the tutorial who has lost enough games to have the computer come down to Easy.
 echo '{"difficulty":0,"outcomeStreakOnDifficulty":0,"tutorialCleared":true,"totalGames":4,"gamesWonByHuman":0,"humanRoundScores":[],"wasSaved":true}' >"$data_dir/Play.json"
+# Games played as the play record holds them.
+stored_games() { jq -r '.totalGames // 0' "$data_dir/Play.json"; }
+games_before=$(stored_games)
 launch
 say "window ${ww}x${wh} on $DISPLAY"
 fresh 60
@@ -292,14 +311,26 @@ while [ "$game_over" -eq 0 ]; do
       if [ "$first" -eq 1 ]; then first=0; sleep 3; shot "table"; say "the computer plays $(q .level)"; fi
       play_turn ;;
     next)
+      # Next is locked from the end of the panel's pop-in until the interstitial before the results has had its turn:
+      # the shot and the tap wait until it is free again.
+      sleep 4
+      fresh
       shot "round-$round-end"
       say "round $round ends: $(q '.buttons | map(.n) | join(", ")')"
-      read -r x y <<<"$(button 'Continue Button' RoundEndedPanel)"
-      click "$x" "$y"
+      for try in 1 2 3 4 5 6; do
+        read -r x y <<<"$(button 'Continue Button' RoundEndedPanel)"
+        [ -n "$x" ] || break
+        [ "$try" -lt 6 ] || fail "Next on the round-end panel did not take"
+        click "$x" "$y"
+        sleep 2
+        fresh
+      done
       round=$((round + 1))
       turns=0
-      sleep 3 ;;
+      sleep 1 ;;
     game-end)
+      sleep 2
+      fresh
       shot "game-end"
       game_seconds=$(($(date +%s) - started))
       say "the game ended after $((round - 1)) rounds in $game_seconds s"
@@ -311,13 +342,46 @@ done
 [ "$did_stock$did_pile$did_meld$did_layoff$did_joker$did_undo$did_discard" = "1111111" ] \
   || say "NOTE: not every move came up: stock $did_stock pile $did_pile meld $did_meld lay-off $did_layoff joker $did_joker undo $did_undo discard $did_discard"
 
-# The next game: two turns, then quit in the middle of the round and come back to it.
+# The top bar's new-game question, answered by ANSWER (Yes or No).
+new_game_question() {
+  local x y
+  read -r x y <<<"$(button 'New Game')"
+  [ -n "$x" ] || fail "the top bar has no New Game button"
+  click "$x" "$y"
+  say "presses New Game in the top bar"
+  for _ in $(seq 30); do
+    fresh
+    [ -z "$(button "$1" NewGamePopup)" ] || break
+  done
+  [ -n "$(button "$1" NewGamePopup)" ] || fail "the new-game question did not come"
+  # The rectangle ad may load while the question is up: let it come, so the shot shows whether it covers anything.
+  sleep 2
+  fresh
+  shot "new-game-question-$1"
+  read -r x y <<<"$(button "$1" NewGamePopup)"
+  click "$x" "$y"
+  say "answers $1"
+}
+
+
+# The next game: the new-game question answered No, a turn, then quit in the middle of the round and come back to it;
+# then the question answered Yes.
 round=1
 turns=0
 next_screen
 [ "$screen" = "turn" ] || fail "the new game did not start"
 sleep 3
 shot "new-game"
+[ "$(stored_games)" -gt "$games_before" ] || say "NOTE: the play record holds $(stored_games) games, as before the game"
+hand="$(hand_codes)"
+dealt_stock="$(q '.stock.n')"
+new_game_question No
+next_screen
+[ "$screen" = "turn" ] || fail "the table did not come back after No"
+[ -z "$(button No NewGamePopup)" ] || fail "the new-game question is still up after No"
+[ "$(hand_codes)" = "$hand" ] || fail "No changed the hand to $(hand_codes) from $hand"
+shot "kept-after-no"
+say "No kept the game"
 play_turn
 next_screen
 [ "$screen" = "turn" ] || fail "the new game's second turn did not come"
@@ -334,4 +398,56 @@ shot "relaunched"
 [ "$(hand_codes)" = "$hand" ] || fail "the relaunched hand is $(hand_codes), not $hand"
 [ "$(q '[.melds[].c | join(" ")] | join(" / ")')" = "$melds" ] || fail "the relaunched melds differ"
 say "relaunched into the same round: the hand and the melds are the same"
+
+new_game_question Yes
+# A full-screen ad may come first; then a fresh deal: a full stock again and no melds.
+for _ in $(seq 60); do
+  next_screen
+  [ "$(hand_codes)" != "$hand" ] && [ "$(q '.stock.n')" = "$dealt_stock" ] && [ "$(q '.melds | length')" = "0" ] && break
+  sleep 1
+done
+[ "$(hand_codes)" != "$hand" ] && [ "$(q '.stock.n')" = "$dealt_stock" ] || fail "Yes did not deal a new game"
+[ -z "$(button Yes NewGamePopup)" ] || fail "the new-game question is still up after Yes"
+sleep 2
+shot "new-game-after-yes"
+say "Yes dealt a new game"
+
+# Settings, Statistics: the finished games.
+statistics_row() { q '[.buttons[] | select(.e == "Statistics")][0].p | if . then "\(.[0]) \(.[1])" else "" end'; }
+read -r x y <<<"$(button Settings)"
+[ -n "$x" ] || fail "the top bar has no Settings button"
+click "$x" "$y"
+say "opens Settings"
+# On a tall screen the row may lie below the list's fold: the wheel brings it up.
+for _ in $(seq 30); do fresh; [ -z "$(button 'Back Button' SettingsModal)" ] || break; done
+sleep 1
+shot "settings"
+for _ in $(seq 10); do
+  fresh
+  [ -z "$(statistics_row)" ] || break
+  read -r x y <<<"$(px 0.5 0.6)"
+  xdotool mousemove "$x" "$y" click --repeat 3 --delay 60 5
+  sleep 1.5
+done
+read -r x y <<<"$(statistics_row)"
+[ -n "$x" ] || fail "the settings screen shows no Statistics row"
+click "$x" "$y"
+say "opens Statistics"
+# The statistics page: the list's rows go and the top bar's right button is its Clear.
+for _ in $(seq 30); do fresh; [ -n "$(statistics_row)" ] || [ -z "$(button 'Right Button' SettingsModal)" ] || break; done
+[ -z "$(statistics_row)" ] && [ -n "$(button 'Right Button' SettingsModal)" ] || fail "the statistics page did not open"
+sleep 1
+shot "statistics"
+say "the play record holds $(stored_games) games, $(jq -r '.gamesWonByHuman // 0' "$data_dir/Play.json") won by the human"
+[ "$(stored_games)" -gt "$games_before" ] || fail "the finished game is not in the play record"
+read -r x y <<<"$(button 'Back Button' SettingsModal)"
+click "$x" "$y"
+for _ in $(seq 30); do fresh; [ -z "$(statistics_row)" ] || break; done
+[ -n "$(statistics_row)" ] || fail "Back did not return to the settings list"
+read -r x y <<<"$(button 'Back Button' SettingsModal)"
+click "$x" "$y"
+say "closes Settings"
+next_screen
+[ "$screen" = "turn" ] || fail "the table did not come back after Settings"
+shot "table-after-settings"
 say "done: the game took $game_seconds s; screenshots in $out"

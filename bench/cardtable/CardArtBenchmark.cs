@@ -6,14 +6,35 @@ using Engine.Rendering;
 namespace Bench.cardtable;
 
 /// <summary>
-/// The card art a returning player's start pays for: building the shipped face design (what the play scene waits on)
-/// and drawing one face (what the worker does 53 times, and what a card needed before its turn costs the frame).
+/// The card art a returning player's start pays for: building the shipped face design (what the play scene waits on),
+/// the faces a restored table then shows, every face of the design, and one face on its own.
 /// </summary>
-/// <remarks>Allocated bytes are the point: each face is large-object garbage that grows the heap at start-up.</remarks>
+/// <remarks>Allocated bytes are the point: a card's pixels are large-object memory, and what start-up draws and throws
+/// away grows the heap the program keeps.</remarks>
 [MemoryDiagnoser]
 public class CardArtBenchmark
 {
-    /// <summary>The face design with all its faces drawn (the play scene's share and the worker's together).</summary>
+    // A restored table's faces: an eleven-card hand and the pile's top card.
+    private static readonly string[] RestoredTable = ["AD", "8D", "KD", "3S", "4S", "7S", "7H", "QH", "2C", "3C", "KH", "8C"];
+
+    /// <summary>The face design as the play scene builds it, before any card is shown.</summary>
+    [Benchmark]
+    public int BuildFaceDesign() => ThemeCatalogue.FaceAtlas(FaceStyle.Classic).SpriteCount;
+
+    /// <summary>The face design and the twelve faces a restored table shows.</summary>
+    [Benchmark]
+    public int BuildAndShowRestoredTable()
+    {
+        var bytes = 0;
+        foreach (var sprite in ThemeCatalogue.FaceAtlas(FaceStyle.Classic).GetSprites())
+        {
+            if (Array.IndexOf(RestoredTable, sprite.Name.Replace("(Clone)", "", StringComparison.Ordinal)) >= 0)
+                bytes += sprite.Texture.RawPixels.Length;
+        }
+        return bytes;
+    }
+
+    /// <summary>The face design with all its faces drawn.</summary>
     [Benchmark]
     public int BuildAndDrawFaceDesign()
     {

@@ -9,17 +9,23 @@ namespace CardSystem.Art;
 /// </summary>
 public sealed class ArtCanvas
 {
-    private readonly Vector4[] pixels;
-    private readonly float[] accumulation;
+    // The working buffers of the last finished canvas on this thread: a deck is dozens of canvases of one size drawn
+    // one after another, and each buffer is large enough to be costly garbage.
+    [ThreadStatic] private static Vector4[]? sparePixels;
+    [ThreadStatic] private static float[]? spareAccumulation;
+
+    private Vector4[]? pixels;
+    private float[]? accumulation;
 
     /// <summary>A transparent surface of the size; <paramref name="background"/> colours the transparent pixels so scaled-down edges do not darken.</summary>
     public ArtCanvas(int width, int height, Color background)
     {
         Width = width;
         Height = height;
-        pixels = new Vector4[width * height];
-        Array.Fill(pixels, new Vector4(background.R, background.G, background.B, 0));
-        accumulation = new float[(width + 2) * (height + 1)];
+        pixels = Take(ref sparePixels, width * height);
+        Array.Fill(pixels, new Vector4(background.R, background.G, background.B, 0), 0, width * height);
+        // Fill clears every row it writes before it writes it, so a reused buffer needs no clearing here.
+        accumulation = Take(ref spareAccumulation, (width + 2) * (height + 1));
     }
 
     /// <summary>Width in pixels.</summary>
@@ -31,6 +37,8 @@ public sealed class ArtCanvas
     /// <summary>Fills the path (y down, pixels) with the colour, non-zero winding.</summary>
     public void Fill(VectorPath path, Color color)
     {
+        var pixels = this.pixels ?? throw Finished();
+        var accumulation = this.accumulation!;
         var (min, max) = path.Bounds();
         if (min.X > max.X)
             return;
@@ -69,26 +77,51 @@ public sealed class ArtCanvas
         }
     }
 
-    /// <summary>The drawing as a texture (trilinear, so cards stay sharp when drawn small).</summary>
+    /// <summary>The drawing as a texture (trilinear, so cards stay sharp when drawn small). The canvas is finished
+    /// then: its buffers go to the next canvas drawn on this thread.</summary>
     public Texture ToTexture(string name)
     {
-        var texture = new Texture(Width, Height, name) { FilterMode = FilterMode.Trilinear };
-        var colors = new Color[Width * Height];
+        var pixels = this.pixels ?? throw Finished();
+        var bytes = new byte[Width * Height * 4];
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
         {
-            var p = pixels[y * Width + x];
             // Texture rows run from the bottom.
-            colors[(Height - 1 - y) * Width + x] = new Color(p.X, p.Y, p.Z, p.W);
+            var row = (Height - 1 - y) * Width * 4;
+            for (var x = 0; x < Width; x++)
+            {
+                var p = pixels[y * Width + x];
+                var i = row + x * 4;
+                bytes[i] = ToByte(p.X);
+                bytes[i + 1] = ToByte(p.Y);
+                bytes[i + 2] = ToByte(p.Z);
+                bytes[i + 3] = ToByte(p.W);
+            }
         }
-        texture.SetPixels(colors);
-        texture.Apply();
-        return texture;
+        sparePixels = pixels;
+        spareAccumulation = accumulation;
+        this.pixels = null;
+        accumulation = null;
+        return Texture.FromPixels(Width, Height, bytes, name, FilterMode.Trilinear);
     }
+
+    private static T[] Take<T>(ref T[]? spare, int length)
+    {
+        var buffer = spare;
+        if (buffer is null || buffer.Length < length)
+            return new T[length];
+        spare = null;
+        return buffer;
+    }
+
+    // As Color.ToBytes rounds.
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+
+    private static InvalidOperationException Finished() => new("The canvas has already been turned into a texture.");
 
     // Adds a line's signed area to the accumulation buffer (one cell per pixel, exact coverage).
     private void Line(Vector2 p0, Vector2 p1)
     {
+        var accumulation = this.accumulation!;
         if (MathF.Abs(p0.Y - p1.Y) < 1e-6f)
             return;
         var dir = 1f;

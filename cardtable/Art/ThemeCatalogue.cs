@@ -59,16 +59,20 @@ public static class ThemeCatalogue
     /// <summary>Makes sure the atlas keys are registered (the catalogue's first use does it).</summary>
     public static void RegisterAtlases() => _ = FaceDesigns.Length;
 
-    /// <summary>The 52 faces and the joker of a design, each named by its card code, or "Joker".</summary>
+    /// <summary>The 52 faces and the joker of a design, each named by its card code, or "Joker"; each face is drawn
+    /// when first shown, as a table shows a few of them at a time.</summary>
     public static SpriteAtlas FaceAtlas(FaceStyle style)
     {
         var sprites = new List<Sprite>();
         foreach (var suit in new[] { Suit.Clubs, Suit.Diamonds, Suit.Hearts, Suit.Spades })
         {
             for (var rank = Rank.Ace; rank <= Rank.King; rank++)
-                sprites.Add(CardSprite(CardArt.Face(rank, suit, style)));
+            {
+                var (r, s) = (rank, suit);
+                sprites.Add(CardSprite(Later(() => CardArt.Face(r, s, style), CardArt.CodeOf(r, s))));
+            }
         }
-        sprites.Add(CardSprite(CardArt.Joker(style)));
+        sprites.Add(CardSprite(Later(() => CardArt.Joker(style), "Joker")));
         return new SpriteAtlas("CardFaces " + style, sprites);
     }
 
@@ -79,7 +83,8 @@ public static class ThemeCatalogue
         return new SpriteAtlas("Background", [Make(CardArt.Board(felt, pattern)), Make(CardArt.HudBar(Color.Lerp(felt, Color.Black, 0.55f)))]);
     }
 
-    // A card drawn when first shown: most backs and thumbnails are only seen once a player opens their choices.
+    // A card drawn when first shown: most backs and thumbnails are only seen once a player opens their choices, and a
+    // table shows few of the faces at once.
     private static Texture Later(Func<Texture> draw, string name) =>
         Texture.Deferred(CardArt.Width, CardArt.Height, name, draw, FilterMode.Trilinear);
 
@@ -122,7 +127,7 @@ public static class ThemeCatalogue
         for (var i = 0; i < BackgroundDesigns.Length; i++)
         {
             var (key, felt, pattern) = BackgroundDesigns[i];
-            var board = CardArt.Board(felt, pattern, 180, 320);
+            var board = Texture.Deferred(180, 320, "BG", () => CardArt.Board(felt, pattern, 180, 320), FilterMode.Trilinear);
             var element = new BackgroundThemeElement
             {
                 Name = "Background" + i,
@@ -139,9 +144,12 @@ public static class ThemeCatalogue
     // A card-shaped mask for a board thumbnail.
     private static Sprite ThumbnailMask()
     {
-        var canvas = new ArtCanvas(108, 180, Color.White);
-        canvas.Fill(new VectorPath().RoundedRect(0, 0, 108, 180, 14), Color.White);
-        return Sprite.FromTexture(canvas.ToTexture("ThumbnailMask"));
+        return Sprite.FromTexture(Texture.Deferred(108, 180, "ThumbnailMask", () =>
+        {
+            var canvas = new ArtCanvas(108, 180, Color.White);
+            canvas.Fill(new VectorPath().RoundedRect(0, 0, 108, 180, 14), Color.White);
+            return canvas.ToTexture("ThumbnailMask");
+        }, FilterMode.Trilinear));
     }
 
     private static ThemeObject MakeBacks()

@@ -28,8 +28,17 @@ public static class CardAnalysis
         /// <summary>Where a run may place wilds beyond its ends.</summary>
         public JokerPlacementMode wildDirection = JokerPlacementMode.Both;
 
-        /// <summary>Suits to give, in order, to the wilds placed into groups; each use removes the first entry.</summary>
-        public List<Suit> jokerSuitPreference = new();
+        private List<Suit>? preference;
+
+        /// <summary>Suits to give, in order, to the wilds placed into groups; each use removes the first entry. Empty unless set.</summary>
+        public List<Suit> jokerSuitPreference
+        {
+            get => preference ??= new List<Suit>();
+            set => preference = value;
+        }
+
+        /// <summary>The suit preferences when any were set or asked for, without making an empty list.</summary>
+        internal List<Suit>? SuitPreferenceIfAny => preference;
 
         /// <summary>The restricted analysis' source cards of the rank of the first natural card.</summary>
         public Set? ensuredCardsOfRank;
@@ -91,8 +100,12 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(info);
         info.CheckJokerExtraction();
-        var result = GetBiggestUniqueSequencesBySuit(info);
-        result.AddRange(GetAllBiggestUniqueTriplets(info));
+        var scratch = Scratch.Current;
+        FindRunsBySuit(info, scratch);
+        var triplets = FindTriplets(info, scratch);
+        var result = new List<Set>(2 * scratch.RunCount + int.PopCount(triplets));
+        AddRuns(scratch, result);
+        AddTriplets(scratch, triplets, result);
         return result;
     }
 
@@ -101,21 +114,10 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(info);
         info.CheckJokerExtraction();
-        // The suit values are the group order; a suit without cards yields no run. The groups are only read and
-        // sorted, never returned, so one set per suit serves every call.
         var scratch = Scratch.Current;
-        var groups = scratch.SuitGroups();
-        foreach (var card in info.source.cards)
-        {
-            if (card.suit != Suit.Joker)
-                groups[(int)card.suit].AddCard(card);
-        }
-        var result = new List<Set>();
-        foreach (var group in groups)
-        {
-            if (group.cards.Count > 0)
-                AppendRuns(info, group, result, scratch);
-        }
+        FindRunsBySuit(info, scratch);
+        var result = new List<Set>(2 * scratch.RunCount);
+        AddRuns(scratch, result);
         return result;
     }
 
@@ -124,8 +126,10 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(info);
         info.CheckJokerExtraction();
-        var result = new List<Set>();
-        AppendTriplets(info, result, copy: true);
+        var scratch = Scratch.Current;
+        var triplets = FindTriplets(info, scratch);
+        var result = new List<Set>(int.PopCount(triplets));
+        AddTriplets(scratch, triplets, result);
         return result;
     }
 
@@ -171,15 +175,24 @@ public static class CardAnalysis
         return result;
     }
 
-    /// <summary>The runs found in one suit group that pass the must-contain test; each run is listed twice.</summary>
+    /// <summary>The runs found in one suit group that pass the must-contain test; each run is listed twice. The group is left sorted by rank.</summary>
     public static List<Set> GetBiggestUniqueSequences(Info info, Set setOfSuit)
     {
         ArgumentNullException.ThrowIfNull(info);
         ArgumentNullException.ThrowIfNull(setOfSuit);
         info.CheckJokerExtraction();
-        var runs = new List<Set>();
-        AppendRuns(info, setOfSuit, runs, Scratch.Current);
-        return runs;
+        var scratch = Scratch.Current;
+        scratch.ClearRuns();
+        if (setOfSuit.cards.Count >= ConfigCS.minimalCardsPerMeld - 1)
+        {
+            setOfSuit.SortByRankOnly();
+            var group = scratch.SuitGroups()[0];
+            group.CopyFrom(setOfSuit.cards, setOfSuit.WildCount);
+            FindRuns(info, group, scratch);
+        }
+        var result = new List<Set>(2 * scratch.RunCount);
+        AddRuns(scratch, result);
+        return result;
     }
 
     /// <summary>The group of one rank, completed with wilds, or none; lowers the request's budget for every later group.</summary>
@@ -188,27 +201,14 @@ public static class CardAnalysis
         ArgumentNullException.ThrowIfNull(info);
         ArgumentNullException.ThrowIfNull(cardsByRank);
         info.CheckJokerExtraction();
-        if (!cardsByRank.HasMinimalNaturalCount())
-            return null;
-        var count = cardsByRank.cards.Count;
-        var missing = count is >= 1 and <= 4 ? 4 - count : 0;
-        var use = Math.Min(missing, info.wildBudget);
-        if (info.allInclusive && (missing < info.wildBudget || HasSharedSuit(cardsByRank)))
-            return null;
-        info.wildBudget = use;
-        if (count + use < minimalCount)
-            return null;
-        for (var i = 0; i < use; i++)
-        {
-            var wild = cardsByRank.GetMissingCardInTripletEnsured();
-            if (info.jokerSuitPreference.Count > 0)
-            {
-                wild = new Card(wild.rank, info.jokerSuitPreference[0], wild.wildId);
-                info.jokerSuitPreference.RemoveAt(0);
-            }
-            cardsByRank.ImplantNewWildByAnalysis(wild, WildIds.GetNewWildId());
-        }
-        if (!cardsByRank.ContainsCardFromSet(info.mustContainFrom, info.allInclusive))
+        // The group is completed on a row, and the wilds placed there join the set in the same order.
+        var row = Scratch.Current.Loaded(cardsByRank);
+        var count = row.Count;
+        var found = CompleteTriplet(info, row, minimalCount, ConfigCS.minimalNaturalsPerMeld);
+        for (var i = count; i < row.Count; i++)
+            cardsByRank.AddCard(row[i]);
+        cardsByRank.implantedWildsDuringAnalysis += row.Implanted;
+        if (!found)
             return null;
         cardsByRank.isSequence = false;
         cardsByRank.implantedWildsDuringAnalysis = 0;
@@ -220,16 +220,25 @@ public static class CardAnalysis
     {
         ArgumentNullException.ThrowIfNull(info);
         info.CheckJokerExtraction();
-        var result = new Set();
+        var scratch = Scratch.Current;
+        var taken = scratch.Taken();
         var jokersUsed = 0;
-        foreach (var run in GetBiggestUniqueSequencesBySuit(info))
-            TakeCards(info, run, result, ref jokersUsed);
-        var triplets = Scratch.Current.Triplets();
-        AppendTriplets(info, triplets, copy: false);
-        foreach (var triplet in triplets)
-            TakeCards(info, triplet, result, ref jokersUsed);
-        triplets.Clear();
-        return result;
+        FindRunsBySuit(info, scratch);
+        // Each run is listed twice, and its second listing takes further jokers of the pool for its wilds.
+        for (var r = 0; r < scratch.RunCount; r++)
+        {
+            var run = scratch.Run(r).Cards;
+            TakeCards(info, run, taken, ref jokersUsed);
+            TakeCards(info, run, taken, ref jokersUsed);
+        }
+        var triplets = FindTriplets(info, scratch);
+        var groups = scratch.RankGroups;
+        for (var rank = 0; rank < RankGroupCount; rank++)
+        {
+            if ((triplets & (1 << rank)) != 0)
+                TakeCards(info, groups[rank].Cards, taken, ref jokersUsed);
+        }
+        return taken.ToSet(isSequence: false);
     }
 
     /// <summary>A run-marked set of the places a wild could take below the set's first natural card, nearest last.</summary>
@@ -250,202 +259,316 @@ public static class CardAnalysis
 
     private static int MinimalCount(Info info) => ConfigCS.minimalCardsPerMeld - (info.speculate ? 1 : 0);
 
-    // A rank without cards lacks the natural minimum and touches nothing, so its group is never tried. The groups
-    // are reused from call to call: a group that becomes a result leaves as a copy, unless the caller only reads it
-    // before the next call.
-    private static void AppendTriplets(Info info, List<Set> result, bool copy)
+    // The rank groups of the source, completed; answers one bit per rank whose group is a result. The groups are
+    // reused from call to call: what becomes a result leaves as a set of its own.
+    private static int FindTriplets(Info info, Scratch scratch)
     {
-        var groups = Scratch.Current.RankGroups();
+        var groups = scratch.EmptyRankGroups();
         foreach (var card in info.source.cards)
         {
             var rank = (int)card.rank;
             if (rank >= 0 && rank < RankGroupCount)
-                groups[rank].AddCard(card);
+                groups[rank].Add(card);
         }
         var aces = groups[(int)Rank.Ace];
         var highAces = groups[(int)Rank.AceHigh];
-        if (aces.cards.Count > 0 || highAces.cards.Count > 0)
+        if (aces.Count > 0 || highAces.Count > 0)
         {
-            aces.AddSubSet(highAces);
-            highAces.AddSubSet(aces);
+            aces.AddAll(highAces);
+            highAces.AddAll(aces);
         }
         var minimalCount = MinimalCount(info);
+        var minimalNaturals = ConfigCS.minimalNaturalsPerMeld;
+        var found = 0;
+        for (var rank = 0; rank < RankGroupCount; rank++)
+        {
+            if (groups[rank].Count > 0 && CompleteTriplet(info, groups[rank], minimalCount, minimalNaturals))
+                found |= 1 << rank;
+        }
+        return found;
+    }
+
+    private static void AddTriplets(Scratch scratch, int triplets, List<Set> result)
+    {
+        var groups = scratch.RankGroups;
+        for (var rank = 0; rank < RankGroupCount; rank++)
+        {
+            if ((triplets & (1 << rank)) != 0)
+                result.Add(groups[rank].ToSet(isSequence: false));
+        }
+    }
+
+    // The group of one rank completed with wilds, or no result: the natural minimum, then the wilds the group lacks
+    // up to the budget, which every later group of the request then sees lowered.
+    private static bool CompleteTriplet(Info info, CardRow group, int minimalCount, int minimalNaturals)
+    {
+        if (!group.HasNaturals(minimalNaturals))
+            return false;
+        var count = group.Count;
+        var missing = count is >= 1 and <= 4 ? 4 - count : 0;
+        var use = Math.Min(missing, info.wildBudget);
+        if (info.allInclusive && (missing < info.wildBudget || group.HasSharedSuit()))
+            return false;
+        info.wildBudget = use;
+        if (count + use < minimalCount)
+            return false;
+        for (var i = 0; i < use; i++)
+        {
+            var wild = group.MissingCardInTriplet();
+            if (info.SuitPreferenceIfAny is { Count: > 0 } preference)
+            {
+                wild = new Card(wild.rank, preference[0], wild.wildId);
+                preference.RemoveAt(0);
+            }
+            group.Implant(wild, WildIds.GetNewWildId());
+        }
+        return group.ContainsCardFromSet(info.mustContainFrom, info.allInclusive);
+    }
+
+    // The runs of every suit group of the source, each suit's runs filtered by the must-contain test.
+    private static void FindRunsBySuit(Info info, Scratch scratch)
+    {
+        // The suit values are the group order; a suit without cards yields no run.
+        var groups = scratch.SuitGroups();
+        foreach (var card in info.source.cards)
+        {
+            if (card.suit != Suit.Joker)
+                groups[(int)card.suit].Add(card);
+        }
+        scratch.ClearRuns();
         foreach (var group in groups)
         {
-            if (group.cards.Count == 0)
-                continue;
-            var triplet = GetBiggestTriplet(info, group, minimalCount);
-            if (triplet is not null)
-                result.Add(copy ? new Set(triplet) : triplet);
+            if (group.Count >= ConfigCS.minimalCardsPerMeld - 1)
+            {
+                group.SortByRankOnly();
+                FindRuns(info, group, scratch);
+            }
         }
     }
 
-    // The runs of one suit group that pass the must-contain test, appended to the results; the suit's own runs are
-    // told apart from what the list held before.
-    private static void AppendRuns(Info info, Set setOfSuit, List<Set> results, Scratch scratch)
+    // The runs of one sorted suit group that pass the must-contain test, kept after the runs listed before.
+    private static void FindRuns(Info info, CardRow group, Scratch scratch)
     {
-        var first = results.Count;
-        AppendSequences(info, setOfSuit, results, scratch);
+        var first = scratch.RunCount;
+        new RunScan(info, group, scratch).Run();
         var kept = first;
-        for (var i = first; i < results.Count; i++)
+        for (var r = first; r < scratch.RunCount; r++)
         {
-            var run = results[i];
+            var run = scratch.Run(r);
             if (!run.ContainsCardFromSet(info.mustContainFrom, info.allInclusive))
                 continue;
-            run.implantedWildsDuringAnalysis = 0;
-            run.isSequence = true;
-            results[kept++] = run;
+            run.Implanted = 0;
+            if (kept != r)
+                scratch.Swap(kept, r);
+            kept++;
         }
-        results.RemoveRange(kept, results.Count - kept);
+        scratch.RunCount = kept;
     }
 
-    private static void AppendSequences(Info info, Set fullSet, List<Set> results, Scratch scratch)
+    // Every listed run enters the results twice, as one object.
+    private static void AddRuns(Scratch scratch, List<Set> result)
     {
-        if (fullSet.cards.Count < ConfigCS.minimalCardsPerMeld - 1)
-            return;
-        fullSet.SortByRankOnly();
-        var group = fullSet.cards;
-        var minimalCount = MinimalCount(info);
-        var first = results.Count;
-        // Most start cards build no run: their set is emptied and built again from the next start card.
-        for (var i = 0; i < group.Count; i++)
+        for (var r = 0; r < scratch.RunCount; r++)
         {
-            var built = scratch.spare ?? new Set();
-            scratch.spare = null;
-            built.Reset();
-            built.AddCard(group[i]);
-            var before = results.Count;
-            var j = i + 1;
-            while (j < group.Count)
+            var run = scratch.Run(r).ToSet(isSequence: true);
+            result.Add(run);
+            result.Add(run);
+        }
+    }
+
+    // One suit group's scan, with what every start card reads kept at hand: the request's settings, the
+    // configured minimums and whether the group starts with an ace (the only group that can end in a high ace).
+    private ref struct RunScan
+    {
+        private readonly Info info;
+        private readonly CardRow group;
+        private readonly Scratch scratch;
+        private readonly WildIdCounter wildIds;
+        private readonly int first;
+        private readonly int budget;
+        private readonly int minimalCount;
+        private readonly int minimalCards;
+        private readonly int minimalNaturals;
+        private readonly bool aceFirst;
+
+        public RunScan(Info info, CardRow group, Scratch scratch)
+        {
+            this.info = info;
+            this.group = group;
+            this.scratch = scratch;
+            wildIds = WildIds;
+            first = scratch.RunCount;
+            budget = info.wildBudget;
+            minimalCount = MinimalCount(info);
+            minimalCards = ConfigCS.minimalCardsPerMeld;
+            minimalNaturals = ConfigCS.minimalNaturalsPerMeld;
+            aceFirst = group.Count > 0 && group[0].rank == Rank.Ace;
+        }
+
+        public readonly void Run()
+        {
+            var count = group.Count;
+            // A start card whose run is listed leaves its row to the results; the next start card takes a fresh one.
+            for (var i = 0; i < count; i++)
             {
-                var e = group[j];
-                var last = built.cards[^1];
-                if (e.IsJoker() && j != group.Count - 1 && group[j + 1].rank == e.rank)
+                var built = scratch.NextRun();
+                built.Add(group[i]);
+                var j = i + 1;
+                while (j < count)
                 {
+                    var e = group[j];
+                    var last = built.Last;
+                    if (e.IsJoker() && j != count - 1 && group[j + 1].rank == e.rank)
+                    {
+                        j++;
+                        continue;
+                    }
+                    if (e.suit == last.suit && (int)e.rank == (int)last.rank + 1)
+                    {
+                        built.Add(e);
+                        j++;
+                        continue;
+                    }
+                    // Nothing ranks above the high ace: a run ending there goes to the termination step.
+                    if (built.WildCount < budget && e.rank != Rank.AceHigh && !last.IsLastRank())
+                    {
+                        built.Implant(new Card(last.rank + 1, last.suit, -1), wildIds.GetNewWildId());
+                        continue;
+                    }
+                    if (!Terminate(i, built, final: false))
+                        break;
                     j++;
-                    continue;
                 }
-                if (e.suit == last.suit && (int)e.rank == (int)last.rank + 1)
+                if (info.speculate)
                 {
-                    built.AddCard(e);
-                    j++;
-                    continue;
+                    built.RemoveFakeFromEdge(rightEdge: false);
+                    built.RemoveFakeFromEdge(rightEdge: true);
                 }
-                // Nothing ranks above the high ace: a run ending there goes to the termination step.
-                if (built.WildCount < info.wildBudget && e.rank != Rank.AceHigh && !last.IsLastRank())
-                {
-                    built.ImplantNewWildByAnalysis(new Card(last.rank + 1, last.suit, -1), WildIds.GetNewWildId());
-                    continue;
-                }
-                if (!Terminate(info, fullSet, i, built, results, first, minimalCount, final: false))
+                Terminate(i, built, final: true);
+            }
+        }
+
+        // Ends a run: the ace high, then side wilds (final) or a speculative card (mid-scan), then the validity test.
+        // A run listed mid-scan stays that row, so what the scan adds later shows in the result, and it never passes
+        // the containment test again (it holds itself).
+        private readonly bool Terminate(int start, CardRow built, bool final)
+        {
+            if (aceFirst)
+                AddAceHigh(built);
+            if (final)
+                AddSideWilds(built);
+            else if (info.speculate && Speculate(start, built))
+                return true;
+            if (built.Count < minimalCount || !built.HasNaturals(minimalNaturals) || scratch.AnyRunHolds(built, first))
+                return false;
+            scratch.ListRun(built);
+            return true;
+        }
+
+        private readonly void AddAceHigh(CardRow built)
+        {
+            var ace = group[0];
+            var free = budget - built.Implanted;
+            var last = built.Last;
+            if (free >= 2 && last.rank == Rank.Jack)
+            {
+                built.Implant(new Card(Rank.Queen, last.suit, -1), wildIds.GetNewWildId());
+                built.Implant(new Card(Rank.King, built.Last.suit, -1), wildIds.GetNewWildId());
+            }
+            else if (free >= 1 && last.rank == Rank.Queen)
+            {
+                built.Implant(new Card(Rank.King, last.suit, -1), wildIds.GetNewWildId());
+            }
+            else if (!(last.rank == Rank.King && last.suit == ace.suit))
+            {
+                return;
+            }
+            built.Add(new Card(Rank.AceHigh, ace.suit, ace.wildId));
+        }
+
+        private readonly bool Speculate(int start, CardRow built)
+        {
+            if (group[start].IsLastRank() || built.HasCriticalFake)
+                return false;
+            var last = built.Last;
+            if (last.IsLastRank())
+                return false;
+            var fake = new Card(last.rank + 1, last.suit, -1);
+            if (built.Count == 2 && minimalCards == 3)
+            {
+                built.AddFake(fake, critical: true);
+                return true;
+            }
+            if (built.Count >= minimalCards && built.FakeCount <= 2)
+            {
+                built.AddFake(fake, critical: false);
+                return true;
+            }
+            return false;
+        }
+
+        private readonly void AddSideWilds(CardRow built)
+        {
+            var free = budget - built.Implanted;
+            if (budget < 1 || free < 1 || !built.HasNaturals(minimalNaturals))
+                return;
+            // The places of TryToIncludeLeftwardsJoker / TryToIncludeRightwardsJoker, read off the run before any wild
+            // joins it (a joined wild would move the run's edges), without building their sets: this runs for every start card.
+            var low = FirstNaturalEnsured(built);
+            var high = LastNaturalEnsured(built);
+            var below = RoomBelow(low, free);
+            var above = RoomAbove(high, free);
+            switch (info.wildDirection)
+            {
+                case JokerPlacementMode.Right:
+                    ImplantRange(built, high, 1, above);
                     break;
-                j++;
+                case JokerPlacementMode.Left:
+                    ImplantRange(built, low, -below, -1);
+                    break;
+                default:
+                    // One place below, then the rest above, then what budget remains further below (nearest places, ascending).
+                    var remaining = free;
+                    if (below > 0)
+                    {
+                        ImplantRange(built, low, -1, -1);
+                        remaining--;
+                    }
+                    var up = Math.Min(above, remaining);
+                    ImplantRange(built, high, 1, up);
+                    var further = Math.Min(remaining - up, below - 1);
+                    ImplantRange(built, low, -1 - further, -2);
+                    break;
             }
-            if (info.speculate)
-            {
-                built.RemoveFakeFromEdge(rightEdge: false);
-                built.RemoveFakeFromEdge(rightEdge: true);
-            }
-            Terminate(info, fullSet, i, built, results, first, minimalCount, final: true);
-            if (results.Count == before)
-                scratch.spare = built;
+        }
+
+        // Places a wild, each with a new identifier, at every rank from reference + first to reference + last, ascending.
+        private readonly void ImplantRange(CardRow built, Card reference, int from, int to)
+        {
+            for (var offset = from; offset <= to; offset++)
+                built.Implant(new Card(reference.rank + offset, reference.suit, reference.wildId), wildIds.GetNewWildId());
         }
     }
 
-    // Ends a run: the ace high, then side wilds (final) or a speculative card (mid-scan), then the validity test.
-    // A valid run is listed twice; a run listed mid-scan stays that object, so what the scan adds later shows in the result.
-    private static bool Terminate(Info info, Set fullSet, int start, Set built, List<Set> results, int first, int minimalCount, bool final)
+    // Set.GetFirstNaturalEnsured / GetLastNaturalEnsured with the joker representation included: a card that is no raw joker.
+    private static Card FirstNaturalEnsured(CardRow row)
     {
-        AddAceHigh(info, fullSet, built);
-        if (final)
-            AddSideWilds(info, built);
-        else if (Speculate(info, fullSet, start, built))
-            return true;
-        if (built.cards.Count < minimalCount || !built.HasMinimalNaturalCount() || built.IsSubSetOfAny(results, first))
-            return false;
-        results.Add(built);
-        results.Add(built);
-        return true;
+        foreach (var card in row.Cards)
+        {
+            if (!card.IsRawJoker())
+                return card;
+        }
+        return row[0];
     }
 
-    private static void AddAceHigh(Info info, Set fullSet, Set built)
+    private static Card LastNaturalEnsured(CardRow row)
     {
-        var ace = fullSet.cards[0];
-        if (ace.rank != Rank.Ace)
-            return;
-        var free = info.wildBudget - built.implantedWildsDuringAnalysis;
-        var last = built.cards[^1];
-        if (free >= 2 && last.rank == Rank.Jack)
+        for (var i = row.Count - 1; i >= 1; i--)
         {
-            built.ImplantNewWildByAnalysis(new Card(Rank.Queen, last.suit, -1), WildIds.GetNewWildId());
-            built.ImplantNewWildByAnalysis(new Card(Rank.King, built.cards[^1].suit, -1), WildIds.GetNewWildId());
+            if (!row[i].IsRawJoker())
+                return row[i];
         }
-        else if (free >= 1 && last.rank == Rank.Queen)
-        {
-            built.ImplantNewWildByAnalysis(new Card(Rank.King, last.suit, -1), WildIds.GetNewWildId());
-        }
-        else if (!(last.rank == Rank.King && last.suit == ace.suit))
-        {
-            return;
-        }
-        built.AddCard(new Card(Rank.AceHigh, ace.suit, ace.wildId));
-    }
-
-    private static bool Speculate(Info info, Set fullSet, int start, Set built)
-    {
-        if (!info.speculate || fullSet.cards[start].IsLastRank() || built.HasCriticalFake)
-            return false;
-        var last = built.cards[^1];
-        if (last.IsLastRank())
-            return false;
-        var fake = new Card(last.rank + 1, last.suit, -1);
-        var minimal = ConfigCS.minimalCardsPerMeld;
-        if (built.cards.Count == 2 && minimal == 3)
-        {
-            built.AddFakeCard(fake, critical: true);
-            return true;
-        }
-        if (built.cards.Count >= minimal && built.FakeCardCount() <= 2)
-        {
-            built.AddFakeCard(fake, critical: false);
-            return true;
-        }
-        return false;
-    }
-
-    private static void AddSideWilds(Info info, Set built)
-    {
-        var free = info.wildBudget - built.implantedWildsDuringAnalysis;
-        if (info.wildBudget < 1 || free < 1 || !built.HasMinimalNaturalCount())
-            return;
-        // The places of TryToIncludeLeftwardsJoker / TryToIncludeRightwardsJoker, read off the run before any wild
-        // joins it (a joined wild would move the run's edges), without building their sets: this runs for every start card.
-        var low = built.GetFirstNaturalEnsured(true);
-        var high = built.GetLastNaturalEnsured(true);
-        var below = RoomBelow(low, free);
-        var above = RoomAbove(high, free);
-        switch (info.wildDirection)
-        {
-            case JokerPlacementMode.Right:
-                ImplantRange(built, high, 1, above);
-                break;
-            case JokerPlacementMode.Left:
-                ImplantRange(built, low, -below, -1);
-                break;
-            default:
-                // One place below, then the rest above, then what budget remains further below (nearest places, ascending).
-                var remaining = free;
-                if (below > 0)
-                {
-                    ImplantRange(built, low, -1, -1);
-                    remaining--;
-                }
-                var up = Math.Min(above, remaining);
-                ImplantRange(built, high, 1, up);
-                var further = Math.Min(remaining - up, below - 1);
-                ImplantRange(built, low, -1 - further, -2);
-                break;
-        }
+        return row[0];
     }
 
     // How many places, at most the budget, lie between the card and the low ace, or between the card and the high ace.
@@ -462,30 +585,10 @@ public static class CardAnalysis
         return result;
     }
 
-    // Places a wild, each with a new identifier, at every rank from reference + first to reference + last, ascending.
-    private static void ImplantRange(Set built, Card reference, int first, int last)
-    {
-        for (var offset = first; offset <= last; offset++)
-            built.ImplantNewWildByAnalysis(new Card(reference.rank + offset, reference.suit, reference.wildId), WildIds.GetNewWildId());
-    }
-
-    private static bool HasSharedSuit(Set group)
-    {
-        var seen = 0;
-        foreach (var card in group.cards)
-        {
-            var bit = 1 << (int)card.suit;
-            if ((seen & bit) != 0)
-                return true;
-            seen |= bit;
-        }
-        return false;
-    }
-
-    private static void TakeCards(Info info, Set meld, Set result, ref int jokersUsed)
+    private static void TakeCards(Info info, ReadOnlySpan<Card> meld, CardRow result, ref int jokersUsed)
     {
         var source = info.source;
-        foreach (var card in meld.cards)
+        foreach (var card in meld)
         {
             if (card.IsJoker())
             {
@@ -493,53 +596,105 @@ public static class CardAnalysis
                     continue;
                 // A budget set by the caller may exceed the pool's real jokers.
                 if (jokersUsed < source.WildCount)
-                    result.AddCard(source.wilds[jokersUsed]);
+                    result.Add(source.wilds[jokersUsed]);
                 jokersUsed++;
             }
-            result.AddCard(card);
+            result.Add(card);
         }
     }
 
-    // Working sets the finder reuses on its thread: the suit and rank groups of the pool.
+    // Working rows and sets the finder reuses on its thread: the suit and rank groups of the pool, the runs being
+    // built and listed, and the usable cards.
     private sealed class Scratch
     {
         [ThreadStatic]
         private static Scratch? current;
 
-        private readonly Set[] suitGroups = NewSets(SuitGroupCount);
-        private readonly Set[] rankGroups = NewSets(RankGroupCount);
-
-        /// <summary>A run set that no result holds, for the next start card.</summary>
-        public Set? spare;
+        private readonly CardRow[] suitGroups = NewRows(SuitGroupCount);
+        private readonly CardRow[] rankGroups = NewRows(RankGroupCount);
+        private readonly CardRow loaded = new();
+        private CardRow[] runs = NewRows(8);
+        private readonly CardRow taken = new();
 
         public static Scratch Current => current ??= new Scratch();
 
-        private readonly List<Set> triplets = new(RankGroupCount);
+        /// <summary>Listed runs, the first ones of <see cref="runs"/>; the row after them is the one being built.</summary>
+        public int RunCount { get; set; }
 
-        public Set[] SuitGroups() => Emptied(suitGroups);
-
-        /// <summary>An empty list for groups that are read at once and never kept.</summary>
-        public List<Set> Triplets()
+        public CardRow[] SuitGroups()
         {
-            triplets.Clear();
-            return triplets;
+            foreach (var group in suitGroups)
+                group.Reset();
+            return suitGroups;
         }
 
-        public Set[] RankGroups() => Emptied(rankGroups);
+        public CardRow[] RankGroups => rankGroups;
 
-        private static Set[] Emptied(Set[] sets)
+        public CardRow[] EmptyRankGroups()
         {
-            foreach (var set in sets)
-                set.Reset();
-            return sets;
+            foreach (var group in rankGroups)
+                group.Reset();
+            return rankGroups;
         }
 
-        private static Set[] NewSets(int count)
+        /// <summary>A row of a set's cards as they are, counting the set's wilds as the set does.</summary>
+        public CardRow Loaded(Set set)
         {
-            var sets = new Set[count];
+            loaded.CopyFrom(set.cards, set.WildCount);
+            return loaded;
+        }
+
+        public CardRow Taken()
+        {
+            taken.Reset();
+            return taken;
+        }
+
+        public void ClearRuns() => RunCount = 0;
+
+        public CardRow Run(int index) => runs[index];
+
+        /// <summary>An empty row after the listed runs, for the next start card.</summary>
+        public CardRow NextRun()
+        {
+            if (RunCount == runs.Length)
+            {
+                Array.Resize(ref runs, runs.Length * 2);
+                for (var i = RunCount; i < runs.Length; i++)
+                    runs[i] = new CardRow();
+            }
+            var row = runs[RunCount];
+            row.Reset();
+            return row;
+        }
+
+        /// <summary>Lists the row being built (the one <see cref="NextRun"/> gave).</summary>
+        public void ListRun(CardRow built)
+        {
+            System.Diagnostics.Debug.Assert(ReferenceEquals(runs[RunCount], built));
+            RunCount++;
+        }
+
+        /// <summary>Some listed run from the index on holds every card of the row.</summary>
+        public bool AnyRunHolds(CardRow built, int first)
+        {
+            for (var r = first; r < RunCount; r++)
+            {
+                if (runs[r].Holds(built))
+                    return true;
+            }
+            return false;
+        }
+
+        public void Swap(int a, int b) => (runs[a], runs[b]) = (runs[b], runs[a]);
+
+        private static CardRow[] NewRows(int count)
+        {
+            var rows = new CardRow[count];
             for (var i = 0; i < count; i++)
-                sets[i] = new Set();
-            return sets;
+                rows[i] = new CardRow();
+            return rows;
         }
+
     }
 }

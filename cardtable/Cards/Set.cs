@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace CardSystem;
@@ -8,13 +9,17 @@ namespace CardSystem;
 /// </summary>
 public class Set
 {
-    /// <summary>The cards, in insertion order unless sorted.</summary>
+    /// <summary>The cards, in insertion order unless sorted. Change them through the set's own operations: a set from the meld finder reads its wilds off them.</summary>
     public List<Card> cards;
 
     // The three side lists stay unallocated until used: the finder builds many short-lived sets.
     private List<Card>? wildList;
     private List<Card>? criticalFakeList;
     private List<Card>? reachFakeList;
+
+    // A set from the meld finder holds wilds only as the wild cards of its card list, in order, until a list of them
+    // is asked for; every operation here keeps the two alike (the list is made before any that would not).
+    private bool wildsInCards;
 
     /// <summary>The finder's mark: a run in one suit (false: a group of one rank).</summary>
     public bool isSequence;
@@ -38,14 +43,28 @@ public class Set
     {
         ArgumentNullException.ThrowIfNull(cardList);
         cards = new List<Card>(cardList is ICollection<Card> known ? Math.Max(4, known.Count) : 4);
-        foreach (var card in cardList)
-            AddCard(card);
+        // Lists and arrays, what callers mostly pass, are read without an enumerator object.
+        if (cardList is List<Card> list)
+            AddAll(CollectionsMarshal.AsSpan(list));
+        else if (cardList is Card[] array)
+            AddAll(array);
+        else
+            foreach (var card in cardList)
+                AddCard(card);
     }
 
     /// <summary>A set of the cards of a list of card views, in order.</summary>
-    public Set(IEnumerable<CardViewCS> cardViews) : this()
+    public Set(IEnumerable<CardViewCS> cardViews)
     {
         ArgumentNullException.ThrowIfNull(cardViews);
+        if (cardViews is List<CardViewCS> list)
+        {
+            cards = new List<Card>(Math.Max(4, list.Count));
+            foreach (var view in CollectionsMarshal.AsSpan(list))
+                AddCard(view.card);
+            return;
+        }
+        cards = new List<Card>(4);
         foreach (var view in cardViews)
             AddCard(view.card);
     }
@@ -60,8 +79,22 @@ public class Set
     /// <summary>A set of one card.</summary>
     public Set(Card card) : this() => AddCard(card);
 
+    private Set(int capacity) => cards = new List<Card>(capacity);
+
+    /// <summary>A set the meld finder made, sized to its cards; its wilds are the wild cards among them.</summary>
+    internal static Set FromFinder(ReadOnlySpan<Card> cards, ReadOnlySpan<Card> criticalFakes, ReadOnlySpan<Card> reachFakes, bool isSequence)
+    {
+        var set = new Set(cards.Length) { isSequence = isSequence, wildsInCards = true };
+        set.cards.AddRange(cards);
+        if (criticalFakes.Length > 0)
+            set.criticalFake.AddRange(criticalFakes);
+        if (reachFakes.Length > 0)
+            set.reachFake.AddRange(reachFakes);
+        return set;
+    }
+
     /// <summary>Every wild that <see cref="AddCard"/> put into <see cref="cards"/>; wilds taken out by <see cref="ExtractJokers"/> stay here.</summary>
-    public List<Card> wilds => wildList ??= new List<Card>(2);
+    public List<Card> wilds => wildList ??= wildsInCards ? WildsOfCards() : new List<Card>(2);
 
     /// <summary>Fake cards a two-card run needs to become a meld.</summary>
     public List<Card> criticalFake => criticalFakeList ??= new List<Card>(1);
@@ -70,20 +103,20 @@ public class Set
     public List<Card> reachFake => reachFakeList ??= new List<Card>(2);
 
     /// <summary>Number of <see cref="wilds"/>, without allocating the list.</summary>
-    public int WildCount => wildList?.Count ?? 0;
+    public int WildCount => wildList?.Count ?? (wildsInCards ? CountWildsOfCards() : 0);
 
     /// <summary>Appends the card (with its wild identifier replaced when <paramref name="wildId"/> is not -1) unless an equal card is present.</summary>
     public void AddCard(Card card, int wildId = -1)
     {
         if (wildId != -1)
             card = new Card(card.rank, card.suit, wildId);
-        foreach (var held in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cards))
+        foreach (var held in CollectionsMarshal.AsSpan(cards))
         {
             if (held.Equals(card))
                 return;
         }
         cards.Add(card);
-        if (card.IsJoker())
+        if (card.IsJoker() && !WildsOnlyInCards)
             wilds.Add(card);
     }
 
@@ -122,7 +155,20 @@ public class Set
     }
 
     /// <summary>Takes every wild out of <see cref="cards"/>, leaving them in <see cref="wilds"/>; answers how many were taken.</summary>
-    public int ExtractJokers() => cards.RemoveAll(static card => card.IsJoker());
+    public int ExtractJokers()
+    {
+        KeepWildList();
+        var all = CollectionsMarshal.AsSpan(cards);
+        var kept = 0;
+        foreach (var card in all)
+        {
+            if (!card.IsJoker())
+                all[kept++] = card;
+        }
+        var taken = all.Length - kept;
+        cards.RemoveRange(kept, taken);
+        return taken;
+    }
 
     /// <summary>Adds a wild the finder placed, and counts it.</summary>
     public void ImplantNewWildByAnalysis(Card compare, int wildId)
@@ -156,6 +202,8 @@ public class Set
                 criticalFakeList!.Remove(edge);
             if (inReach)
                 reachFakeList!.Remove(edge);
+            if (edge.IsJoker())
+                KeepWildList();
             cards.RemoveAt(index);
         }
     }
@@ -174,6 +222,7 @@ public class Set
     /// <summary>Sorts the cards by rank, ascending, suit ignored; equal ranks keep their order.</summary>
     public void SortByRankOnly()
     {
+        KeepWildList();
         // Insertion sort: stable, and the lists are short.
         for (var i = 1; i < cards.Count; i++)
         {
@@ -467,6 +516,43 @@ public class Set
             if (!card.IsJoker())
                 add(discardOptions[card], pts);
         }
+    }
+
+    private void AddAll(ReadOnlySpan<Card> list)
+    {
+        foreach (var card in list)
+            AddCard(card);
+    }
+
+    private bool WildsOnlyInCards => wildsInCards && wildList is null;
+
+    // Before an operation that changes the cards but not the wilds, the wilds get their own list.
+    private void KeepWildList()
+    {
+        if (WildsOnlyInCards)
+            wildList = WildsOfCards();
+    }
+
+    private List<Card> WildsOfCards()
+    {
+        var list = new List<Card>(Math.Max(2, CountWildsOfCards()));
+        foreach (var card in cards)
+        {
+            if (card.IsJoker())
+                list.Add(card);
+        }
+        return list;
+    }
+
+    private int CountWildsOfCards()
+    {
+        var count = 0;
+        foreach (var card in cards)
+        {
+            if (card.IsJoker())
+                count++;
+        }
+        return count;
     }
 
     private bool HasSuit(Suit suit)

@@ -119,9 +119,12 @@ public abstract class CardHolderCS : Component
         currentCards.Remove(cardView);
         if (changeMaskOnModelRemove)
             CheckCardMaskInteraction(cardView, true);
-        if (topInteractable && currentCards.Count > 0 && ReferenceEquals(cardView, topCard))
+        if (!topInteractable || !ReferenceEquals(cardView, topCard))
+            return;
+        // The top may be grey (a pile after the discard); the card leaves white, also as the holder's last card.
+        cardView.myAnimator?.AnimateColorFade(true, false);
+        if (currentCards.Count > 0)
         {
-            cardView.myAnimator?.AnimateColorFade(true, false);
             topCard = GetTopCard(1);
             ProcessNewTopCard();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.UI;
 
 namespace CardSystem;
@@ -26,6 +27,19 @@ public class DiscardHolderCS : CardHolderCS, IPointerDownHandler
         }
         var two = GetClampedCardPositionDoubleLine(i, false);
         return two + new Vector2(0, TableSeam.CardTemplateSize().Y / 1.5f * Transform.LocalScale.Y);
+    }
+
+    /// <summary>
+    /// The longest row, in the pile's units, whose last card still ends a tenth of a card short of the undo button's left
+    /// edge (no limit without the button): under the button a card could be neither seen nor taken.
+    /// </summary>
+    public float ReachBesideUndo()
+    {
+        var scale = Transform.LossyScale.X;
+        if (RoundCS.Undo is not { } undo || !undo || undo.Transform is not RectTransform rect || scale <= 0 || TableSeam.MainCamera() is not { } camera)
+            return float.MaxValue;
+        var edge = camera.ScreenToWorldPoint(new Vector2(rect.WorldRect.XMin, 0)).X;
+        return MathF.Max(0, (edge - Transform.Position.X) / scale - TableSeam.CardTemplateSize().X - 0.1f);
     }
 
     /// <summary>Puts the pile into the round record.</summary>

@@ -51,6 +51,12 @@ public class HandHolderCS : CardHolderCS
     /// <summary>Aces that close a ready meld above the king; the suit sort puts them after it.</summary>
     public List<CardViewCS> acesHighInReadyMeld = [];
 
+    /// <summary>
+    /// World height a human's hand leaves free under its team's meld area for the control that stands above its row: what
+    /// the hand comes down towards the safe bottom for, and the least it shrinks for when even that is not enough.
+    /// </summary>
+    public float headroom, minHeadroom;
+
     /// <inheritdoc />
     public override void Initialize()
     {
@@ -199,38 +205,118 @@ public class HandHolderCS : CardHolderCS
         overflowsWithCards = unclampedChunk < 0.89f;
         if (overflowsWithCards && IsHumanHand)
             clamp = overflowClamp;
+        FitScale();
     }
 
     /// <inheritdoc />
     public override Vector2 GetPositionForCard(int i)
     {
         if (!overflowsWithCards)
-            return GetEvenSpreadPosition(i, SpreadChunk);
+            return IsHumanHand ? GetEvenSpreadPosition(i, SpreadChunk) + new Vector2(Recentring(), FitLift()) : GetCompactSpreadPosition(i);
         if (IsHumanHand)
-            return GetClampedCardPositionDoubleLine(i, true) + new Vector2(0, LowerLineLift());
+            return GetClampedCardPositionDoubleLine(i, true) + new Vector2(Recentring(), FitLift());
         var p = GetClampedCardPosition(i, -1);
         return new Vector2(p.X, p.Y);
+    }
+
+    // The computer's few backs keep to the holder's largest step instead of filling the whole row, and stay centred on the
+    // row as an even spread is: its centre lies at half the row's width whatever the chunk.
+    private Vector2 GetCompactSpreadPosition(int i)
+    {
+        var count = currentCards.Count;
+        var chunk = MathF.Min(unclampedChunk, MathF.Max(0, maxCardSpacing.X) * count / (count + 1));
+        var first = GetEvenSpreadPosition(0, chunk);
+        var direction = first.LengthSquared() > 0 ? Vector2.Normalize(first) : Vector2.UnitX;
+        return GetEvenSpreadPosition(i, chunk) + direction * (unclampedChunk - chunk) * count / 2;
     }
 
     // A human's few cards spread no wider than the row its overflowing hand keeps to, which the screen was measured for.
     private float SpreadChunk => IsHumanHand ? MathF.Min(unclampedChunk, MathF.Abs(overflowClamp.X / currentCards.Count)) : unclampedChunk;
 
     /// <summary>The world height of the top edge of the hand's (upper) row of cards at rest.</summary>
-    public float TopEdgeWorldY() =>
-        Transform.Position.Y + ((overflowsWithCards && IsHumanHand ? LowerLineLift() : 0) + TableSeam.CardTemplateSize().Y) * Transform.LossyScale.Y;
+    public float TopEdgeWorldY() => Transform.Position.Y + (FitLift() + RowsTop) * Transform.LossyScale.Y;
 
-    // On a short screen a human hand's second line would fall below the safe area or under the footer banner: the hand
-    // rises by what is missing. The card template size is the card's half extent, as the layout reads it.
-    private float LowerLineLift()
+    // The rows' reach above and below the holder's origin, in its units; the card template size is the card's half extent,
+    // as the layout reads it. A second line lies one minimum spacing lower.
+    private float RowsTop => TableSeam.CardTemplateSize().Y;
+
+    private float RowsBottom => -TableSeam.CardTemplateSize().Y - (TwoLines ? GetMinIdealCardSpacing().Y : 0);
+
+    private bool TwoLines => IsHumanHand && overflowsWithCards && currentCards.Count > 0
+        && Math.Clamp(clamp.X / currentCards.Count, 0, maxCardSpacing.X) < GetMinIdealCardSpacing().X;
+
+    // The band a human's hand lies in, in world heights: above the safe bottom and the footer banner, below its team's meld
+    // area less the room the control above it wants.
+    private (float Floor, float Roof) Band(Camera camera)
     {
-        var count = currentCards.Count;
-        var min = GetMinIdealCardSpacing();
-        var scale = Transform.LossyScale.Y;
-        if (count == 0 || scale <= 0 || Math.Clamp(clamp.X / count, 0, maxCardSpacing.X) >= min.X || TableSeam.MainCamera() is not { } camera)
-            return 0;
         var floor = camera.ScreenToWorldPoint(new Vector2(0, Screen.SafeArea.Y)).Y + (layout?.FooterHeight(camera) ?? 0);
-        var bottom = Transform.Position.Y - (min.Y + TableSeam.CardTemplateSize().Y) * scale;
-        return MathF.Max(0, floor - bottom) / scale;
+        var roof = player?.team?.meldArea is MeldAreaHolderCS { border.mySprite: { } border } ? border.WorldCorners().Min(c => c.Y) : float.MaxValue;
+        return (floor, roof);
+    }
+
+    // A human's hand rises by what its rows miss of the band's floor (a second line on a short screen), or comes down,
+    // no further than the floor, by what they reach into the room wanted under the meld area (a banner or a notch lifts
+    // the hand up to it).
+    private float FitLift()
+    {
+        var scale = Transform.LossyScale.Y;
+        if (!IsHumanHand || currentCards.Count == 0 || scale <= 0 || TableSeam.MainCamera() is not { } camera)
+            return 0;
+        var (floor, roof) = Band(camera);
+        var bottom = Transform.Position.Y + RowsBottom * scale;
+        var top = Transform.Position.Y + RowsTop * scale;
+        if (bottom < floor)
+            return (floor - bottom) / scale;
+        var over = top - (roof - headroom);
+        return over > 0 ? -MathF.Min(over, bottom - floor) / scale : 0;
+    }
+
+    // A hand drawn smaller shrinks towards its first card: its row moves along by what keeps its middle where the full-size
+    // row has it (half the row, an even spread's middle included).
+    private float Recentring()
+    {
+        var alt = layout?.GetAltScale() ?? 1;
+        if (alt >= 1 || alt <= 0)
+            return 0;
+        var middle = overflowsWithCards ? clamp.X / 2 : SpreadChunk * currentCards.Count / 2;
+        return (1 - alt) / alt * middle;
+    }
+
+    /// <summary>
+    /// Lays a human's cards again when the band they were fitted to has moved since (a footer banner shown or hidden, a new
+    /// screen, another claim of room above the row).
+    /// </summary>
+    public void RefitWhenMoved()
+    {
+        if (!IsHumanHand || currentCards.Count == 0 || TableSeam.MainCamera() is not { } camera)
+            return;
+        var band = Band(camera);
+        if (MathF.Abs(band.Floor - fittedBand.X) + MathF.Abs(band.Roof - fittedBand.Y) + MathF.Abs(headroom + minHeadroom - fittedBand.Z) < 1e-4f)
+            return;
+        // The banner's height may change without a toggle the layout would hear of.
+        layout?.Adjust();
+        AdjustCardPlacements(false);
+    }
+
+    private Vector3 fittedBand = new(float.NaN);
+
+    // Where the band cannot hold the rows and the least room for the control above them, the hand is drawn smaller until it
+    // can; it takes its full size again as soon as there is room.
+    private void FitScale()
+    {
+        if (!IsHumanHand || TableSeam.MainCamera() is not { } camera)
+            return;
+        var (floor, roof) = Band(camera);
+        fittedBand = new Vector3(floor, roof, headroom + minHeadroom);
+        var current = layout?.GetAltScale() ?? 0;
+        var full = current > 0 ? Transform.LossyScale.Y / current : 0;
+        if (layout is null || full <= 0)
+            return;
+        var room = roof - minHeadroom - floor;
+        var rows = (RowsTop - RowsBottom) * full;
+        var wanted = room > 0 && rows > room ? room / rows : 1;
+        if (MathF.Abs(wanted - current) > 1e-3f)
+            layout.SetAltScale(wanted);
     }
 
     /// <summary>The rival's hand shown face up for debugging is mirrored.</summary>

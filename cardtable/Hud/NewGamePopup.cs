@@ -108,7 +108,13 @@ public class NewGamePopup : BaseNewGameModal
             StartNewGame();
     }
 
-    private static void StartNewGame() => SceneController.CreateNewGame(false, false);
+    // The ban ends with the popup's hide, which comes after the new table is laid out; a footer restored by a ban's end sends
+    // no message, so that table would keep a place for a screen without the footer. The ban goes first.
+    private static void StartNewGame()
+    {
+        CorvaneBridge.RemoveNewGameBan();
+        SceneController.CreateNewGame(false, false);
+    }
 
     /// <summary>No: the popup goes and the bar's buttons work again.</summary>
     protected override void OnNoButtonClicked()

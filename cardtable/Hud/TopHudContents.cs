@@ -34,7 +34,7 @@ public class TopHudContents : Component
     public bool applyThemeSystem = true;
 #pragma warning restore CA1051
 
-    /// <summary>The bar's upper offset on screens with a notch or status bar at the top.</summary>
+    /// <summary>The bar's least upper offset on screens with a notch or status bar at the top.</summary>
     public const float NotchTopOffset = 90;
 
     private ThemesControllerCS? followedTheme;
@@ -100,8 +100,10 @@ public class TopHudContents : Component
         var safe = Screen.SafeArea;
         if (safe.Y + safe.Height >= Screen.Height)
             return;
+        // The bar hangs below the strip; a strip taller than the offset (a notch phone's) would leave the board showing above it.
+        var strip = GetComponentInParent<Canvas>() is { } canvas ? UI.Style.UiFactory.SafeInsets(canvas).Top : 0;
         if (backgroundRectTransform is not null)
-            backgroundRectTransform.OffsetMax = backgroundRectTransform.OffsetMax with { Y = NotchTopOffset };
+            backgroundRectTransform.OffsetMax = backgroundRectTransform.OffsetMax with { Y = MathF.Max(NotchTopOffset, strip) };
         if (container is not null)
             container.LocalPosition = Vector3.Zero;
     }

@@ -45,7 +45,8 @@ public static class TableBuilder
 
             var discard = Holder<DiscardHolderCS>("Discard", 200, k.Discard);
             discard.clamp = new Vector2(3.2f, 0);
-            discard.maxCardSpacing = new Vector2(0.45f, 0);
+            // A short pile shows most of each card, so a deeper one can be read and taken.
+            discard.maxCardSpacing = new Vector2(0.7f, 0);
             discard.minCardSpacing = new Vector2(0.3f, 0.6f);
             discard.facesUp = true;
             discard.topInteractable = true;
@@ -69,6 +70,8 @@ public static class TableBuilder
 
             var rival = Holder<HandHolderCS>("Hand 1", 400, k.Hand);
             rival.clamp = new Vector2(4.5f, 0);
+            // The step of its row of six, the fewest backs it lays as a clamped row: fewer close up to it rather than spread out.
+            rival.maxCardSpacing = new Vector2(0.9f, 0);
             rival.numberOfDealtCards = HandCards;
             Place(rival, 0.55f, 28, 13);
 

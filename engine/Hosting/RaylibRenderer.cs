@@ -61,6 +61,8 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
     private const int UnusedFramesBeforeUnload = 600;
     private readonly Dictionary<Texture, (RTexture Gpu, int Version)> _textures = [];
     private readonly Dictionary<Texture, int> _textureUsed = [];
+    private byte[] _upload = [];
+    private const int KeptUploadBufferBytes = 1 << 20;
     private readonly Dictionary<(string, int), int> _fontUsed = [];
     private int _frame;
     private int _lastUnload;
@@ -502,9 +504,13 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
             return hit.Gpu;
         if (hit.Gpu.Id != 0)
             Raylib.UnloadTexture(hit.Gpu);
-        var pixels = texture.TopDownPixels();
+        // One upload buffer for every card-sized texture (the driver copies the pixels before the call returns); a
+        // larger one gets a buffer of its own rather than holding a large one for the rest of the run.
+        var size = texture.Width * texture.Height * 4;
+        var upload = size <= KeptUploadBufferBytes ? (_upload.Length >= size ? _upload : _upload = new byte[size]) : new byte[size];
+        texture.CopyTopDown(upload);
         RTexture gpu;
-        fixed (byte* p = pixels)
+        fixed (byte* p = upload)
         {
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
@@ -518,6 +524,8 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
             _ => TextureFilter.Bilinear,
         });
         _textures[texture] = (gpu, texture.Version);
+        // The graphics card has the pixels now; art that can be drawn again need not keep a second copy.
+        texture.ReleasePixels();
         return gpu;
     }
 

@@ -32,9 +32,20 @@ public sealed class Texture
         return new Texture(name) { Width = width, Height = height, FilterMode = filterMode, _draw = draw };
     }
 
+    /// <summary>A texture over RGBA bytes, bottom row first, which it keeps as its own (the caller lets go of them).</summary>
+    public static Texture FromPixels(int width, int height, byte[] pixels, string name, FilterMode filterMode = FilterMode.Bilinear)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        if (pixels.Length != width * height * 4)
+            throw new ArgumentException("The byte count does not match the texture size.", nameof(pixels));
+        return new Texture(name) { Width = width, Height = height, FilterMode = filterMode, _pixels = pixels, Version = 1 };
+    }
+
     private Texture(string name) => Name = name;
 
-    /// <summary>False while a deferred texture's pixels have not been made yet.</summary>
+    /// <summary>False while a deferred texture's pixels have not been made yet, or after they were let go of.</summary>
     public bool IsDrawn => Volatile.Read(ref _pixels) is not null;
 
     private byte[] Pixels => Volatile.Read(ref _pixels) ?? Draw();
@@ -48,9 +59,31 @@ public sealed class Texture
             var drawn = _draw!();
             if (drawn.Width != Width || drawn.Height != Height)
                 throw new InvalidOperationException($"The texture {Name} was drawn at {drawn.Width}x{drawn.Height}, not {Width}x{Height}.");
-            _draw = null;
+            // The drawing is kept: pixels let go of once uploaded are drawn again if they are read again.
             Volatile.Write(ref _pixels, drawn.Pixels);
             return _pixels;
+        }
+    }
+
+    // Pixels about to be changed by hand: the drawing no longer makes them, so they are never let go of.
+    private byte[] WritablePixels()
+    {
+        var pixels = Pixels;
+        lock (_drawLock)
+            _draw = null;
+        return pixels;
+    }
+
+    /// <summary>Lets go of the pixels of a deferred texture not changed since it was drawn, as the window host does once
+    /// they are on the graphics card; a later read draws them again. False, keeping them, for any other texture.</summary>
+    public bool ReleasePixels()
+    {
+        lock (_drawLock)
+        {
+            if (_draw is null || _pixels is null)
+                return false;
+            Volatile.Write(ref _pixels, null);
+            return true;
         }
     }
 
@@ -157,7 +190,8 @@ public sealed class Texture
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var pixels = Pixels;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     /// <summary>Sets one pixel (call <see cref="Apply"/> after the changes).</summary>
@@ -167,18 +201,20 @@ public sealed class Texture
             return;
         var i = Index(x, y);
         var (r, g, b, a) = color.ToBytes();
-        Pixels[i] = r;
-        Pixels[i + 1] = g;
-        Pixels[i + 2] = b;
-        Pixels[i + 3] = a;
+        var pixels = WritablePixels();
+        pixels[i] = r;
+        pixels[i + 1] = g;
+        pixels[i + 2] = b;
+        pixels[i + 3] = a;
     }
 
     /// <summary>All pixels, bottom row first.</summary>
     public Color[] GetPixels()
     {
         var result = new Color[Width * Height];
+        var pixels = Pixels;
         for (var i = 0; i < result.Length; i++)
-            result[i] = Color.FromBytes(Pixels[i * 4], Pixels[i * 4 + 1], Pixels[i * 4 + 2], Pixels[i * 4 + 3]);
+            result[i] = Color.FromBytes(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]);
         return result;
     }
 
@@ -188,13 +224,14 @@ public sealed class Texture
         ArgumentNullException.ThrowIfNull(colors);
         if (colors.Length != Width * Height)
             throw new ArgumentException("The pixel count does not match the texture size.", nameof(colors));
+        var pixels = WritablePixels();
         for (var i = 0; i < colors.Length; i++)
         {
             var (r, g, b, a) = colors[i].ToBytes();
-            Pixels[i * 4] = r;
-            Pixels[i * 4 + 1] = g;
-            Pixels[i * 4 + 2] = b;
-            Pixels[i * 4 + 3] = a;
+            pixels[i * 4] = r;
+            pixels[i * 4 + 1] = g;
+            pixels[i * 4 + 2] = b;
+            pixels[i * 4 + 3] = a;
         }
     }
 
@@ -202,12 +239,13 @@ public sealed class Texture
     public void Fill(Color color)
     {
         var (r, g, b, a) = color.ToBytes();
-        for (var i = 0; i < Pixels.Length; i += 4)
+        var pixels = WritablePixels();
+        for (var i = 0; i < pixels.Length; i += 4)
         {
-            Pixels[i] = r;
-            Pixels[i + 1] = g;
-            Pixels[i + 2] = b;
-            Pixels[i + 3] = a;
+            pixels[i] = r;
+            pixels[i + 1] = g;
+            pixels[i + 2] = b;
+            pixels[i + 3] = a;
         }
     }
 
@@ -215,6 +253,8 @@ public sealed class Texture
     public void Blit(Texture source, int x, int y)
     {
         ArgumentNullException.ThrowIfNull(source);
+        var from = source.Pixels;
+        var to = WritablePixels();
         for (var row = 0; row < source.Height; row++)
         {
             var ty = y + row;
@@ -224,7 +264,7 @@ public sealed class Texture
             var x1 = Math.Min(Width, x + source.Width);
             if (x1 <= x0)
                 continue;
-            source.Pixels.AsSpan((row * source.Width + (x0 - x)) * 4, (x1 - x0) * 4).CopyTo(Pixels.AsSpan((ty * Width + x0) * 4));
+            from.AsSpan((row * source.Width + (x0 - x)) * 4, (x1 - x0) * 4).CopyTo(to.AsSpan((ty * Width + x0) * 4));
         }
     }
 
@@ -246,11 +286,18 @@ public sealed class Texture
     /// <summary>RGBA bytes with the top row first (the order image files and the GPU use).</summary>
     internal byte[] TopDownPixels()
     {
-        var top = new byte[Pixels.Length];
+        var top = new byte[Width * Height * 4];
+        CopyTopDown(top);
+        return top;
+    }
+
+    /// <summary>Writes the RGBA bytes, top row first, into the start of <paramref name="into"/>.</summary>
+    internal void CopyTopDown(Span<byte> into)
+    {
+        var pixels = Pixels;
         var stride = Width * 4;
         for (var row = 0; row < Height; row++)
-            Pixels.AsSpan(row * stride, stride).CopyTo(top.AsSpan((Height - 1 - row) * stride));
-        return top;
+            pixels.AsSpan(row * stride, stride).CopyTo(into.Slice((Height - 1 - row) * stride));
     }
 
     private int Index(int x, int y) => (Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * 4;

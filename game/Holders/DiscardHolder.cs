@@ -53,8 +53,9 @@ public class DiscardHolder : DiscardHolderCS
     public override void CheckSorting()
     {
         var widened = layout?.GetActiveType() == Layout.Type.TabletPortraitWide && !TableSeam.TutorialActive();
-        if (widened)
-            clamp = defaultClamp * borderSizeUltraWideMod;
+        var laid = widened ? defaultClamp * borderSizeUltraWideMod : defaultClamp;
+        // Both lines of the fan keep left of the undo button, which stands in the pile's row.
+        clamp = laid.X > 0 ? laid with { X = MathF.Min(laid.X, ReachBesideUndo()) } : laid;
         base.CheckSorting();
         if (border is null)
             return;

@@ -49,16 +49,21 @@ public class UISortHandButton : Component
         if (hand is null || !hand || Transform is not RectTransform rect || rect.Parent is not { } canvas || TableSeam.MainCamera() is not { } camera)
             return;
         var scale = canvas.LossyScale.Y;
-        if (scale <= 0)
+        if (scale <= 0 || camera.PixelsPerUnit <= 0)
             return;
+        // The hand keeps the button's room free under the meld area, coming down or, at worst, drawn smaller for it.
+        hand.headroom = (FullSize + 2 * Gap) * scale / camera.PixelsPerUnit;
+        hand.minHeadroom = (MinSize + 2 * Gap) * scale / camera.PixelsPerUnit;
+        hand.RefitWhenMoved();
         var corner = camera.WorldToScreenPoint(new Vector3(hand.Transform.Position.X - TableSeam.CardTemplateSize().X * hand.Transform.LossyScale.X, hand.TopEdgeWorldY(), 0)) / scale;
         var roof = float.MaxValue;
         if (ConfigCS.humanId < RoundCS.Teams.Length && RoundCS.Teams[ConfigCS.humanId].meldArea is MeldAreaHolderCS { border.mySprite: { } border })
             roof = border.WorldCorners().Min(c => camera.WorldToScreenPoint(c).Y) / scale;
         float size, left, bottom;
         var above = roof - corner.Y - 2 * Gap;
-        if (above >= MinSize)
-            (size, left, bottom) = (Math.Min(above, FullSize), LeftEdge, corner.Y + Gap);
+        // The hand leaves just the least room where it is short of it: a rounding below is still that room.
+        if (above >= MinSize - 0.5f)
+            (size, left, bottom) = (Math.Clamp(above, MinSize, FullSize), LeftEdge, corner.Y + Gap);
         else
         {
             size = Math.Clamp(corner.X - Screen.SafeArea.X / scale - 2 * Gap, MinSize, FullSize);

@@ -162,13 +162,36 @@ public static class GamePanelsBuilder
         panel.continueButton = MainButton(card, "zenquil_round_ended_panel_next", "Next", 110);
     }
 
+    private const float GameEndCardHeight = 1500;
+    private const float GameEndCardRaise = 190;
+    private const float MoreGamesGap = 24;
+
+    private static void FitAboveMoreGames(RectTransform card, Vector2 size, (float Top, float Bottom) insets)
+    {
+        var stripTop = Corvane.Modules.CrossPromotion.Ui.MoreGamesIconsPanel.MoreGamesStripBuilder.BottomMargin + insets.Bottom
+            + Corvane.Modules.CrossPromotion.Ui.MoreGamesIconsPanel.MoreGamesStripBuilder.BandHeight + MoreGamesGap;
+        if (size.Y / 2 + GameEndCardRaise - GameEndCardHeight / 2 >= stripTop)
+        {
+            card.LocalScale = Vector3.One;
+            card.AnchoredPosition = new Vector2(0, GameEndCardRaise);
+            return;
+        }
+        var top = size.Y - insets.Top;
+        var scale = MathF.Min(1, (top - stripTop) / GameEndCardHeight);
+        card.LocalScale = new Vector3(scale, scale, 1);
+        card.AnchoredPosition = new Vector2(0, (stripTop + top) / 2 - size.Y / 2);
+    }
+
     private static void FillGameEnded(GameEndedPanel panel, RectTransform contents)
     {
         panel.animator!.showAnimationDuration = 0.35f;
         panel.animator.openEaseType = Engine.Tweening.Easing.OutBack;
         panel.closeOnBlockerClick = false;
         // Raised so the more-games strip that opens with it fits below the card and hides none of its buttons.
-        var card = Card(contents, new Vector2(900, 1500), out var title, raise: 190);
+        var card = Card(contents, new Vector2(900, GameEndCardHeight), out var title, raise: GameEndCardRaise);
+        // A screen short for its width (a tablet) has no room for both: the card shrinks into the room above the strip.
+        if (contents.GetComponentInParent<Canvas>() is { } canvas)
+            ScreenFit.Attach(canvas, card, (size, insets) => FitAboveMoreGames(card, size, insets));
         title.Content = "";
         // The outcome's decoration: a title, and a badge of its own colour.
         (string Name, string Key, string Fallback, Color Colour, string Mark)[] outcomes =

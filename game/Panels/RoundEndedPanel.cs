@@ -185,7 +185,7 @@ public class RoundEndedPanel : BaseModal
             continueButton.Interactable = interactable;
     }
 
-    /// <summary>Locks Next until the before-results interstitial has had its turn, shows the rectangle ad and bans the footer.</summary>
+    /// <summary>Locks Next until the before-results interstitial has had its turn and shows the rectangle ad.</summary>
     protected override void OnShown()
     {
         base.OnShown();
@@ -198,6 +198,12 @@ public class RoundEndedPanel : BaseModal
         }, false);
         if (!_nextPressed)
             ShowMrecInSlot();
+    }
+
+    /// <summary>The footer goes before the panel pops in: on a tall screen it would lie over Next while the panel grows.</summary>
+    protected override void OnBeforeShow()
+    {
+        base.OnBeforeShow();
         Services.AdVisibilityBanManager?.AddBan(AdType.Footer, endRoundFooterBan);
     }
 

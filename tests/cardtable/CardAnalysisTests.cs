@@ -137,6 +137,67 @@ public class CardAnalysisTests
         Assert.Single(results[0].wilds);
     }
 
+    // The finder's sets hold their wilds within their cards until the wild list is asked for; whatever a caller then
+    // does through the set must leave it as a set built card by card would be.
+    [Theory]
+    [InlineData("sort")]
+    [InlineData("extract")]
+    [InlineData("trim")]
+    [InlineData("add wild")]
+    [InlineData("remove wild")]
+    [InlineData("fake wild at the edge")]
+    [InlineData("reset")]
+    public void FoundSetsChangeAsSetsBuiltCardByCard(string change)
+    {
+        var found = CardAnalysis.GetAllValidMelds(Request("5H 6H 8H 9C 9D", 2))
+            .Append(CardAnalysis.GetAllValidCardsInMelds(new CardAnalysis.Info(SetOf("5H 6H 8H -J* -J*"))))
+            .Distinct(ReferenceEqualityComparer.Instance).Cast<Set>().ToList();
+        Assert.Equal(["5H|6H|7H*|8H|4H*", "9C|9D|9S*|9H*", "5H|6H|-J*|7H*|8H|-J*|4H*"], Codes(found));
+        foreach (var set in found)
+        {
+            var built = new Set(set);
+            Change(set, change);
+            Change(built, change);
+            Assert.Equal(built.WildCount, set.WildCount);
+            Assert.Equal(built.HasMinimalNaturalCount(), set.HasMinimalNaturalCount());
+            Assert.Equal(Ids(built.cards), Ids(set.cards));
+            Assert.Equal(Ids(built.wilds), Ids(set.wilds));
+        }
+
+        static void Change(Set set, string change)
+        {
+            var wild = set.cards.First(card => card.IsJoker());
+            switch (change)
+            {
+                case "sort":
+                    set.SortByRankOnly();
+                    break;
+                case "extract":
+                    set.ExtractJokers();
+                    break;
+                case "trim":
+                    set.TrimSingleWildFromEdges();
+                    break;
+                case "add wild":
+                    set.AddCard(new Card(Rank.Joker, Suit.Joker, 99));
+                    break;
+                case "remove wild":
+                    set.RemoveCard(wild, certain: true);
+                    break;
+                case "fake wild at the edge":
+                    set.AddFakeCard(new Card(Rank.Joker, Suit.Joker, 98), critical: true);
+                    set.RemoveFakeFromEdge(rightEdge: true);
+                    break;
+                case "reset":
+                    set.Reset();
+                    set.AddCard(wild);
+                    break;
+            }
+        }
+
+        static string Ids(List<Card> cards) => string.Join(' ', cards.Select(card => $"{card}{card.wildId}"));
+    }
+
     [Fact]
     public void JokersOfThePoolMakeTheBudget()
     {

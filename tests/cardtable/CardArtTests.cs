@@ -53,6 +53,42 @@ public sealed class CardArtTests
         Assert.True(seen.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(CardArt.Joker().RawPixels))));
     }
 
+    // Canvases of a thread share their working buffers one after another: a card drawn after others of other sizes and
+    // contents must come out exactly as when it is drawn first, and a finished canvas cannot be drawn on again.
+    [Fact]
+    public void ACardDrawnAfterOthersIsTheSameAsDrawnFirst()
+    {
+        static string Hash(Texture t) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(t.RawPixels));
+        var first = Hash(CardArt.Face(Rank.Ten, Suit.Spades));
+        _ = CardArt.Board(new Color(0.1f, 0.4f, 0.2f));
+        _ = CardArt.Face(Rank.King, Suit.Hearts, FaceStyle.Bold);
+        _ = CardArt.HudBar(Color.Black, 64, 12);
+        Assert.Equal(first, Hash(CardArt.Face(Rank.Ten, Suit.Spades)));
+
+        var canvas = new ArtCanvas(4, 4, Color.White);
+        canvas.Fill(new VectorPath().Polygon(new(0, 0), new(4, 0), new(4, 4), new(0, 4)), Color.Black);
+        var texture = canvas.ToTexture("square");
+        Assert.Equal((Color.Black, 4, 4, FilterMode.Trilinear), (texture.GetPixel(2, 2), texture.Width, texture.Height, texture.FilterMode));
+        Assert.Throws<InvalidOperationException>(() => canvas.Fill(new VectorPath().Polygon(new(0, 0), new(1, 0), new(1, 1)), Color.Red));
+        Assert.Throws<InvalidOperationException>(() => canvas.ToTexture("again"));
+    }
+
+    // A table shows a few faces at a time: a design's atlas draws none of its faces until one is shown, then only that one.
+    [Fact]
+    public void AFaceDesignDrawsEachFaceWhenItIsFirstShown()
+    {
+        foreach (var style in new[] { FaceStyle.Classic, FaceStyle.Bold })
+        {
+            var faces = ThemeCatalogue.FaceAtlas(style).GetSprites().Select(s => s.Texture).ToArray();
+            Assert.Equal(53, faces.Length);
+            Assert.All(faces, face => Assert.False(face.IsDrawn, face.Name));
+            var king = faces.Single(f => f.Name == "KH");
+            Assert.Equal((CardArt.Width, CardArt.Height, FilterMode.Trilinear), (king.Width, king.Height, king.FilterMode));
+            Assert.Equal(CardArt.Face(Rank.King, Suit.Hearts, style).RawPixels.ToArray(), king.RawPixels.ToArray());
+            Assert.Equal(["KH"], faces.Where(f => f.IsDrawn).Select(f => f.Name));
+        }
+    }
+
     // The contact sheet is for looking at the whole pack at once (set ZENQ_CARD_SHEET to a PNG path to keep it): one row a
     // suit from clubs at the top, ace to king across, the joker and a back in the last column. What it guards: every cell
     // holds the card it is meant to, whole, so a look at the sheet is a look at each card.

@@ -89,6 +89,21 @@ public sealed class HolderTests : TableTest
         Assert.Equal(Color.White, only.myRenderer!.Color);
     }
 
+    // The pile greys its top after a discard; the computer taking that card, the pile's only one, gets it white in its hand.
+    [Fact]
+    public void TheGreyTopOfAPileTurnsWhiteWhenItIsTakenAlsoAsThePilesLastCard()
+    {
+        var pile = Table.Discard;
+        var only = Card(Rank.Three, Suit.Spades, holder: pile);
+        pile.AdjustCardPlacements(true);
+        pile.SetInteractive(false, false);
+        Wait(0.45f);
+        Assert.NotEqual(Color.White, only.myRenderer!.Color);
+        only.ChangeHolder_Model(Table.Hands[1]);
+        Wait(0.45f);
+        Assert.Equal(Color.White, only.myRenderer.Color);
+    }
+
     [Fact]
     public void DelayedLayoutPlacesOneCardAfterAnother()
     {

@@ -111,6 +111,18 @@ public sealed class CrossPromoAnalyticsTests
         Assert.Equal(0, icons[0].Texture!.GetPixel(0, 0).A);
     }
 
+    // The settings list makes its more-games row when the table is built, long before anyone opens it.
+    [Fact]
+    public void AnIconIsDrawnWhenFirstShownNotWhenItsRowIsMade()
+    {
+        var icon = CrossPromoIcons.Get("a-game-no-row-has-shown-yet").Texture!;
+        Assert.False(icon.IsDrawn);
+        Assert.Equal((CrossPromoIcons.Size, CrossPromoIcons.Size), (icon.Width, icon.Height));
+        Assert.Equal(0, icon.GetPixel(0, 0).A);
+        Assert.Equal(1, icon.GetPixel(CrossPromoIcons.Size / 2, CrossPromoIcons.Size / 2).A);
+        Assert.True(icon.IsDrawn);
+    }
+
     private static double Difference(Engine.Rendering.Sprite a, Engine.Rendering.Sprite b)
     {
         double sum = 0;

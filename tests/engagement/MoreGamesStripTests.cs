@@ -37,6 +37,24 @@ public sealed class MoreGamesStripTests
         Assert.All(Factory(strip).Buttons, b => Assert.Equal(width, ((RectTransform)b.Transform).SizeDelta.X, 3));
     }
 
+    // The band stands above the screen's unsafe bottom strip (the home indicator of a notch phone), as on a phone without one.
+    [Theory]
+    [InlineData("phone")]
+    [InlineData("ios-phone")]
+    public void TheBandStandsAboveTheUnsafeBottomOfTheScreen(string profile)
+    {
+        var phone = Tests.Vendor.TestPhone.Example(profile);
+        var safe = phone.SafeAreaPixels;
+        using var cp = new CrossPromoHost(Games(3), screen: new Engine.Hosting.ScreenProfile(phone.WidthPixels, phone.HeightPixels, phone.Dpi,
+            new Engine.Rect(safe.X, safe.Y, safe.Width, safe.Height)));
+        var strip = Strip(cp);
+        strip.Open(true);
+        cp.Host.Step(120);
+        var band = ((RectTransform)strip.GameObject.Transform.Find("Content")!).WorldRect;
+        var scale = band.Width / ((RectTransform)strip.GameObject.Transform.Find("Content")!).Rect.Width;
+        Assert.Equal(MoreGamesStripBuilder.BottomMargin * scale + Engine.Screen.SafeArea.Y, band.YMin, 1);
+    }
+
     // Neighbouring names keep a gap: each name stays inside its icon's inset, not the full width of its button.
     [Fact]
     public void NeighbouringAppNamesDoNotTouch()

@@ -120,6 +120,8 @@ public sealed class RoundAndGameEndPanelTests : IDisposable
         var panel = TheRound.roundEndedPanel!;
 
         panel.EnablePanel(new PlayStage { status = PlayStage.Status.draw }, [0, 0], [5, 5], [60, 10]);
+        // Already during the pop-in: a footer left up then lies over the panel's Next on a tall screen.
+        Assert.Equal(["+Footer End round"], recorder.Log);
         Seconds(5);
         Assert.Equal(["+Footer End round"], recorder.Log);
         Assert.Equal(["show"], mrec);
@@ -449,5 +451,30 @@ public sealed class JokerPlacementPanelTests : IDisposable
         Assert.False(Input.cardInputBlock);
         var meld = Assert.Single(Area(0).meldHolders, m => m && m.currentCards.Count > 0);
         Assert.Equal("5H|6H|7H*", Codes(meld));
+    }
+}
+
+/// <summary>The game-end card and the more-games strip that opens under it, on the shipped screens.</summary>
+[Collection(TableConfigurationCollection.Name)]
+public sealed class GameEndCardScreenTests
+{
+    [Theory]
+    [InlineData("phone")]
+    [InlineData("ios-phone")]
+    [InlineData("tablet")]
+    public void TheCardStandsAboveTheStripAndInsideTheSafeArea(string profile)
+    {
+        using var game = new GameTable(device: Tests.Vendor.TestPhone.Example(profile));
+        var panel = Zenq.Game.Get!.gameEndedPanel!;
+        var won = new PlayStage();
+        won.SetVictory(0);
+        panel.EnablePanel([520, 300], GameCS.GetDataHandler()!.GetPastRounds(), won);
+        game.Table.Host.Step(60);
+
+        var face = ((Engine.UI.RectTransform)panel.continueButton!.Transform.Parent!).WorldRect;
+        var scale = panel.GetComponentInParent<Engine.UI.Canvas>()!.RectTransform.LocalScale.X;
+        var stripTop = Engine.Screen.SafeArea.Y + (MoreGamesStripBuilder.BottomMargin + MoreGamesStripBuilder.BandHeight) * scale;
+        Assert.True(face.YMin >= stripTop, $"the card reaches down to {face.YMin}, the strip up to {stripTop}");
+        Assert.True(face.YMax <= Engine.Screen.SafeArea.YMax + 0.5f, $"the card {face} leaves the safe area {Engine.Screen.SafeArea}");
     }
 }

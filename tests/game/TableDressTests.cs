@@ -190,6 +190,38 @@ public sealed class TopHudTests : IDisposable
         Assert.Single(Engine.Object.FindObjectsByType<NewGamePopup>(true));
     }
 
+    // The question keeps the footer away while it is up; the new game's table must not be laid out under that ban, as a
+    // footer coming back by the ban's end sends no message and the hand would keep its place for a screen without one.
+    [Fact]
+    public void YesLiftsTheQuestionsFooterBanBeforeTheNewGamesSceneIsBuilt()
+    {
+        using var ads = new Tests.Ads.RecordingAds();
+        var bans = new Tests.Ui.UiHost.RecordingBans();
+        var before = Services.AdVisibilityBanManager;
+        var bannedAtLoad = new List<bool>();
+        void Loaded(Scene scene, LoadSceneMode mode) => bannedAtLoad.Add(bans.Of(CorvaneCore.Ads.Types.AdType.Footer).Contains(CorvaneBridge.NewGameVisibilityBan));
+        Tests.Ui.UiHost.SetService(nameof(Services.AdVisibilityBanManager), bans);
+        try
+        {
+            var oldGame = GameCS.instance;
+            var popup = OpenPopup();
+            table.Table.Host.Step(40);
+            Assert.Contains(CorvaneBridge.NewGameVisibilityBan, bans.Of(CorvaneCore.Ads.Types.AdType.Footer));
+            Scenes.SceneLoaded += Loaded;
+            Click(popup.yes!);
+            Assert.True(table.Table.Host.StepUntil(() => GameCS.instance is { } game && !ReferenceEquals(game, oldGame)
+                && RoundCS.Dealer is { dealInProgress: false }, 600));
+            Assert.NotEmpty(bannedAtLoad);
+            Assert.DoesNotContain(true, bannedAtLoad);
+            Assert.Empty(bans.Of(CorvaneCore.Ads.Types.AdType.Footer));
+        }
+        finally
+        {
+            Scenes.SceneLoaded -= Loaded;
+            Tests.Ui.UiHost.SetService(nameof(Services.AdVisibilityBanManager), before);
+        }
+    }
+
     [Fact]
     public void NoClosesThePopupAndGivesTheBarItsButtonsBack()
     {
@@ -254,5 +286,26 @@ public sealed class NewGamePopupAdTests
             var rect = ((RectTransform)part).WorldRect;
             Assert.False(rect.XMin < ad.XMax && rect.XMax > ad.XMin && rect.YMin < ad.YMax && rect.YMax > ad.YMin, $"{part.GameObject.Name} {rect} lies under the ad {ad}");
         }
+    }
+}
+
+/// <summary>The top bar on the shipped screens.</summary>
+[Collection(Tests.CardTable.TableConfigurationCollection.Name)]
+public sealed class TopHudScreenTests
+{
+    // Below a status bar or notch the bar's background reaches the screen's top edge, however tall the strip is.
+    [Theory]
+    [InlineData("phone")]
+    [InlineData("notch-phone")]
+    [InlineData("ios-phone")]
+    [InlineData("tablet")]
+    public void TheBarsBackgroundReachesTheTopOfTheScreen(string profile)
+    {
+        using var table = new DressedTable(device: Tests.Vendor.TestPhone.Example(profile));
+        table.Table.Host.Step(5);
+        var background = DressedTable.Bar.backgroundRectTransform!.WorldRect;
+        var safeTop = Screen.SafeArea.YMax;
+        Assert.True(background.YMin <= safeTop && background.YMax >= Screen.Height - 0.5f,
+            $"the background {background} leaves a gap under the top of the screen ({Screen.Height}; safe up to {safeTop})");
     }
 }

@@ -99,6 +99,8 @@ public sealed class ConsentFlowTests : IDisposable
     [Theory]
     [InlineData(Velmora.Localization.Core.Language.German, "Tippe auf „Spielen“, um\nZenq zu spielen")]
     [InlineData(Velmora.Localization.Core.Language.English, "Press 'Play' to start playing\nZenq")]
+    [InlineData(Velmora.Localization.Core.Language.Spanish, "Pulsa «Jugar» para empezar\na jugar a Zenq")]
+    [InlineData(Velmora.Localization.Core.Language.Russian, "Нажмите «Играть», чтобы начать игру\nZenq")]
     public void TheWelcomePromptNamesTheGameInItsSentence(Velmora.Localization.Core.Language language, string prompt)
     {
         using var run = new ConsentBoot("US", _data);

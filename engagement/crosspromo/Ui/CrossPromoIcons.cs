@@ -44,7 +44,11 @@ public static class CrossPromoIcons
         lock (Made)
         {
             if (!Made.TryGetValue(iconName, out var sprite))
-                Made[iconName] = sprite = Draw(iconName, Designs.TryGetValue(iconName, out var d) ? d : FromName(iconName));
+            {
+                var design = Designs.TryGetValue(iconName, out var d) ? d : FromName(iconName);
+                // Drawn when first shown: the settings list builds its more-games row long before anyone opens it.
+                Made[iconName] = sprite = Sprite.FromTexture(Texture.Deferred(Size, Size, "CrossPromo_" + iconName, () => Draw(iconName, design)));
+            }
             return sprite;
         }
     }
@@ -58,7 +62,7 @@ public static class CrossPromoIcons
         return (Hsv(hue, 0.75f, 0.45f), Hsv(hue, 0.55f, 0.9f), new Color(1, 1, 1), (Emblem)(hash / 360 % 12));
     }
 
-    private static Sprite Draw(string name, (Color Low, Color High, Color Mark, Emblem Emblem) design)
+    private static Texture Draw(string name, (Color Low, Color High, Color Mark, Emblem Emblem) design)
     {
         var pixels = new Color[Size * Size];
         for (var py = 0; py < Size; py++)
@@ -96,7 +100,7 @@ public static class CrossPromoIcons
         var texture = new Texture(Size, Size, "CrossPromo_" + name);
         texture.SetPixels(pixels);
         texture.Apply();
-        return Sprite.FromTexture(texture);
+        return texture;
     }
 
     // The rounded square of the icon: a superellipse-like rounded rectangle with corner radius 0.42.

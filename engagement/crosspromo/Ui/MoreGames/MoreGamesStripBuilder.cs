@@ -13,11 +13,14 @@ public static class MoreGamesStripBuilder
     /// <summary>Above the game's panels, below the mini store.</summary>
     public const int SortingOrder = 2500;
 
-    /// <summary>The band's distance from the bottom of the screen in canvas units: low, so the game-end card above it stays clear.</summary>
+    /// <summary>The band's distance from the safe bottom of the screen in canvas units: low, so the game-end card above it stays clear.</summary>
     public const float BottomMargin = 24;
 
     /// <summary>The scroll view's size in canvas units.</summary>
     public static readonly Vector2 ViewSize = new(940, 250);
+
+    /// <summary>The band's height in canvas units: the scroll view with the title above it and the scrollbar below.</summary>
+    public static float BandHeight => ViewSize.Y + 130;
 
     /// <summary>The live strip, made (and kept across scenes) when there is none.</summary>
     public static UiMoreGamesIconsPanel Ensure() => UiMoreGamesIconsPanel.Instance is { } live && live ? live : Build();
@@ -33,7 +36,9 @@ public static class MoreGamesStripBuilder
         var panel = root.AddComponent<UiMoreGamesIconsPanel>();
         initializer.defaultOperationType = defaultOperation;
 
-        var content = UiFactory.Anchored("Content", root.Transform, new Vector2(0.5f, 0), new Vector2(ViewSize.X + 60, ViewSize.Y + 130), new Vector2(0, BottomMargin), new Vector2(0.5f, 0));
+        var content = UiFactory.Anchored("Content", root.Transform, new Vector2(0.5f, 0), new Vector2(ViewSize.X + 60, BandHeight), new Vector2(0, BottomMargin), new Vector2(0.5f, 0));
+        // The margin counts from the safe bottom: a home indicator's strip takes no icon.
+        ScreenFit.Attach(canvas, content, (_, insets) => content.AnchoredPosition = new Vector2(0, BottomMargin + insets.Bottom));
         var band = UiFactory.AddImage(UiFactory.Stretch("Band", content), UiSprites.Panel, new Color(0.03f, 0.16f, 0.1f, 0.9f), raycastTarget: true);
         UiFactory.AddImage(UiFactory.Stretch("Rim", content), UiSprites.Rim, Color.White);
         var title = UiFactory.Anchored("Title", content, new Vector2(0.5f, 1), new Vector2(ViewSize.X, 64), new Vector2(0, -10), new Vector2(0.5f, 1));
