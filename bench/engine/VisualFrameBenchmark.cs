@@ -34,33 +34,7 @@ public class VisualFrameBenchmark
             card.Transform.TweenLocalY(card.Transform.LocalPosition.Y + 0.2f, 1).SetLoops(-1, LoopType.Yoyo);
         }
         var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(GraphicRaycaster));
-        var panel = SpriteFactory.RoundedRect(16, Color.White);
-        var list = new GameObject("List", typeof(RectTransform));
-        list.Transform.SetParent(canvas.Transform, false);
-        var group = list.AddComponent<VerticalLayoutGroup>();
-        group.Spacing = 4;
-        group.ChildForceExpandHeight = false;
-        ((RectTransform)list.Transform).SizeDelta = new Vector2(900, 1600);
-        // 50 rows of three elements: background, label, button.
-        for (var i = 0; i < 50; i++)
-        {
-            var row = new GameObject("Row " + i, typeof(RectTransform));
-            row.Transform.SetParent(list.Transform, false);
-            var bg = row.AddComponent<Image>();
-            bg.Sprite = panel;
-            bg.Type = ImageType.Sliced;
-            row.AddComponent<LayoutElement>().PreferredHeight = 28;
-            var label = new GameObject("Label", typeof(RectTransform));
-            label.Transform.SetParent(row.Transform, false);
-            var text = label.AddComponent<Text>();
-            text.Content = $"Row <b>{i}</b> <color=#FFCC00>+{i * 5}</color>";
-            text.FontSize = 20;
-            text.Alignment = TextAlignment.MiddleLeft;
-            var button = new GameObject("Button", typeof(RectTransform));
-            button.Transform.SetParent(row.Transform, false);
-            button.AddComponent<Image>();
-            button.AddComponent<Button>();
-        }
+        RowList.AddTo(canvas);
         _host.Step(2);
     }
 

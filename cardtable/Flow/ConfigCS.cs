@@ -21,7 +21,17 @@ public static class ConfigCS
     public static bool usingDebugPage;
 
     /// <summary>Raised by <see cref="ChangeDebugRivalHand"/> with the height at which player 1's hand shows its cards (10), or -1 to hide them.</summary>
-    public static event Action<float>? DebugRivalHandToggled;
+    public static event Action<float>? DebugRivalHandToggled
+    {
+        add
+        {
+            Engine.StaticListeners.ForgetDestroyed(ref debugRivalHandToggled);
+            debugRivalHandToggled += value;
+        }
+        remove => debugRivalHandToggled -= value;
+    }
+
+    private static Action<float>? debugRivalHandToggled;
 
     /// <summary>Makes the asset the table configuration in use.</summary>
     public static void Publish(ConfigSO asset)
@@ -90,7 +100,7 @@ public static class ConfigCS
     {
         usingDebugPage = true;
         debugPageRivalHand = change;
-        DebugRivalHandToggled?.Invoke(change ? 10f : -1f);
+        debugRivalHandToggled?.Invoke(change ? 10f : -1f);
     }
 
     /// <summary>Forgets every debug value, so the next deal is a normal one.</summary>

@@ -13,7 +13,17 @@ namespace CardSystem;
 public static class ScreenManager
 {
     /// <summary>Raised when the safe area or the footer banner's height has changed; layouts apply their entry again.</summary>
-    public static event Action? ScreenChangeDetected;
+    public static event Action? ScreenChangeDetected
+    {
+        add
+        {
+            StaticListeners.ForgetDestroyed(ref screenChangeDetected);
+            screenChangeDetected += value;
+        }
+        remove => screenChangeDetected -= value;
+    }
+
+    private static Action? screenChangeDetected;
 
     /// <summary>Reference width/height and height/width of a portrait screen.</summary>
     public static readonly Vector2 defaultAspectPortrait = new(0.5628458f, 1.776685f);
@@ -133,5 +143,5 @@ public static class ScreenManager
     }
 
     /// <summary>Raises <see cref="ScreenChangeDetected"/>.</summary>
-    public static void RaiseScreenChange() => ScreenChangeDetected?.Invoke();
+    public static void RaiseScreenChange() => screenChangeDetected?.Invoke();
 }

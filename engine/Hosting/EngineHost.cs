@@ -242,6 +242,16 @@ public abstract class EngineHost : IDisposable
             SynchronizationContext.SetSynchronizationContext(Runtime.Context);
     }
 
+    private protected bool LayersChanged()
+    {
+        foreach (var layer in _layers)
+        {
+            if (layer.HasChanges)
+                return true;
+        }
+        return false;
+    }
+
     private protected void DrawLayersNow()
     {
         // A reused buffer sorted in place: this runs every frame.

@@ -8,4 +8,8 @@ public interface IDrawLayer
 
     /// <summary>Draws this layer (Raylib calls are allowed here).</summary>
     void Draw();
+
+    /// <summary>Whether this frame's drawing would differ from the layer's last <see cref="Draw"/>; a window whose layers
+    /// all answer no keeps the picture it shows.</summary>
+    bool HasChanges => true;
 }

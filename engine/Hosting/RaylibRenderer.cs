@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Engine.Text;
 using Raylib_cs;
@@ -64,6 +65,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
     private const int KeptUploadBufferBytes = 1 << 20;
     private readonly Dictionary<(string, int), int> _fontUsed = [];
     private int _frame;
+    private int _lastUnload;
     private readonly Dictionary<(string, int), (RFont Font, HashSet<int> Codepoints)> _fonts = [];
     private readonly Dictionary<(string, int), HashSet<int>> _wanted = [];
     private Shader? _shader;
@@ -83,10 +85,60 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
 
     public void Draw()
     {
-        _frame++;
-        if (_frame % UnusedFramesBeforeUnload == 0)
+        // The host's frames, not the frames drawn: a window at rest draws seldom, and what it no longer shows still goes.
+        _frame = Time.FrameCount;
+        if (_frame - _lastUnload >= UnusedFramesBeforeUnload)
+        {
+            _lastUnload = _frame;
             UnloadUnused();
+        }
         DrawCommands(_visuals.DrawList);
+        KeepDrawn(_visuals.DrawList.Commands);
+    }
+
+    // The list last drawn, and what its textures and materials held then: they change in place.
+    private DrawCommand[] _drawn = [];
+    private DrawnState[] _drawnState = [];
+    private int _drawnCount = -1;
+
+    private readonly record struct DrawnState(int Texture, int Mask, MaterialKind Kind, Engine.Rendering.Color Color, float Amount)
+    {
+        public static DrawnState Of(in DrawCommand c) => new(c.Texture?.Version ?? 0, c.Mask?.Texture.Version ?? 0,
+            c.Material?.Kind ?? MaterialKind.Default, c.Material?.Color ?? default, c.Material?.Amount ?? 0);
+    }
+
+    private void KeepDrawn(List<DrawCommand> commands)
+    {
+        var count = commands.Count;
+        if (_drawn.Length < count)
+        {
+            _drawn = new DrawCommand[Math.Max(count, _drawn.Length * 2)];
+            _drawnState = new DrawnState[_drawn.Length];
+        }
+        commands.CopyTo(_drawn);
+        for (var i = 0; i < count; i++)
+        {
+            // The source plays no part in the picture; dropping it lets a destroyed object go.
+            _drawn[i].Source = null;
+            _drawnState[i] = DrawnState.Of(_drawn[i]);
+        }
+        _drawnCount = count;
+    }
+
+    public bool HasChanges
+    {
+        get
+        {
+            var commands = CollectionsMarshal.AsSpan(_visuals.DrawList.Commands);
+            if (commands.Length != _drawnCount)
+                return true;
+            for (var i = 0; i < commands.Length; i++)
+            {
+                if (!commands[i].DrawsAs(_drawn[i]) || DrawnState.Of(commands[i]) != _drawnState[i])
+                    return true;
+            }
+            return false;
+        }
     }
 
     /// <summary>Draws a list of commands now (the frame's list, or a layer's own on top of it).</summary>

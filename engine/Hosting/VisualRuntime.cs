@@ -62,6 +62,9 @@ internal sealed class VisualRuntime
     public EngineRuntime? Runtime { get; }
     public Dictionary<GameObject, UiNode> Nodes { get; } = [];
     public List<Canvas> Canvases { get; } = [];
+
+    /// <summary>The layout groups and size fitters of the run, in the order they appeared.</summary>
+    public List<UIBehaviour> LayoutControllers { get; } = [];
     public WorldRenderers World { get; } = new();
     public TweenManager Tweens { get; } = new();
     public EventSystem Events { get; } = new();

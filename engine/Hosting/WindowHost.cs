@@ -286,8 +286,28 @@ public sealed class WindowHost : EngineHost
             _input.Type(char.ConvertFromUtf32(codepoint));
     }
 
+    // Drawing the whole window in software costs most of a frame, so a frame whose picture would be the same is not drawn:
+    // the window keeps showing the last one. It is drawn again now and then all the same, so a window that another one
+    // uncovered gets its picture back.
+    private const int RedrawAtLeastEvery = 60;
+    private int _framesSinceDrawn;
+    private (int Width, int Height) _drawnSize;
+
+    /// <summary>Number of frames drawn to the window so far (a frame with nothing new to show is not drawn).</summary>
+    public int FramesDrawn { get; private set; }
+
     private void Render()
     {
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_screenshotRequest is null && size == _drawnSize && ++_framesSinceDrawn < RedrawAtLeastEvery && !LayersChanged())
+        {
+            // The end of a drawing polls the window's input; a frame not drawn still does.
+            Raylib.PollInputEvents();
+            return;
+        }
+        _framesSinceDrawn = 0;
+        _drawnSize = size;
+        FramesDrawn++;
         Raylib.BeginDrawing();
         var c = _window.ClearColor;
         Raylib.ClearBackground(new Color(c.X, c.Y, c.Z, c.W));

@@ -32,6 +32,13 @@ internal struct DrawCommand
     public SpriteClip? Mask;
     public bool ClipOutside;
     public object? Source;
+
+    /// <summary>Whether the two commands draw the same (the source that made them aside).</summary>
+    public readonly bool DrawsAs(in DrawCommand o) =>
+        Kind == o.Kind && ReferenceEquals(Texture, o.Texture) && ReferenceEquals(Face, o.Face) && Codepoint == o.Codepoint
+        && GlyphSize == o.GlyphSize && FakeBold == o.FakeBold && P0 == o.P0 && P1 == o.P1 && P2 == o.P2 && P3 == o.P3
+        && Uv0 == o.Uv0 && Uv1 == o.Uv1 && Color == o.Color && ReferenceEquals(Material, o.Material) && Clip == o.Clip
+        && Mask == o.Mask && ClipOutside == o.ClipOutside;
 }
 
 /// <summary>The commands of one frame in drawing order; the window host draws them, tests read them.</summary>

@@ -24,17 +24,15 @@ public static class LayoutRebuilder
     private static void Rebuild(VisualRuntime vr, RectTransform? under)
     {
         Controllers.Clear();
-        foreach (var (go, node) in vr.Nodes)
+        // The run keeps its layout components apart, so a frame walks them, not every UI object.
+        foreach (var c in vr.LayoutControllers)
         {
-            if (!go.ActiveInHierarchy)
+            if (!c.IsActiveAndEnabled)
                 continue;
-            if (under is not null && !go.Transform.IsChildOf(under))
+            var t = c.Transform;
+            if (under is not null && !t.IsChildOf(under))
                 continue;
-            foreach (var c in node.All)
-            {
-                if ((c is LayoutGroup || c is ContentSizeFitter) && c.IsActiveAndEnabled)
-                    Controllers.Add((Depth(go.Transform), c));
-            }
+            Controllers.Add((Depth(t), c));
         }
         if (Controllers.Count == 0)
             return;

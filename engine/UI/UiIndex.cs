@@ -46,7 +46,11 @@ internal static class UiIndex
         if (!nodes.TryGetValue(c.GameObject, out var node))
             nodes[c.GameObject] = node = new UiNode();
         if (!node.All.Contains(c))
+        {
             node.All.Add(c);
+            if (c is LayoutGroup or ContentSizeFitter)
+                VisualRuntime.Current.LayoutControllers.Add(c);
+        }
         switch (c)
         {
             case Canvas canvas: node.Canvas ??= canvas; VisualRuntime.Current.Canvases.Add(canvas); break;
@@ -64,7 +68,8 @@ internal static class UiIndex
         var vr = VisualRuntime.Current;
         if (!vr.Nodes.TryGetValue(c.GameObject, out var node))
             return;
-        node.All.Remove(c);
+        if (node.All.Remove(c) && c is LayoutGroup or ContentSizeFitter)
+            vr.LayoutControllers.Remove(c);
         if (c is Canvas canvas)
         {
             // Every canvas is listed, not only the one the node keeps; a second one on the object takes over the node.

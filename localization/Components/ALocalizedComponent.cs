@@ -45,6 +45,7 @@ public abstract class ALocalizedComponent : Component
     {
         // Removing first keeps one subscription however often this runs.
         LocalizationController.OnLocalizationUpdateEvent -= OnLocalizationUpdate;
+        LocalizationController.ForgetEndedListeners();
         LocalizationController.OnLocalizationUpdateEvent += OnLocalizationUpdate;
         registered = true;
     }

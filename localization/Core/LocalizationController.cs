@@ -369,6 +369,9 @@ public static class LocalizationController
         OnLocalizationUpdateEvent = null;
     }
 
+    /// <summary>Drops the listening components that count as destroyed (those of an engine run that has ended among them).</summary>
+    internal static void ForgetEndedListeners() => Engine.StaticListeners.ForgetDestroyed(ref OnLocalizationUpdateEvent);
+
     private static void RaiseLocalizationUpdate()
     {
         var handlers = OnLocalizationUpdateEvent;

@@ -19,6 +19,51 @@ public sealed class ScreenChangeTests : TableTest
 
     private void Count() => raised++;
 
+    private sealed class Listener : Component
+    {
+        public int Heard;
+
+        public void Hear() => Heard++;
+
+        public void Hear(float _) => Heard++;
+    }
+
+    public static TheoryData<string> StaticEvents => new() { "screen change", "rival hand" };
+
+    [Theory]
+    [MemberData(nameof(StaticEvents))]
+    public void AListenerThatCountsAsDestroyedIsDroppedWhenTheNextOneListens(string staticEvent)
+    {
+        void Listen(Listener l, bool on)
+        {
+            if (staticEvent == "screen change" && on) ScreenManager.ScreenChangeDetected += l.Hear;
+            else if (staticEvent == "screen change") ScreenManager.ScreenChangeDetected -= l.Hear;
+            else if (on) ConfigCS.DebugRivalHandToggled += l.Hear;
+            else ConfigCS.DebugRivalHandToggled -= l.Hear;
+        }
+        // Components of an ended run count as destroyed without being told they were removed, as this one is.
+        var gone = new GameObject("Gone").AddComponent<Listener>();
+        Listen(gone, true);
+        Engine.Object.DestroyImmediate(gone.GameObject);
+        var live = new GameObject("Live").AddComponent<Listener>();
+        Listen(live, true);
+        var (shown, debugging) = (ConfigCS.debugPageRivalHand, ConfigCS.usingDebugPage);
+        try
+        {
+            if (staticEvent == "screen change")
+                ScreenManager.RaiseScreenChange();
+            else
+                ConfigCS.ChangeDebugRivalHand(!shown);
+            Assert.Equal((0, 1), (gone.Heard, live.Heard));
+        }
+        finally
+        {
+            Listen(gone, false);
+            Listen(live, false);
+            (ConfigCS.debugPageRivalHand, ConfigCS.usingDebugPage) = (shown, debugging);
+        }
+    }
+
     [Fact]
     public void AThinWindowMadeShorterLosesItsThinFlag()
     {

@@ -1,4 +1,6 @@
+using System.Reflection;
 using Engine;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
@@ -48,6 +50,22 @@ public sealed class LocalizedComponentTests : LocalizationTestBase
 
         localized.GameObject.SetActive(true);
         Assert.Equal("Настройки", text.Content);
+    }
+
+    [Fact]
+    public void TheLabelsOfAnEndedRunStopListeningOnceTheNextRunsLabelsListen()
+    {
+        var (ended, _) = Label<LocalizedText>("title");
+        Host.Step();
+        Host.Dispose();
+        using var next = new HeadlessHost(new HostOptions { WriteLogFile = false });
+        var (live, _) = Label<LocalizedText>("title");
+        next.Step();
+        // The event is static: a listener left on it keeps the ended run's whole scene alive.
+        var listeners = ((Action?)typeof(LocalizationController).GetField(nameof(LocalizationController.OnLocalizationUpdateEvent), BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetValue(null))?.GetInvocationList().Select(d => d.Target).ToList();
+        Assert.DoesNotContain(ended, listeners!);
+        Assert.Contains(live, listeners!);
     }
 
     [Fact]

@@ -32,7 +32,10 @@ switch (mode)
     case "soak":
     {
         var games = Int("games", 2000);
-        var pairs = all.SelectMany(a => all.Select(b => (a, b))).ToArray();
+        // Every pair of levels in turn, unless the levels are named.
+        var pairs = Text("a") is null && Text("b") is null
+            ? all.SelectMany(a => all.Select(b => (a, b))).ToArray()
+            : [(Level("a", Difficulty.Hard), Level("b", Difficulty.Hard))];
         using var match = new Match();
         var watch = Stopwatch.StartNew();
         var faults = 0;
@@ -103,7 +106,7 @@ switch (mode)
         return ResumeRun.Run(folder, seed, Int("frame-ms", 17) / 1000.0, stallAt, step, Int("max-seconds", 120), holdScoring);
     }
     default:
-        Console.WriteLine("usage: match [--seed N] [--a LEVEL] [--b LEVEL] [--rounds N] [--log FILE] | soak [--games N] [--seed N] | strength [--games N] [--seed N] | kill-soak [--runs N] [--seed N] [--data-dir PATH] | resume --data-dir PATH [--seed N] [--stall-at N --stall-step partial|temp|backup] [--hold-scoring N]");
+        Console.WriteLine("usage: match [--seed N] [--a LEVEL] [--b LEVEL] [--rounds N] [--log FILE] | soak [--games N] [--seed N] [--a LEVEL --b LEVEL] | strength [--games N] [--seed N] | kill-soak [--runs N] [--seed N] [--data-dir PATH] | resume --data-dir PATH [--seed N] [--stall-at N --stall-step partial|temp|backup] [--hold-scoring N]");
         return 2;
 }
 

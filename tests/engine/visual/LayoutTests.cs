@@ -127,6 +127,38 @@ public class LayoutTests
         Assert.Equal(top - 20 - 30 - 5 - 25, rows[1].LocalPosition.Y, 3);
     }
 
+    [Theory]
+    // What happens to the group once frames have run, and whether the frame's layout still sizes its row.
+    [InlineData("none", true)]
+    [InlineData("added later", true)]
+    [InlineData("disabled", false)]
+    [InlineData("object inactive", false)]
+    [InlineData("under an inactive parent", false)]
+    [InlineData("destroyed", false)]
+    [InlineData("second group destroyed", true)]
+    public void TheFrameLaysOutOnlyTheGroupsThatAreLive(string change, bool laidOut)
+    {
+        using var s = new VisualTestScene();
+        var holder = s.Add<Image>("Holder", s.Canvas.Transform, Vector2.Zero, new Vector2(300, 300));
+        var list = s.Add<Image>("List", holder.Transform, Vector2.Zero, new Vector2(200, 200));
+        var row = s.Add<Image>("Row", list.Transform, Vector2.Zero, new Vector2(10, 10));
+        var group = change == "added later" ? null : list.GameObject.AddComponent<VerticalLayoutGroup>();
+        var other = change == "second group destroyed" ? s.Add<VerticalLayoutGroup>("Other", s.Canvas.Transform, Vector2.Zero, Vector2.One) : null;
+        s.Host.Step();
+        row.RectTransform.SizeDelta = new Vector2(10, 10);
+        switch (change)
+        {
+            case "added later": list.GameObject.AddComponent<VerticalLayoutGroup>(); break;
+            case "disabled": group!.Enabled = false; break;
+            case "object inactive": list.GameObject.SetActive(false); break;
+            case "under an inactive parent": holder.GameObject.SetActive(false); break;
+            case "destroyed": Object.DestroyImmediate(group!); break;
+            case "second group destroyed": Object.DestroyImmediate(other!); break;
+        }
+        s.Host.Step();
+        Assert.Equal(laidOut ? 200f : 10f, row.RectTransform.Size.X);
+    }
+
     [Fact]
     public void HorizontalGroupSharesSpareWidthByFlexibleSize()
     {
