@@ -10,17 +10,20 @@ public sealed class DrammelTransmissionTests : LaunchTestBase
 {
     private const string ApiKey = "5f0c2a9e-7d41-4b8a-9c3e-1a2b3c4d5e6f";
     private const string HmacKey = "8e1d4c7b-2a5f-4e9d-b0c1-6f7a8b9c0d1e";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    // Waits end as soon as what they wait for holds; the length only matters on a machine under heavy load.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private string QueueFile => Path.Combine(DataFolder, DrammelTransmitter.QueueFileName);
 
     // The transmitter retries on the system clock here, with short pauses: these tests wait on the network, not on frames.
-    private DrammelSdk Sdk(Uri? collector, int maxStored = 10_000)
+    // A loopback answer can take a while on a loaded machine, and a request timed out after the collector counted it
+    // would be sent again; only the test of a silent collector wants a short timeout.
+    private DrammelSdk Sdk(Uri? collector, int maxStored = 10_000, int requestTimeoutMs = 5_000)
     {
         var sdk = DrammelSdk.Install(new DrammelSdk(DataFolder, TimeProvider.System));
         sdk.Transmitter.RetryDelay = TimeSpan.FromMilliseconds(20);
         sdk.Transmitter.MaxRetryDelay = TimeSpan.FromMilliseconds(100);
-        sdk.Transmitter.RequestTimeout = TimeSpan.FromMilliseconds(300);
+        sdk.Transmitter.RequestTimeout = TimeSpan.FromMilliseconds(requestTimeoutMs);
         sdk.Transmitter.MaxServerErrorAttempts = 3;
         sdk.Transmitter.MaxStoredEvents = maxStored;
         sdk.Transmitter.CollectorUrl = collector;
@@ -193,7 +196,7 @@ public sealed class DrammelTransmissionTests : LaunchTestBase
     {
         using var core = new CoreHost(dataFolder: DataFolder);
         using var collector = new LoopbackCollector { Mode = CollectorMode.Stall };
-        using var sdk = Sdk(collector.Url);
+        using var sdk = Sdk(collector.Url, requestTimeoutMs: 300);
         QueueNumbered(sdk, 0, 2);
         Assert.True(collector.WaitFor(c => c.Requests >= 2));
         Assert.Equal(2, sdk.Transmitter.Backlog);

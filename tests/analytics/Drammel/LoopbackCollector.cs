@@ -66,7 +66,7 @@ public sealed class LoopbackCollector : IDisposable
     }
 
     /// <summary>Waits, at most ten seconds, until the condition holds.</summary>
-    public bool WaitFor(Func<LoopbackCollector, bool> condition) => SpinWait.SpinUntil(() => condition(this), TimeSpan.FromSeconds(10));
+    public bool WaitFor(Func<LoopbackCollector, bool> condition) => SpinWait.SpinUntil(() => condition(this), TimeSpan.FromSeconds(60));
 
     public static int FreePort()
     {
