@@ -123,11 +123,9 @@ public abstract class CardHolderCS : Component
             return;
         // The top may be grey (a pile after the discard); the card leaves white, also as the holder's last card.
         cardView.myAnimator?.AnimateColorFade(true, false);
-        if (currentCards.Count > 0)
-        {
-            topCard = GetTopCard(1);
-            ProcessNewTopCard();
-        }
+        // An emptied holder names no top: its last one now lies in another holder and is not this one's to fade.
+        topCard = GetTopCard(1);
+        ProcessNewTopCard();
     }
 
     /// <summary>Makes the new top card interactive and animates it in place (turning it face up where the holder faces up).</summary>
@@ -303,8 +301,7 @@ public abstract class CardHolderCS : Component
     {
         clickable = byClick;
         dragDroppable = byDragDestination;
-        // An emptied holder still names its last top card, which now lies in another holder and is not this one's to fade.
-        if (topInteractable && topCard is not null && currentCards.Contains(topCard))
+        if (topInteractable && topCard is not null)
             topCard.myAnimator?.AnimateColorFade(byClick, false);
     }
 
