@@ -23,11 +23,9 @@ while [ $# -gt 0 ]; do
     *) echo "start-memory: unknown option $1" >&2; exit 2 ;;
   esac
 done
-if [ "$build" -eq 1 ] || [ ! -x bin/Release/net10.0/Zenq ]; then
-  dotnet build -c Release Zenq.csproj -v q -nologo >/dev/null
-fi
 
 . tools/window-common.sh
+build_release "$build"
 work="$(mktemp -d)"
 game_pid=""
 cleanup() {

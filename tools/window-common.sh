@@ -1,5 +1,12 @@
 # Sourced by the scripts that play through the game's window.
 
+# Builds the Release program the scripts run (incremental, a few seconds); with 0, only when there is none yet.
+build_release() {
+  if [ "$1" -eq 1 ] || [ ! -x bin/Release/net10.0/Zenq ]; then
+    dotnet build -c Release Zenq.csproj -v q -nologo >/dev/null
+  fi
+}
+
 # Starts an Xvfb of the script's own and points DISPLAY at it; sets xvfb_pid. -displayfd picks a free display number
 # and tells it once the server accepts clients.
 start_xvfb() {

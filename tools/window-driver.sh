@@ -43,11 +43,8 @@ done
 mkdir -p "$out"
 [ -n "$data_dir" ] || data_dir="$(mktemp -d)"
 
-if [ "$build" -eq 1 ] || [ ! -x bin/Release/net10.0/Zenq ]; then  # incremental, a few seconds
-  dotnet build -c Release Zenq.csproj -v q -nologo >/dev/null
-fi
-
 . tools/window-common.sh
+build_release "$build"
 start_xvfb
 game_pid=""
 cleanup() {

@@ -36,11 +36,9 @@ rm -rf "$out"
 mkdir -p "$out"
 data_dir="$(mktemp -d)"
 log="$out/game.log"
-if [ "$build" -eq 1 ] || [ ! -x bin/Release/net10.0/Zenq ]; then
-  dotnet build -c Release Zenq.csproj -v q -nologo >/dev/null
-fi
 
 . tools/window-common.sh
+build_release "$build"
 xvfb_pid=""
 game_pid=""
 cleanup() {
