@@ -97,7 +97,7 @@ game_pid=$!
 # the program reports them.
 for _ in $(seq 1500); do
   grep -qE -- "$at_rest" "$work/seed.log" && break
-  place="$(tail -n 1 "$work/seed.log" | grep -oE '"n":"(Play Button|Positive button)","w":[^,]*,"p":\[[0-9.]+,[0-9.]+\]' | head -1 || true)"
+  place="$(tail -n 1 "$work/seed.log" | grep -oE '"n":"(Play Button|Positive button)","w":[^,]*,("e":[^,]*,)?"p":\[[0-9.]+,[0-9.]+\]' | head -1 || true)"
   if [ -n "$place" ] && find_window; then
     read -r fx fy <<<"$(echo "$place" | sed -E 's/.*\[([0-9.]+),([0-9.]+)\]/\1 \2/')"
     eval "$(xdotool getwindowgeometry --shell "$window")"
