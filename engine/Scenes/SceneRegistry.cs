@@ -131,6 +131,8 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
             runtime.Objects.EndBuild();
             _building = previous;
         }
+        if (StartupTrace.IsEnabled)
+            StartupTrace.Mark($"scene {scene.BuildIndex} {scene.Name} built");
         try
         {
             SceneLoaded?.Invoke(scene, mode);
