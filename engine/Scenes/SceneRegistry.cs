@@ -116,6 +116,8 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
         operation.Scene = scene;
         var previous = _building;
         _building = scene;
+        if (StartupTrace.IsEnabled)
+            StartupTrace.Mark($"scene {scene.BuildIndex} {scene.Name} building");
         runtime.Objects.BeginBuild();
         try
         {
