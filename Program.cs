@@ -3,6 +3,7 @@ using System.Reflection;
 using CorvaneCore;
 using CorvaneCore.AppEvents;
 using CorvaneCore.Configurations;
+using CorvaneCore.Modules;
 using CorvaneCore.Startup;
 using Engine;
 using Engine.Hosting;
@@ -22,8 +23,13 @@ public static class Program
     /// <summary>The version text's canvas order: above the table and its top bar, below the first window (the joker placement panel).</summary>
     public const int VersionTextSortingOrder = CardSystem.Scenes.TableHudBuilder.HudSortingOrder + 20;
 
+    /// <summary>Environment variable that, set to 1, writes the start's trace to standard error.</summary>
+    public const string StartupTraceVariable = "ZENQ_STARTUP_TRACE";
+
     public static int Main(string[] args)
     {
+        if (Environment.GetEnvironmentVariable(StartupTraceVariable) == "1")
+            StartupTrace.Enable(Console.Error);
         ProgramOptions options;
         try
         {
@@ -68,6 +74,7 @@ public static class Program
             return 1;
         }
         using var disposeHost = host;
+        StartupTrace.Mark("host made");
         DeviceHosting.ApplyAfterStart(host, device);
         using var phone = InstallPhone(device, Application.PersistentDataPath);
         using var firebase = FirebaseSdk.Install(new FirebaseSdk(Application.PersistentDataPath));
@@ -83,6 +90,7 @@ public static class Program
         if (!phone.Notifications.Launch(options.Notification) && options.Notification is { } missing)
             Console.Error.WriteLine($"Warning: the phone has no delivered notification {missing}; starting as from the launcher.");
         Vendor.Android.Mediation.MediationAdPresenter.Attach(phone);
+        StartupTrace.Mark("phone and SDKs installed");
         Application.TargetFrameRate = 60;
         // Above the table and its bar, below every window, menu and ad, which cover it.
         Engine.Hosting.VersionText.Create(VersionTextSortingOrder);
@@ -96,10 +104,23 @@ public static class Program
             Zenq.PanelPreview.OpenWhenRoundLoads(panel);
         if (options.Places)
             Zenq.PlaceReporter.Install();
+        if (StartupTrace.IsEnabled)
+            TraceModulesAndRest();
         host.Run(typeof(Program).Assembly);
         if (options.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {host.FramesRun}"));
         return host.ScreenshotFailed ? 1 : 0;
+    }
+
+    private static void TraceModulesAndRest()
+    {
+        CorvaneInitializer.OnModuleInitialized += record => StartupTrace.Mark($"module {record.ConcreteType.Name} ready");
+        void Loaded(Scene scene, LoadSceneMode mode)
+        {
+            Scenes.SceneLoaded -= Loaded;
+            GameObject.KeepAcrossScenes(new GameObject("Rest trace").AddComponent<RestTrace>());
+        }
+        Scenes.SceneLoaded += Loaded;
     }
 
     // Checked before the window opens, so a bad path is a message and an exit code rather than an error inside a frame.
@@ -272,4 +293,18 @@ internal sealed class BackKeyReporter : Component
     }
 
     private static void Report(string appEvent) => Console.WriteLine("event: " + appEvent);
+}
+
+/// <summary>Marks the start's trace once the round's table first comes to rest.</summary>
+internal sealed class RestTrace : Component
+{
+    private bool _done;
+
+    protected override void OnFrame()
+    {
+        if (_done || Scenes.ActiveScene.Name != "Play" || CardSystem.RoundCS.Dealer is not { } dealer || !PlaceReporter.AtRest)
+            return;
+        _done = true;
+        StartupTrace.Mark($"table at rest ({dealer.allCards.Count} cards)");
+    }
 }

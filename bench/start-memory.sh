@@ -4,7 +4,8 @@
 #
 #   bench/start-memory.sh [--device NAME] [--runs N] [--no-build]
 #
-# For each run it prints the seconds from launch to the terms scene and to the restored table at rest, and at both
+# For each run it prints the seconds from launch to the terms scene and to the restored table at rest, the program's own
+# trace of its start (ZENQ_STARTUP_TRACE: the terms and Play scenes built, the table first at rest), and at both
 # points the resident size (VmRSS, VmHWM) split by where it lives: the graphics driver and X libraries, the runtime's and
 # the program's files, compiled code, the managed heap, and malloc with the other anonymous memory (the driver keeps its
 # copies of uploaded textures there). The table is measured three seconds after it first reports itself at rest.
@@ -117,7 +118,7 @@ for run in $(seq "$runs"); do
   cp -r "$seed" "$data"
   log="$work/run$run.log"
   launched=$(date +%s.%N)
-  bin/Release/net10.0/Zenq --device "$device" --data-dir "$data" --places >"$log" 2>&1 &
+  ZENQ_STARTUP_TRACE=1 bin/Release/net10.0/Zenq --device "$device" --data-dir "$data" --places >"$log" 2>&1 &
   game_pid=$!
   wait_for "$log" 'Loading scene 1' 60 || { echo "start-memory: run $run never reached the terms scene" >&2; exit 1; }
   terms_at=$(date +%s.%N)
@@ -130,6 +131,9 @@ for run in $(seq "$runs"); do
   game_pid=""
   awk -v l="$launched" -v t="$terms_at" -v r="$rest_at" -v run="$run" \
     'BEGIN { printf "run %d: terms scene %.2f s after launch, table reported at rest %.2f s\n", run, t - l, r - l }'
+  awk '/^startup .*\] scene 1 Terms built/ && !t { t = $2 } /^startup .*\] scene 2 Play built/ && !p { p = $2 }
+    /^startup .*\] table at rest/ && !r { r = $2 }
+    END { printf "  from the process start (its trace): terms scene %.2f s, Play scene %.2f s, table at rest %.2f s\n", t / 1000, p / 1000, r / 1000 }' "$log"
   echo "  at the terms scene: $terms"
   echo "  at the table:       $table"
 done

@@ -34,7 +34,7 @@ public sealed class PlaceReporter : Component
         Scenes.SceneLoaded += Loaded;
     }
 
-    private static bool AtRest => RoundCS.Dealer is not { dealInProgress: true }
+    internal static bool AtRest => RoundCS.Dealer is not { dealInProgress: true }
         && RoundCS.ChangeStack is not { isRunningChanges: true } && RoundCS.ChangeStack is not { changesReadyToRun.Count: > 0 }
         && (RoundCS.Dealer is not { } dealer || dealer.allCards.All(card => card.myAnimator is not { animating: true }));
 

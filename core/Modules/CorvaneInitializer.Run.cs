@@ -42,6 +42,7 @@ public static partial class CorvaneInitializer
         try
         {
             PopulateModuleInfoMap(_moduleInfoMap);
+            StartupTrace.Mark("module map filled");
         }
         catch (Exception e)
         {
@@ -59,6 +60,7 @@ public static partial class CorvaneInitializer
             LogException(e, token, null);
         }
 
+        StartupTrace.Mark("main modules started");
         if (_moduleInfoMap.TryGetValue(typeof(InitializerModule), out var initializer) && initializer.Instance is InitializerModule module)
             module.SetModuleMap(_moduleInfoMap);
 
@@ -70,6 +72,7 @@ public static partial class CorvaneInitializer
         {
             LogException(e, token, null);
         }
+        StartupTrace.Mark("debug modules started");
     }
 
     /// <summary>Every main record once, not yet initialized, fewest constructor dependencies first.</summary>

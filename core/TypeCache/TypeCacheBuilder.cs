@@ -34,16 +34,31 @@ public static class TypeCacheBuilder
             var methodEntry = new MemberInfoWithAttribute<SerializedMethod> { AttributeType = key };
             var propertyEntry = new MemberInfoWithAttribute<SerializedProperty> { AttributeType = key };
             var fieldEntry = new MemberInfoWithAttribute<SerializedField> { AttributeType = key };
+            // Listing every member of every type costs most of the start's scan; a declaration that only classes may
+            // carry (as the module one) cannot be on a member, so those lists are left empty without looking.
+            var validOn = target.GetCustomAttribute<AttributeUsageAttribute>(inherit: true)?.ValidOn ?? AttributeTargets.All;
+            var onMethods = (validOn & AttributeTargets.Method) != 0;
+            var onProperties = (validOn & AttributeTargets.Property) != 0;
+            var onFields = (validOn & AttributeTargets.Field) != 0;
             foreach (var type in types)
             {
                 if (type.IsDefined(target, false))
                     typeEntry.Matches.Add(SerializableMemberInfoUtility.Build(new SerializedType(), type, store));
-                foreach (var method in type.GetMethods(AllDeclared).Where(m => m.IsDefined(target, false)))
-                    methodEntry.Matches.Add(SerializableMemberInfoUtility.Build(new SerializedMethod(), method, store));
-                foreach (var property in type.GetProperties(AllDeclared).Where(p => p.IsDefined(target, false)))
-                    propertyEntry.Matches.Add(SerializableMemberInfoUtility.Build(new SerializedProperty(), property, store));
-                foreach (var field in type.GetFields(AllDeclared).Where(f => f.IsDefined(target, false)))
-                    fieldEntry.Matches.Add(SerializableMemberInfoUtility.Build(new SerializedField(), field, store));
+                if (onMethods)
+                {
+                    foreach (var method in type.GetMethods(AllDeclared).Where(m => m.IsDefined(target, false)))
+                        methodEntry.Matches.Add(SerializableMemberInfoUtility.Build(new SerializedMethod(), method, store));
+                }
+                if (onProperties)
+                {
+                    foreach (var property in type.GetProperties(AllDeclared).Where(p => p.IsDefined(target, false)))
+                        propertyEntry.Matches.Add(SerializableMemberInfoUtility.Build(new SerializedProperty(), property, store));
+                }
+                if (onFields)
+                {
+                    foreach (var field in type.GetFields(AllDeclared).Where(f => f.IsDefined(target, false)))
+                        fieldEntry.Matches.Add(SerializableMemberInfoUtility.Build(new SerializedField(), field, store));
+                }
             }
             cache.TypesWithAttribute.Add(typeEntry);
             cache.MethodsWithAttribute.Add(methodEntry);

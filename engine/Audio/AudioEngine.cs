@@ -41,8 +41,10 @@ internal sealed class AudioEngine(bool keepRecord = true)
     {
         try
         {
+            StartupTrace.Mark("audio device opening");
             Raylib.InitAudioDevice();
             _device = Raylib.IsAudioDeviceReady();
+            StartupTrace.Mark("audio device open");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -142,15 +142,20 @@ public abstract class EngineHost : IDisposable
         IsStarted = true;
         IsRunning = true;
         InstallContext();
+        StartupTrace.Mark("engine start");
         var hooks = new LoadStageHooks(Options.Assemblies.Concat(assemblies));
+        StartupTrace.Mark("load-stage hooks found");
         hooks.Run(LoadStage.SubsystemRegistration);
         hooks.Run(LoadStage.AfterAssembliesLoaded);
+        StartupTrace.Mark("assemblies-loaded hooks run");
         hooks.Run(LoadStage.BeforeSplashScreen);
         hooks.Run(LoadStage.BeforeSceneLoad);
+        StartupTrace.Mark("before-scene hooks run");
         var first = FirstSceneIndex();
         if (first is { } index)
             Runtime.Scenes.Request(index, LoadSceneMode.Single);
         hooks.Run(LoadStage.AfterSceneLoad);
+        StartupTrace.Mark("after-scene hooks run");
         Runtime.Scenes.LoadImmediately = false;
     }
 

@@ -439,6 +439,8 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         }
         var font = FontAtlas.Load(file, key.Size, codepoints.ToArray());
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (StartupTrace.IsEnabled)
+            StartupTrace.Mark($"font atlas {Path.GetFileName(key.Path)} {key.Size} made");
         return font;
     }
 

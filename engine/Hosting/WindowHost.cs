@@ -123,6 +123,8 @@ public sealed class WindowHost : EngineHost
             }
             RunFrame(delta);
             FramesRun++;
+            if (FramesRun == 1)
+                StartupTrace.Mark("first frame run");
             WaitForNextFrame(last);
             var now = Stopwatch.GetTimestamp();
             delta = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
@@ -139,8 +141,10 @@ public sealed class WindowHost : EngineHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        StartupTrace.Mark("window opening");
         using (X11DisplayCheck.Open())
             Raylib.InitWindow(size.Width, size.Height, title);
+        StartupTrace.Mark("window and GL context open");
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(
                 $"The game window could not be opened: no display or graphics driver was found (DISPLAY is \"{Environment.GetEnvironmentVariable("DISPLAY")}\").");
@@ -318,6 +322,8 @@ public sealed class WindowHost : EngineHost
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
+        if (FramesDrawn == 1)
+            StartupTrace.Mark("first frame drawn");
     }
 
     private void SaveScreenshot(string path)

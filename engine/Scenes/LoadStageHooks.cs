@@ -39,6 +39,8 @@ internal sealed class LoadStageHooks
             try
             {
                 hook.Method.Invoke(null, null);
+                if (StartupTrace.IsEnabled)
+                    StartupTrace.Mark($"hook {hook.Method.DeclaringType?.Name}.{hook.Method.Name} run");
             }
             catch (TargetInvocationException e) when (e.InnerException is not null)
             {

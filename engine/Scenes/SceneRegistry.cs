@@ -116,6 +116,8 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
         operation.Scene = scene;
         var previous = _building;
         _building = scene;
+        if (StartupTrace.IsEnabled)
+            StartupTrace.Mark($"scene {scene.BuildIndex} {scene.Name} building");
         runtime.Objects.BeginBuild();
         try
         {
@@ -131,6 +133,8 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
             runtime.Objects.EndBuild();
             _building = previous;
         }
+        if (StartupTrace.IsEnabled)
+            StartupTrace.Mark($"scene {scene.BuildIndex} {scene.Name} built");
         try
         {
             SceneLoaded?.Invoke(scene, mode);

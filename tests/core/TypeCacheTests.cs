@@ -30,6 +30,29 @@ public sealed class TypeCacheTests
         Assert.Empty(cache.GetTypesDerivedFrom<Mediator>());
     }
 
+    [TypeCacheTarget]
+    [AttributeUsage(AttributeTargets.Method | AttributeTargets.Property | AttributeTargets.Field)]
+    internal sealed class MemberMarkAttribute : Attribute;
+
+    private sealed class MarkedMembers
+    {
+        [MemberMark] public int MarkedField = 1;
+        [MemberMark] public static int MarkedProperty { get; set; }
+        [MemberMark] private void MarkedMethod() { }
+        public void Unmarked() => MarkedMethod();
+    }
+
+    [Fact]
+    public void ADeclarationMembersMayCarryListsTheMembersThatCarryIt()
+    {
+        var cache = new DeserializedTypeCacheSource(new DeserializedTypeCache(TypeCacheBuilder.Build([typeof(TypeCacheTests).Assembly])));
+
+        Assert.Equal(["MarkedMethod"], cache.GetMethodsWithAttribute(typeof(MemberMarkAttribute)).Select(m => m.Name));
+        Assert.Equal([nameof(MarkedMembers.MarkedProperty)], cache.GetPropertiesWithAttribute(typeof(MemberMarkAttribute)).Select(p => p.Name));
+        Assert.Equal([nameof(MarkedMembers.MarkedField)], cache.GetFieldsWithAttribute(typeof(MemberMarkAttribute)).Select(f => f.Name));
+        Assert.Empty(cache.GetTypesWithAttribute(typeof(MemberMarkAttribute)));
+    }
+
     [Fact]
     public void AnotherAssemblyIsIndexedAgainstTheLibrarysDeclarations()
     {

@@ -51,6 +51,18 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void AnAssetOfARequestedRuntimeTypeFindsTheProgramsClassesAndTheRuntimesOwn()
+    {
+        Write("Any/settings.json", """{ "$asset": "GameSettings", "Enabled": true }""");
+        Write("Any/list.json", """{ "$asset": "System.Text.StringBuilder" }""");
+
+        Assert.True(Assert.IsType<GameSettings>(Resources.Load<object>("Any/settings")).Enabled);
+        Assert.IsType<System.Text.StringBuilder>(Resources.Load<object>("Any/list"));
+        // A runtime class is no asset of the program's kinds.
+        Assert.Null(Resources.Load<Settings>("Any/list"));
+    }
+
+    [Fact]
     public void TextResourcesAndTextFolders()
     {
         Assert.Equal("2.4.1", Resources.LoadText("corvane-version")!.Text);
