@@ -33,14 +33,29 @@ internal static class SaveFileStore
     /// <summary>The full path of a save file name.</summary>
     public static string PathOf(string name) => Path.Combine(Folder, name);
 
+    private static readonly UTF8Encoding Utf8 = new(false);
+
     /// <summary>Writes the text and a line break as the save file, keeping the previous file as the backup.</summary>
     public static void Write(string name, string tempName, string backupName, string text)
     {
-        Directory.CreateDirectory(Folder);
-        var target = PathOf(name);
-        var temp = PathOf(tempName);
-        var bytes = new UTF8Encoding(false).GetBytes(text + "\n");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var folder = Folder;
+        var target = Path.Combine(folder, name);
+        var temp = Path.Combine(folder, tempName);
+        var bytes = new byte[Utf8.GetByteCount(text) + 1];
+        Utf8.GetBytes(text, bytes);
+        bytes[^1] = (byte)'\n';
+        // The folder is made only when it is missing (a wiped data folder): asking at every write costs two system calls.
+        FileStream stream;
+        try
+        {
+            stream = OpenTemp(temp);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(folder);
+            stream = OpenTemp(temp);
+        }
+        using (stream)
         {
             if (TempWriteHook is { } hook)
                 hook(stream, bytes);
@@ -49,23 +64,30 @@ internal static class SaveFileStore
             stream.Flush(true);
         }
         StepHook?.Invoke(Step.TempWritten);
-        if (File.Exists(target))
+        var kept = true;
+        try
         {
-            try
-            {
-                File.Copy(target, PathOf(backupName), true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The backup is only a fallback: the save itself still goes through.
-                Log.Warning($"Could not keep {name} as {backupName}: {e.Message}");
-            }
-            StepHook?.Invoke(Step.BackupKept);
+            File.Copy(target, Path.Combine(folder, backupName), true);
         }
+        catch (FileNotFoundException)
+        {
+            // No save file yet: nothing to keep.
+            kept = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The backup is only a fallback: the save itself still goes through.
+            Log.Warning($"Could not keep {name} as {backupName}: {e.Message}");
+        }
+        if (kept)
+            StepHook?.Invoke(Step.BackupKept);
         // A rename over the old file: readers see the old or the new file, never a mix.
         File.Move(temp, target, true);
         StepHook?.Invoke(Step.Swapped);
     }
+
+    // Unbuffered: the bytes go to the file in one write, with no buffer to allocate and copy through.
+    private static FileStream OpenTemp(string path) => new(path, FileMode.Create, FileAccess.Write, FileShare.None, 0);
 
     /// <summary>The text of a save file, or null when there is none.</summary>
     public static string? ReadText(string name)

@@ -177,6 +177,31 @@ public sealed class SaveFileTests : EngineTest
     }
 
     [Fact]
+    public void AWriteAfterTheDataFolderWasRemovedMakesItAgainWithoutABackup()
+    {
+        var handler = new RoundHandler(null);
+        handler.SaveRoundSeed(5);
+        handler.WriteToFile();
+        Directory.Delete(Application.PersistentDataPath, true);
+        var steps = new List<SaveFileStore.Step>();
+        SaveFileStore.StepHook = steps.Add;
+        try
+        {
+            handler.SaveRoundSeed(6);
+            handler.WriteToFile();
+        }
+        finally
+        {
+            SaveFileStore.StepHook = null;
+        }
+
+        Assert.Equal([SaveFileStore.Step.TempWritten, SaveFileStore.Step.Swapped], steps);
+        Assert.Equal(6, new RoundHandler(null).LoadSeed());
+        Assert.False(File.Exists(PathOf(RoundCS.DataHandlerCS.BackName)));
+        Assert.DoesNotContain(Logged.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
+    }
+
+    [Fact]
     public void NothingIsWrittenWhileTheTutorialRunsOrAfterTheRoundEnded()
     {
         var folder = Application.PersistentDataPath;
