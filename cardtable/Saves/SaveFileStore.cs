@@ -5,7 +5,7 @@ namespace CardSystem;
 
 /// <summary>
 /// Reads, writes and deletes the table's save files in the persistent data folder. A write goes to the level's temporary
-/// file, is flushed, the current file is copied to the level's backup, and the temporary file is renamed over the save file,
+/// file, is flushed, the current file is kept as the level's backup, and the temporary file is renamed over the save file,
 /// so a process killed at any moment leaves a whole save file (old or new) and a whole or missing backup.
 /// </summary>
 internal static class SaveFileStore
@@ -35,6 +35,11 @@ internal static class SaveFileStore
 
     private static readonly UTF8Encoding Utf8 = new(false);
 
+    // The bytes this process last swapped in as each save file, by path, with the write time the file got. While the
+    // file still has that length and time it holds those bytes, and the backup is written from them instead of copied
+    // from the file: a copy opens, locks and reads the save file besides writing the backup, at every move.
+    private static readonly Dictionary<string, (byte[] Bytes, DateTime WriteTime)> swappedIn = new(StringComparer.Ordinal);
+
     /// <summary>Writes the text and a line break as the save file, keeping the previous file as the backup.</summary>
     public static void Write(string name, string tempName, string backupName, string text)
     {
@@ -44,6 +49,8 @@ internal static class SaveFileStore
         var bytes = new byte[Utf8.GetByteCount(text) + 1];
         Utf8.GetBytes(text, bytes);
         bytes[^1] = (byte)'\n';
+        // Forgotten until this write is through: one cut short may leave any of its files behind.
+        var previous = Forget(target);
         // The folder is made only when it is missing (a wiped data folder): asking at every write costs two system calls.
         FileStream stream;
         try
@@ -63,16 +70,12 @@ internal static class SaveFileStore
                 stream.Write(bytes);
             stream.Flush(true);
         }
+        var written = File.GetLastWriteTimeUtc(temp);
         StepHook?.Invoke(Step.TempWritten);
         var kept = true;
         try
         {
-            File.Copy(target, Path.Combine(folder, backupName), true);
-        }
-        catch (FileNotFoundException)
-        {
-            // No save file yet: nothing to keep.
-            kept = false;
+            kept = KeepBackup(target, Path.Combine(folder, backupName), previous);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -83,7 +86,46 @@ internal static class SaveFileStore
             StepHook?.Invoke(Step.BackupKept);
         // A rename over the old file: readers see the old or the new file, never a mix.
         File.Move(temp, target, true);
+        lock (swappedIn)
+        {
+            // A few data folders' files at most (tests make many folders): past that it starts again.
+            if (swappedIn.Count >= 16)
+                swappedIn.Clear();
+            swappedIn[target] = (bytes, written);
+        }
         StepHook?.Invoke(Step.Swapped);
+    }
+
+    // The save file as it stands becomes the backup; false when there is no save file to keep.
+    private static bool KeepBackup(string target, string backup, (byte[] Bytes, DateTime WriteTime)? previous)
+    {
+        if (previous is { } known)
+        {
+            var now = new FileInfo(target);
+            if (!now.Exists)
+                return false;
+            if (now.Length == known.Bytes.Length && now.LastWriteTimeUtc == known.WriteTime)
+            {
+                using var handle = File.OpenHandle(backup, FileMode.Create, FileAccess.Write, FileShare.None);
+                RandomAccess.Write(handle, known.Bytes, 0);
+                return true;
+            }
+        }
+        try
+        {
+            File.Copy(target, backup, true);
+            return true;
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private static (byte[] Bytes, DateTime WriteTime)? Forget(string path)
+    {
+        lock (swappedIn)
+            return swappedIn.Remove(path, out var known) ? known : null;
     }
 
     // Unbuffered: the bytes go to the file in one write, with no buffer to allocate and copy through.
@@ -102,9 +144,11 @@ internal static class SaveFileStore
         foreach (var name in names)
         {
             DeleteHook?.Invoke(name);
+            var path = PathOf(name);
+            Forget(path);
             try
             {
-                File.Delete(PathOf(name));
+                File.Delete(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
