@@ -128,8 +128,19 @@ internal static class SaveFileStore
             return swappedIn.Remove(path, out var known) ? known : null;
     }
 
-    // Unbuffered: the bytes go to the file in one write, with no buffer to allocate and copy through.
-    private static FileStream OpenTemp(string path) => new(path, FileMode.Create, FileAccess.Write, FileShare.None, 0);
+    // Unbuffered: the bytes go to the file in one write, with no buffer to allocate and copy through. The temporary file
+    // is normally gone (renamed over the save file), so it is made new, with nothing to cut; one a kill left is cut.
+    private static FileStream OpenTemp(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0);
+        }
+        catch (IOException e) when (e is not DirectoryNotFoundException && File.Exists(path))
+        {
+            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 0);
+        }
+    }
 
     /// <summary>The text of a save file, or null when there is none.</summary>
     public static string? ReadText(string name)
