@@ -177,6 +177,31 @@ public sealed class SaveFileTests : EngineTest
     }
 
     [Fact]
+    public void AWriteAfterTheDataFolderWasRemovedMakesItAgainWithoutABackup()
+    {
+        var handler = new RoundHandler(null);
+        handler.SaveRoundSeed(5);
+        handler.WriteToFile();
+        Directory.Delete(Application.PersistentDataPath, true);
+        var steps = new List<SaveFileStore.Step>();
+        SaveFileStore.StepHook = steps.Add;
+        try
+        {
+            handler.SaveRoundSeed(6);
+            handler.WriteToFile();
+        }
+        finally
+        {
+            SaveFileStore.StepHook = null;
+        }
+
+        Assert.Equal([SaveFileStore.Step.TempWritten, SaveFileStore.Step.Swapped], steps);
+        Assert.Equal(6, new RoundHandler(null).LoadSeed());
+        Assert.False(File.Exists(PathOf(RoundCS.DataHandlerCS.BackName)));
+        Assert.DoesNotContain(Logged.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
+    }
+
+    [Fact]
     public void NothingIsWrittenWhileTheTutorialRunsOrAfterTheRoundEnded()
     {
         var folder = Application.PersistentDataPath;
@@ -339,6 +364,60 @@ public sealed class SaveFileTests : EngineTest
             Assert.Equal(lastWhole < 0 ? 0 : lastWhole, seed);
         }
         Assert.DoesNotContain(Logged.Entries, e => e.Message.StartsWith("LOAD ERROR", StringComparison.Ordinal));
+    }
+
+    // Between writes something else may rewrite the save file (same length and a time of its own, another length) or
+    // remove it, and a write may be cut short at any step: each backup a write keeps is the file as it stood before it.
+    [Fact]
+    public void EveryBackupKeptIsTheSaveFileAsItStoodBeforeTheWrite()
+    {
+        var random = new GameRandom(77);
+        var handler = new RoundHandler(null);
+        var save = PathOf(RoundCS.DataHandlerCS.DataName);
+        var backup = PathOf(RoundCS.DataHandlerCS.BackName);
+        try
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                switch (random.Next(6))
+                {
+                    case 0 when File.Exists(save):
+                        var same = File.ReadAllBytes(save);
+                        Array.Reverse(same);
+                        File.WriteAllBytes(save, same);
+                        File.SetLastWriteTimeUtc(save, new DateTime(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc).AddSeconds(i));
+                        break;
+                    case 1 when File.Exists(save):
+                        File.AppendAllText(save, " ");
+                        break;
+                    case 2:
+                        File.Delete(save);
+                        break;
+                }
+                var before = File.Exists(save) ? File.ReadAllBytes(save) : null;
+                var kill = random.Next(4);
+                var steps = new List<SaveFileStore.Step>();
+                SaveFileStore.StepHook = step =>
+                {
+                    steps.Add(step);
+                    if ((int)step == kill)
+                        throw new IOException("killed");
+                };
+                handler.SaveRoundSeed(i);
+                handler.Data.actorCards[1] = string.Join('|', Enumerable.Repeat("9S", i % 7));
+                handler.WriteToFile();
+                SaveFileStore.StepHook = null;
+
+                if (kill != (int)SaveFileStore.Step.TempWritten)
+                    Assert.Equal(before is not null, steps.Contains(SaveFileStore.Step.BackupKept));
+                if (steps.Contains(SaveFileStore.Step.BackupKept))
+                    Assert.Equal(before, File.ReadAllBytes(backup));
+            }
+        }
+        finally
+        {
+            SaveFileStore.StepHook = null;
+        }
     }
 
     [Fact]

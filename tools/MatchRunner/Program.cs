@@ -38,6 +38,7 @@ switch (mode)
             : [(Level("a", Difficulty.Hard), Level("b", Difficulty.Hard))];
         using var match = new Match();
         var watch = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var faults = 0;
         for (var g = 0; g < games; g++)
         {
@@ -49,7 +50,7 @@ switch (mode)
                 Console.WriteLine(Describe(result));
             }
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {games} games, {faults} faults, {games / watch.Elapsed.TotalSeconds:F1} games/s"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {games} games, {faults} faults, {Speed(games, watch, cpu)}"));
         return faults == 0 ? 0 : 1;
     }
     case "strength":
@@ -57,6 +58,7 @@ switch (mode)
         var games = Int("games", 1000);
         using var match = new Match();
         var watch = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var faults = 0;
         Console.WriteLine("| level A | level B | games | A wins | B wins | draws | A win rate | 95% interval |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
@@ -85,7 +87,7 @@ switch (mode)
             }
         }
         var played = games * all.Length * (all.Length - 1) / 2;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"strength: {played} games, {faults} faults, {played / watch.Elapsed.TotalSeconds:F1} games/s"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"strength: {played} games, {faults} faults, {Speed(played, watch, cpu)}"));
         return faults == 0 ? 0 : 1;
     }
     case "kill-soak":
@@ -108,6 +110,14 @@ switch (mode)
     default:
         Console.WriteLine("usage: match [--seed N] [--a LEVEL] [--b LEVEL] [--rounds N] [--log FILE] | soak [--games N] [--seed N] [--a LEVEL --b LEVEL] | strength [--games N] [--seed N] | kill-soak [--runs N] [--seed N] [--data-dir PATH] | resume --data-dir PATH [--seed N] [--stall-at N --stall-step partial|temp|backup] [--hold-scoring N]");
         return 2;
+}
+
+// Games per second of the clock, and per second of this process's processor time, which other work on a shared machine
+// disturbs less.
+static string Speed(int games, Stopwatch watch, TimeSpan cpuAtStart)
+{
+    var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
+    return string.Create(CultureInfo.InvariantCulture, $"{games / watch.Elapsed.TotalSeconds:F1} games/s, {games / cpu:F1} games per processor second");
 }
 
 static string Describe(GameResult r) => string.Create(CultureInfo.InvariantCulture,
