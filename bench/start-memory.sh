@@ -2,13 +2,15 @@
 # Resident memory and times of a returning player's start (terms accepted, tutorial done, a saved round), in the real
 # window under an Xvfb of its own:
 #
-#   bench/start-memory.sh [--device NAME] [--runs N] [--no-build]
+#   bench/start-memory.sh [--device NAME] [--runs N] [--settle S] [--no-build]
 #
 # For each run it prints the seconds from launch to the terms scene and to the restored table at rest, the program's own
 # trace of its start (ZENQ_STARTUP_TRACE: the terms and Play scenes built, the table first at rest), and at both
 # points the resident size (VmRSS, VmHWM) split by where it lives: the graphics driver and X libraries, the runtime's and
 # the program's files, compiled code, the managed heap, and malloc with the other anonymous memory (the driver keeps its
-# copies of uploaded textures there). The table is measured three seconds after it first reports itself at rest.
+# copies of uploaded textures there). The table is measured three seconds after it first reports itself at rest; with
+# --settle S once more S seconds later, as the runtime gives back the start's spare heap over the half minute after it
+# ("compiled code" is mostly the runtime's type data beside the code it compiled).
 # Needs Xvfb and xdotool, as tools/window-driver.sh does.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -16,11 +18,13 @@ cd "$(dirname "$0")/.."
 device="phone"
 runs=3
 build=1
+settle=0
 while [ $# -gt 0 ]; do
   case "$1" in
     --device) device="$2"; shift 2 ;;
     --runs) runs="$2"; shift 2 ;;
     --no-build) build=0; shift ;;
+    --settle) settle="$2"; shift 2 ;;
     *) echo "start-memory: unknown option $1" >&2; exit 2 ;;
   esac
 done
@@ -127,6 +131,10 @@ for run in $(seq "$runs"); do
   rest_at=$(date +%s.%N)
   sleep 3
   table=$(split "$game_pid")
+  if [ "$settle" -gt 0 ]; then
+    sleep "$settle"
+    table="$table; $settle s later: $(split "$game_pid")"
+  fi
   stop_game "$game_pid"
   game_pid=""
   awk -v l="$launched" -v t="$terms_at" -v r="$rest_at" -v run="$run" \

@@ -7,7 +7,7 @@ namespace CardSystem.Art;
 /// <summary>Reads glyph outlines from a TrueType font file, so generated art can draw letters and suit symbols as shapes.</summary>
 public sealed class GlyphOutlines
 {
-    private readonly byte[] data;
+    private readonly ReadOnlyMemory<byte> data;
     private readonly FontFace face;
     private readonly int glyf;
     private readonly int loca;
@@ -18,14 +18,15 @@ public sealed class GlyphOutlines
     /// <summary>Reads the font file's tables.</summary>
     public GlyphOutlines(string path)
     {
-        data = File.ReadAllBytes(path);
         face = FontFace.Load(path);
+        // The face's own copy of the file: a second one would double what the outlines keep for the whole run.
+        data = face.FileBytes;
         var tables = new Dictionary<string, int>();
         var count = U16(4);
         for (var i = 0; i < count; i++)
         {
             var rec = 12 + i * 16;
-            tables[System.Text.Encoding.ASCII.GetString(data, rec, 4)] = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(rec + 8));
+            tables[System.Text.Encoding.ASCII.GetString(data.Span.Slice(rec, 4))] = (int)BinaryPrimitives.ReadUInt32BigEndian(data.Span[(rec + 8)..]);
         }
         glyf = tables["glyf"];
         loca = tables["loca"];
@@ -90,14 +91,15 @@ public sealed class GlyphOutlines
         var points = contours == 0 ? 0 : ends[^1] + 1;
         var q = p + 10 + contours * 2;
         q += 2 + U16(q);
+        var bytes = data.Span;
         var flags = new byte[points];
         for (var i = 0; i < points;)
         {
-            var f = data[q++];
+            var f = bytes[q++];
             flags[i++] = f;
             if ((f & 8) != 0)
             {
-                var repeat = data[q++];
+                var repeat = bytes[q++];
                 for (var r = 0; r < repeat && i < points; r++)
                     flags[i++] = f;
             }
@@ -108,7 +110,7 @@ public sealed class GlyphOutlines
         for (var i = 0; i < points; i++)
         {
             var f = flags[i];
-            if ((f & 2) != 0) v += (f & 16) != 0 ? data[q++] : -data[q++];
+            if ((f & 2) != 0) v += (f & 16) != 0 ? bytes[q++] : -bytes[q++];
             else if ((f & 16) == 0) { v += S16(q); q += 2; }
             xs[i] = v;
         }
@@ -116,7 +118,7 @@ public sealed class GlyphOutlines
         for (var i = 0; i < points; i++)
         {
             var f = flags[i];
-            if ((f & 4) != 0) v += (f & 32) != 0 ? data[q++] : -data[q++];
+            if ((f & 4) != 0) v += (f & 32) != 0 ? bytes[q++] : -bytes[q++];
             else if ((f & 32) == 0) { v += S16(q); q += 2; }
             ys[i] = v;
         }
@@ -175,7 +177,7 @@ public sealed class GlyphOutlines
             p += 4;
             float dx, dy;
             if ((flags & 1) != 0) { dx = S16(p); dy = S16(p + 2); p += 4; }
-            else { dx = (sbyte)data[p]; dy = (sbyte)data[p + 1]; p += 2; }
+            else { dx = (sbyte)data.Span[p]; dy = (sbyte)data.Span[p + 1]; p += 2; }
             var scale = Matrix3x2.Identity;
             if ((flags & 8) != 0) { var s = S16(p) / 16384f; scale = Matrix3x2.CreateScale(s); p += 2; }
             else if ((flags & 0x40) != 0) { scale = Matrix3x2.CreateScale(S16(p) / 16384f, S16(p + 2) / 16384f); p += 4; }
@@ -187,10 +189,10 @@ public sealed class GlyphOutlines
     }
 
     private (int Start, int End) GlyphRange(int glyph) => longLoca
-        ? ((int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(loca + glyph * 4)), (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(loca + glyph * 4 + 4)))
+        ? ((int)BinaryPrimitives.ReadUInt32BigEndian(data.Span[(loca + glyph * 4)..]), (int)BinaryPrimitives.ReadUInt32BigEndian(data.Span[(loca + glyph * 4 + 4)..]))
         : (U16(loca + glyph * 2) * 2, U16(loca + glyph * 2 + 2) * 2);
 
-    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at));
+    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(data.Span[at..]);
 
-    private short S16(int at) => BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(at));
+    private short S16(int at) => BinaryPrimitives.ReadInt16BigEndian(data.Span[at..]);
 }

@@ -67,7 +67,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
     private int _frame;
     private int _lastUnload;
     private readonly Dictionary<(string, int), (RFont Font, HashSet<int> Codepoints)> _fonts = [];
-    private readonly Dictionary<(string, int), HashSet<int>> _wanted = [];
+    private readonly Dictionary<(string, int), (FontFace Face, HashSet<int> Codepoints)> _wanted = [];
     private Shader? _shader;
     private bool _shaderFailed;
     private int _greyLoc, _addLoc, _tintLoc;
@@ -399,11 +399,11 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
             _fontUsed[key] = _frame;
             if (_fonts.TryGetValue(key, out var have) && have.Codepoints.Contains(cmd.Codepoint))
                 continue;
-            if (!_wanted.TryGetValue(key, out var set))
-                _wanted[key] = set = [];
-            set.Add(cmd.Codepoint);
+            if (!_wanted.TryGetValue(key, out var wanted))
+                _wanted[key] = wanted = (cmd.Face, []);
+            wanted.Codepoints.Add(cmd.Codepoint);
         }
-        foreach (var (key, extra) in _wanted)
+        foreach (var (key, (face, extra)) in _wanted)
         {
             // Small sizes take the common characters at once (their atlas is small); a large size holds only what is shown,
             // as a title at 108 px with every Latin letter would need an atlas of 2048 by 2048 pixels.
@@ -414,7 +414,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
                 Raylib.UnloadFont(old.Font);
             }
             codepoints.UnionWith(extra);
-            var font = LoadAtlas(key, codepoints);
+            var font = LoadAtlas(face, key.Item2, codepoints);
             // Glyphs are drawn from the atlas only; the per-glyph images Raylib keeps beside it are a second copy.
             for (var i = 0; i < font.GlyphCount; i++)
             {
@@ -425,19 +425,21 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         }
     }
 
-    private static RFont LoadAtlas((string Path, int Size) key, HashSet<int> codepoints)
+    private static RFont LoadAtlas(FontFace face, int size, HashSet<int> codepoints)
     {
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(key.Path);
+            // The bytes the layout read: reading the file again for every size and every new character was a large
+            // short-lived copy each time.
+            file = face.Data;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             // Text in this face is left out rather than the frame lost.
             return default;
         }
-        var font = FontAtlas.Load(file, key.Size, codepoints.ToArray());
+        var font = FontAtlas.Load(file, size, codepoints.ToArray());
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (StartupTrace.IsEnabled)
             StartupTrace.Mark($"font atlas {Path.GetFileName(key.Path)} {key.Size} made");

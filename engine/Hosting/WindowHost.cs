@@ -28,6 +28,7 @@ public sealed class WindowHost : EngineHost
     private bool _rawDown;
     private bool _rawSeen;
     private int _unseenPressSamples;
+    private readonly SpareHeapRelease _spareHeap = new();
 
     /// <summary>A window host; the data folder is the options' one, else the user's data folder for the product.</summary>
     public WindowHost(HostOptions options, WindowOptions? window = null)
@@ -36,6 +37,7 @@ public sealed class WindowHost : EngineHost
         _window = window ?? new WindowOptions();
         _profile = options.Screen;
         Runtime.Render = Render;
+        Runtime.Scenes.SceneLoaded += (_, _) => _spareHeap.SceneLoaded();
         ReportMemoryUsage(ReadMemoryUsage());
     }
 
@@ -200,6 +202,7 @@ public sealed class WindowHost : EngineHost
 
     private void PollSignals()
     {
+        _spareHeap.Observe(FramesDrawn);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (width != Screen.Width || height != Screen.Height)

@@ -51,6 +51,10 @@ public sealed class FontFace
     /// <summary>Whether the file has been read.</summary>
     public bool IsLoaded => _data is not null;
 
+    /// <summary>The font file's bytes, read once for the face and shared with whatever else reads the file's tables
+    /// (the window host's glyph atlases, generated art's outlines).</summary>
+    public ReadOnlyMemory<byte> FileBytes => Data;
+
     internal byte[] Data
     {
         get

@@ -18,14 +18,15 @@ public sealed class DeletionEmailUtility
     public const string DisplayName = "VL Delete Account Bot";
 
     private readonly DeletionMailSettings _settings;
-    private readonly EncryptionUtility _encryptionUtility;
+    // Made for the first mail: the cipher loads the cryptography library, which a start has no other use for.
+    private readonly Lazy<EncryptionUtility> _cipher;
 
     /// <summary>A sender with the given settings.</summary>
     public DeletionEmailUtility(DeletionMailSettings settings)
     {
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         var data = new Data(settings);
-        _encryptionUtility = new EncryptionUtility(data.K, data.V);
+        _cipher = new(() => new EncryptionUtility(data.K, data.V));
     }
 
     /// <summary>The SMTP server.</summary>
@@ -39,13 +40,13 @@ public sealed class DeletionEmailUtility
     {
         var subject = "[" + bundleId + "] account deletion request";
         var body = "Hello,\nPlease delete this account from [" + bundleId + "]\n-------------\n" + accountToDeletePlayerId;
-        return SendEmail(_encryptionUtility.Decrypt(_settings.Recipient), subject, body, null);
+        return SendEmail(_cipher.Value.Decrypt(_settings.Recipient), subject, body, null);
     }
 
     /// <summary>Sends one mail; a failure reaches the caller, and the client and message are released either way.</summary>
     public async Task SendEmail(string receiverEmail, string subject, string body, MimePart? attachment)
     {
-        var user = _encryptionUtility.Decrypt(_settings.UserName);
+        var user = _cipher.Value.Decrypt(_settings.UserName);
         using var message = new MimeMessage();
         message.From.Add(new MailboxAddress(System.Text.Encoding.UTF8, DisplayName, user));
         message.To.Add(MailboxAddress.Parse(receiverEmail));
@@ -63,7 +64,7 @@ public sealed class DeletionEmailUtility
         using var client = new SmtpClient();
         client.ServerCertificateValidationCallback = ValidateServerCertificate;
         await client.ConnectAsync(SmtpHost, SmtpPort, SecureSocketOptions.StartTls);
-        await client.AuthenticateAsync(user, _encryptionUtility.Decrypt(_settings.Password));
+        await client.AuthenticateAsync(user, _cipher.Value.Decrypt(_settings.Password));
         await client.SendAsync(message);
         await client.DisconnectAsync(true);
     }

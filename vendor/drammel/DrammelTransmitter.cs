@@ -31,7 +31,9 @@ public sealed class DrammelTransmitter : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly TimeProvider _time;
     private readonly string? _path;
-    private readonly HttpClient _http;
+    private readonly HttpMessageHandler? _handler;
+    // Made for the first batch: a run that names no collector never loads the HTTP and TLS libraries.
+    private HttpClient? _http;
     private readonly DrammelLogger _logger;
     private readonly Task _worker;
     private DrammelEnvironmentProperties? _credentials;
@@ -51,8 +53,7 @@ public sealed class DrammelTransmitter : IDisposable
     {
         _time = time;
         _logger = logger;
-        _http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
-        _http.Timeout = Timeout.InfiniteTimeSpan;
+        _handler = handler;
         if (dataFolder is not null)
         {
             _path = Path.Combine(dataFolder, QueueFileName);
@@ -234,6 +235,19 @@ public sealed class DrammelTransmitter : IDisposable
         }
     }
 
+    private HttpClient Http()
+    {
+        lock (_lock)
+        {
+            if (_http is null)
+            {
+                _http = _handler is null ? new HttpClient() : new HttpClient(_handler, disposeHandler: false);
+                _http.Timeout = Timeout.InfiniteTimeSpan;
+            }
+            return _http;
+        }
+    }
+
     // Returns the pause before the next attempt, or null to go on at once.
     private async Task<TimeSpan?> SendBatchAsync(DrammelEnvironmentProperties credentials, string userId, CancellationToken token)
     {
@@ -248,7 +262,7 @@ public sealed class DrammelTransmitter : IDisposable
         {
             using var timeout = CancellationTokenSource.CreateLinkedTokenSource(token);
             timeout.CancelAfter(RequestTimeout);
-            using var response = await _http.SendAsync(request, timeout.Token).ConfigureAwait(false);
+            using var response = await Http().SendAsync(request, timeout.Token).ConfigureAwait(false);
             status = response.StatusCode;
         }
         catch (Exception e) when (!token.IsCancellationRequested && e is not OutOfMemoryException)
@@ -513,7 +527,8 @@ public sealed class DrammelTransmitter : IDisposable
         }
         Persist();
         RewriteIfStale();
-        _http.Dispose();
+        lock (_lock)
+            _http?.Dispose();
         _stop.Dispose();
     }
 
