@@ -442,7 +442,7 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
         var font = FontAtlas.Load(file, size, codepoints.ToArray());
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (StartupTrace.IsEnabled)
-            StartupTrace.Mark($"font atlas {Path.GetFileName(key.Path)} {key.Size} made");
+            StartupTrace.Mark($"font atlas {Path.GetFileName(face.Path)} {size} made");
         return font;
     }
 
