@@ -247,7 +247,7 @@ internal sealed class CardRow
 
     // The card's bit when it is a natural card of one of the four suits with a rank of the table; 0 otherwise.
     // Cards equal to such a card have the same bit, and no other card has it.
-    private static ulong NaturalBit(Card card)
+    internal static ulong NaturalBit(Card card)
     {
         if (card.wildId != -1 || (uint)card.suit > (uint)Suit.Clubs || (uint)card.rank > (uint)Rank.AceHigh)
             return 0;
