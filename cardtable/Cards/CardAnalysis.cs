@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CardSystem;
 
 /// <summary>
@@ -263,26 +265,42 @@ public static class CardAnalysis
     // reused from call to call: what becomes a result leaves as a set of its own.
     private static int FindTriplets(Info info, Scratch scratch)
     {
-        var groups = scratch.EmptyRankGroups();
-        foreach (var card in info.source.cards)
+        // Only the groups of ranks the pool holds are emptied and looked at.
+        var groups = scratch.RankGroups;
+        var used = 0;
+        foreach (var card in CollectionsMarshal.AsSpan(info.source.cards))
         {
             var rank = (int)card.rank;
-            if (rank >= 0 && rank < RankGroupCount)
-                groups[rank].Add(card);
+            if ((uint)rank >= RankGroupCount)
+                continue;
+            var group = groups[rank];
+            if ((used & (1 << rank)) == 0)
+            {
+                used |= 1 << rank;
+                group.Reset();
+            }
+            group.Add(card);
         }
-        var aces = groups[(int)Rank.Ace];
-        var highAces = groups[(int)Rank.AceHigh];
-        if (aces.Count > 0 || highAces.Count > 0)
+        const int aceBits = (1 << (int)Rank.Ace) | (1 << (int)Rank.AceHigh);
+        if ((used & aceBits) != 0)
         {
+            var aces = groups[(int)Rank.Ace];
+            var highAces = groups[(int)Rank.AceHigh];
+            if ((used & aceBits) != aceBits)
+            {
+                ((used & (1 << (int)Rank.Ace)) == 0 ? aces : highAces).Reset();
+                used |= aceBits;
+            }
             aces.AddAll(highAces);
             highAces.AddAll(aces);
         }
         var minimalCount = MinimalCount(info);
         var minimalNaturals = ConfigCS.minimalNaturalsPerMeld;
         var found = 0;
-        for (var rank = 0; rank < RankGroupCount; rank++)
+        for (var rest = used; rest != 0; rest &= rest - 1)
         {
-            if (groups[rank].Count > 0 && CompleteTriplet(info, groups[rank], minimalCount, minimalNaturals))
+            var rank = System.Numerics.BitOperations.TrailingZeroCount(rest);
+            if (CompleteTriplet(info, groups[rank], minimalCount, minimalNaturals))
                 found |= 1 << rank;
         }
         return found;
@@ -629,13 +647,6 @@ public static class CardAnalysis
         }
 
         public CardRow[] RankGroups => rankGroups;
-
-        public CardRow[] EmptyRankGroups()
-        {
-            foreach (var group in rankGroups)
-                group.Reset();
-            return rankGroups;
-        }
 
         /// <summary>A row of a set's cards as they are, counting the set's wilds as the set does.</summary>
         public CardRow Loaded(Set set)
