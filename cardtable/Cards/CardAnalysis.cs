@@ -426,8 +426,11 @@ public static class CardAnalysis
         public readonly void Run()
         {
             var count = group.Count;
+            // The last card alone can only become a run by the high ace or when one natural card is enough: with
+            // neither, its scan would place no wild and list nothing, so it is left out.
+            var scanned = !aceFirst && minimalNaturals >= 2 && minimalCount >= 2 ? count - 1 : count;
             // A start card whose run is listed leaves its row to the results; the next start card takes a fresh one.
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < scanned; i++)
             {
                 var built = scratch.NextRun();
                 built.Add(group[i]);
