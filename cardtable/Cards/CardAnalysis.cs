@@ -27,8 +27,15 @@ public static class CardAnalysis
         /// <summary>How many wilds the finder may place; -1: the wild cards of the source make the budget.</summary>
         public int wildBudget = -1;
 
-        /// <summary>Where a run may place wilds beyond its ends.</summary>
-        public JokerPlacementMode wildDirection = JokerPlacementMode.Both;
+        // A byte, so the request fits in 64 bytes.
+        private byte direction;
+
+        /// <summary>Where a run may place wilds beyond its ends; Both unless set.</summary>
+        public JokerPlacementMode wildDirection
+        {
+            get => (JokerPlacementMode)direction;
+            set => direction = (byte)value;
+        }
 
         private List<Suit>? preference;
 
