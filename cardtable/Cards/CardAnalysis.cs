@@ -355,7 +355,7 @@ public static class CardAnalysis
     {
         // The suit values are the group order; a suit without cards yields no run.
         var groups = scratch.SuitGroups();
-        foreach (var card in info.source.cards)
+        foreach (var card in CollectionsMarshal.AsSpan(info.source.cards))
         {
             if (card.suit != Suit.Joker)
                 groups[(int)card.suit].Add(card);
