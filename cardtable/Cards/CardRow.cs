@@ -123,7 +123,20 @@ internal sealed class CardRow
     /// <summary>Adds a wild the finder placed, with its new identifier, and counts it.</summary>
     public void Implant(Card compare, int wildId)
     {
-        Add(new Card(compare.rank, compare.suit, wildId));
+        var wild = new Card(compare.rank, compare.suit, wildId);
+        if (wildId > highestWildId)
+        {
+            // A new identifier above every one here: no card here equals the wild.
+            if (Count == cards.Length)
+                Array.Resize(ref cards, cards.Length * 2);
+            cards[Count++] = wild;
+            highestWildId = wildId;
+            WildCount++;
+        }
+        else
+        {
+            Add(wild);
+        }
         Implanted++;
     }
 
