@@ -307,7 +307,9 @@ public static class CardAnalysis
         for (var rest = used; rest != 0; rest &= rest - 1)
         {
             var rank = System.Numerics.BitOperations.TrailingZeroCount(rest);
-            if (CompleteTriplet(info, groups[rank], minimalCount, minimalNaturals))
+            // The natural minimum first, here: most ranks of a hand are single cards.
+            var group = groups[rank];
+            if (group.HasNaturals(minimalNaturals) && CompleteTriplet(info, group, minimalCount, minimalNaturals))
                 found |= 1 << rank;
         }
         return found;
