@@ -5,7 +5,7 @@ namespace Bench;
 
 /// <summary>
 /// The meld finder on a dealt hand of 11 cards with two jokers. The first two build their own request per call, as the
-/// table does (the 11-card set and its request are about 460 bytes of their own). The finder changes its request (it
+/// table does (the 11-card set and its request are 328 bytes of their own). The finder changes its request (it
 /// takes the jokers out of the source and lowers the budget), so a request cannot be built once for every call; the
 /// "OwnRequest" pair refills one request in place instead, which allocates nothing, so their figures are the finder's
 /// own work and answer.

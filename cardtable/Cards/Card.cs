@@ -3,11 +3,15 @@ namespace CardSystem;
 /// <summary>One card value: rank, suit and, for a wild, the identifier that tells it apart from every other wild of the round.</summary>
 public readonly struct Card : IEquatable<Card>
 {
+    // Rank (low half) and suit (high half) share one field, so a card takes 8 bytes, not 12: the meld finder and the
+    // table copy cards in and out of lists all the time.
+    private readonly int rankAndSuit;
+
     /// <summary>The rank; for a wild standing for a card, the rank it stands for.</summary>
-    public readonly Rank rank;
+    public Rank rank => (Rank)(short)rankAndSuit;
 
     /// <summary>The suit; for a wild standing for a card, the suit it stands for.</summary>
-    public readonly Suit suit;
+    public Suit suit => (Suit)(rankAndSuit >> 16);
 
     /// <summary>-1 for a natural card; 0 or more for a wild.</summary>
     public readonly int wildId;
@@ -15,8 +19,7 @@ public readonly struct Card : IEquatable<Card>
     /// <summary>A card of the given rank, suit and wild identifier.</summary>
     public Card(Rank rank, Suit suit, int wildId)
     {
-        this.rank = rank;
-        this.suit = suit;
+        rankAndSuit = (ushort)(short)rank | ((int)suit << 16);
         this.wildId = wildId;
     }
 

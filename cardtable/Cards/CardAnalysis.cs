@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CardSystem;
 
 /// <summary>
@@ -25,8 +27,15 @@ public static class CardAnalysis
         /// <summary>How many wilds the finder may place; -1: the wild cards of the source make the budget.</summary>
         public int wildBudget = -1;
 
-        /// <summary>Where a run may place wilds beyond its ends.</summary>
-        public JokerPlacementMode wildDirection = JokerPlacementMode.Both;
+        // A byte, so the request fits in 64 bytes.
+        private byte direction;
+
+        /// <summary>Where a run may place wilds beyond its ends; Both unless set.</summary>
+        public JokerPlacementMode wildDirection
+        {
+            get => (JokerPlacementMode)direction;
+            set => direction = (byte)value;
+        }
 
         private List<Suit>? preference;
 
@@ -263,26 +272,44 @@ public static class CardAnalysis
     // reused from call to call: what becomes a result leaves as a set of its own.
     private static int FindTriplets(Info info, Scratch scratch)
     {
-        var groups = scratch.EmptyRankGroups();
-        foreach (var card in info.source.cards)
+        // Only the groups of ranks the pool holds are emptied and looked at.
+        var groups = scratch.RankGroups;
+        var used = 0;
+        foreach (var card in CollectionsMarshal.AsSpan(info.source.cards))
         {
             var rank = (int)card.rank;
-            if (rank >= 0 && rank < RankGroupCount)
-                groups[rank].Add(card);
+            if ((uint)rank >= RankGroupCount)
+                continue;
+            var group = groups[rank];
+            if ((used & (1 << rank)) == 0)
+            {
+                used |= 1 << rank;
+                group.Reset();
+            }
+            group.Add(card);
         }
-        var aces = groups[(int)Rank.Ace];
-        var highAces = groups[(int)Rank.AceHigh];
-        if (aces.Count > 0 || highAces.Count > 0)
+        const int aceBits = (1 << (int)Rank.Ace) | (1 << (int)Rank.AceHigh);
+        if ((used & aceBits) != 0)
         {
+            var aces = groups[(int)Rank.Ace];
+            var highAces = groups[(int)Rank.AceHigh];
+            if ((used & aceBits) != aceBits)
+            {
+                ((used & (1 << (int)Rank.Ace)) == 0 ? aces : highAces).Reset();
+                used |= aceBits;
+            }
             aces.AddAll(highAces);
             highAces.AddAll(aces);
         }
         var minimalCount = MinimalCount(info);
         var minimalNaturals = ConfigCS.minimalNaturalsPerMeld;
         var found = 0;
-        for (var rank = 0; rank < RankGroupCount; rank++)
+        for (var rest = used; rest != 0; rest &= rest - 1)
         {
-            if (groups[rank].Count > 0 && CompleteTriplet(info, groups[rank], minimalCount, minimalNaturals))
+            var rank = System.Numerics.BitOperations.TrailingZeroCount(rest);
+            // The natural minimum first, here: most ranks of a hand are single cards.
+            var group = groups[rank];
+            if (group.HasNaturals(minimalNaturals) && CompleteTriplet(info, group, minimalCount, minimalNaturals))
                 found |= 1 << rank;
         }
         return found;
@@ -330,7 +357,7 @@ public static class CardAnalysis
     {
         // The suit values are the group order; a suit without cards yields no run.
         var groups = scratch.SuitGroups();
-        foreach (var card in info.source.cards)
+        foreach (var card in CollectionsMarshal.AsSpan(info.source.cards))
         {
             if (card.suit != Suit.Joker)
                 groups[(int)card.suit].Add(card);
@@ -408,8 +435,11 @@ public static class CardAnalysis
         public readonly void Run()
         {
             var count = group.Count;
+            // The last card alone can only become a run by the high ace or when one natural card is enough: with
+            // neither, its scan would place no wild and list nothing, so it is left out.
+            var scanned = !aceFirst && minimalNaturals >= 2 && minimalCount >= 2 ? count - 1 : count;
             // A start card whose run is listed leaves its row to the results; the next start card takes a fresh one.
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < scanned; i++)
             {
                 var built = scratch.NextRun();
                 built.Add(group[i]);
@@ -629,13 +659,6 @@ public static class CardAnalysis
         }
 
         public CardRow[] RankGroups => rankGroups;
-
-        public CardRow[] EmptyRankGroups()
-        {
-            foreach (var group in rankGroups)
-                group.Reset();
-            return rankGroups;
-        }
 
         /// <summary>A row of a set's cards as they are, counting the set's wilds as the set does.</summary>
         public CardRow Loaded(Set set)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CardSystem;
 
 /// <summary>
@@ -77,15 +79,28 @@ internal sealed class CardRow
     }
 
     /// <summary>Appends the card unless an equal card is present.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(Card card)
     {
+        // Natural cards, nearly every card the finder adds, take the short way in line; the rest a call.
         var bit = NaturalBit(card);
-        if (bit != 0)
+        if (bit == 0)
         {
-            if ((naturals & bit) != 0)
-                return;
+            AddOther(card);
         }
-        else if (card.IsJoker())
+        else if ((naturals & bit) == 0)
+        {
+            // A natural card's identifier (-1) is never above the highest one.
+            if (Count == cards.Length)
+                Array.Resize(ref cards, cards.Length * 2);
+            cards[Count++] = card;
+            naturals |= bit;
+        }
+    }
+
+    private void AddOther(Card card)
+    {
+        if (card.IsJoker())
         {
             if (card.wildId <= highestWildId && IndexOf(cards, Count, card) >= 0)
                 return;
@@ -95,7 +110,7 @@ internal sealed class CardRow
         {
             return;
         }
-        AppendCard(card, bit);
+        AppendCard(card, 0);
     }
 
     /// <summary>Adds every card of another row, in order.</summary>
@@ -108,7 +123,20 @@ internal sealed class CardRow
     /// <summary>Adds a wild the finder placed, with its new identifier, and counts it.</summary>
     public void Implant(Card compare, int wildId)
     {
-        Add(new Card(compare.rank, compare.suit, wildId));
+        var wild = new Card(compare.rank, compare.suit, wildId);
+        if (wildId > highestWildId)
+        {
+            // A new identifier above every one here: no card here equals the wild.
+            if (Count == cards.Length)
+                Array.Resize(ref cards, cards.Length * 2);
+            cards[Count++] = wild;
+            highestWildId = wildId;
+            WildCount++;
+        }
+        else
+        {
+            Add(wild);
+        }
         Implanted++;
     }
 
@@ -247,7 +275,8 @@ internal sealed class CardRow
 
     // The card's bit when it is a natural card of one of the four suits with a rank of the table; 0 otherwise.
     // Cards equal to such a card have the same bit, and no other card has it.
-    private static ulong NaturalBit(Card card)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static ulong NaturalBit(Card card)
     {
         if (card.wildId != -1 || (uint)card.suit > (uint)Suit.Clubs || (uint)card.rank > (uint)Rank.AceHigh)
             return 0;

@@ -12,10 +12,10 @@ public class Set
     /// <summary>The cards, in insertion order unless sorted. Change them through the set's own operations: a set from the meld finder reads its wilds off them.</summary>
     public List<Card> cards;
 
-    // The three side lists stay unallocated until used: the finder builds many short-lived sets.
+    // The side lists stay unallocated until used: the finder builds many short-lived sets. The two fake lists, which
+    // only speculative sets hold, share one reference, so every other set is a field smaller.
     private List<Card>? wildList;
-    private List<Card>? criticalFakeList;
-    private List<Card>? reachFakeList;
+    private Fakes? fakes;
 
     // A set from the meld finder holds wilds only as the wild cards of its card list, in order, until a list of them
     // is asked for; every operation here keeps the two alike (the list is made before any that would not).
@@ -42,15 +42,24 @@ public class Set
     public Set(IEnumerable<Card> cardList)
     {
         ArgumentNullException.ThrowIfNull(cardList);
-        cards = new List<Card>(cardList is ICollection<Card> known ? Math.Max(4, known.Count) : 4);
-        // Lists and arrays, what callers mostly pass, are read without an enumerator object.
+        // Lists and arrays, what callers mostly pass, are read without an enumerator object (and an array without
+        // the slow cast to a collection interface).
         if (cardList is List<Card> list)
+        {
+            cards = new List<Card>(Math.Max(4, list.Count));
             AddAll(CollectionsMarshal.AsSpan(list));
+        }
         else if (cardList is Card[] array)
+        {
+            cards = new List<Card>(Math.Max(4, array.Length));
             AddAll(array);
+        }
         else
+        {
+            cards = new List<Card>(cardList is ICollection<Card> known ? Math.Max(4, known.Count) : 4);
             foreach (var card in cardList)
                 AddCard(card);
+        }
     }
 
     /// <summary>A set of the cards of a list of card views, in order.</summary>
@@ -97,10 +106,14 @@ public class Set
     public List<Card> wilds => wildList ??= wildsInCards ? WildsOfCards() : new List<Card>(2);
 
     /// <summary>Fake cards a two-card run needs to become a meld.</summary>
-    public List<Card> criticalFake => criticalFakeList ??= new List<Card>(1);
+    public List<Card> criticalFake => (fakes ??= new Fakes()).Critical ??= new List<Card>(1);
 
     /// <summary>Fake cards that would extend a run already long enough.</summary>
-    public List<Card> reachFake => reachFakeList ??= new List<Card>(2);
+    public List<Card> reachFake => (fakes ??= new Fakes()).Reach ??= new List<Card>(2);
+
+    private List<Card>? CriticalFakesIfAny => fakes?.Critical;
+
+    private List<Card>? ReachFakesIfAny => fakes?.Reach;
 
     /// <summary>Number of <see cref="wilds"/>, without allocating the list.</summary>
     public int WildCount => wildList?.Count ?? (wildsInCards ? CountWildsOfCards() : 0);
@@ -194,14 +207,14 @@ public class Set
         {
             var index = rightEdge ? cards.Count - 1 : 0;
             var edge = cards[index];
-            var inCritical = criticalFakeList?.Contains(edge) ?? false;
-            var inReach = reachFakeList?.Contains(edge) ?? false;
+            var inCritical = CriticalFakesIfAny?.Contains(edge) ?? false;
+            var inReach = ReachFakesIfAny?.Contains(edge) ?? false;
             if (!inCritical && !inReach)
                 return;
             if (inCritical)
-                criticalFakeList!.Remove(edge);
+                CriticalFakesIfAny!.Remove(edge);
             if (inReach)
-                reachFakeList!.Remove(edge);
+                ReachFakesIfAny!.Remove(edge);
             if (edge.IsJoker())
                 KeepWildList();
             cards.RemoveAt(index);
@@ -286,12 +299,12 @@ public class Set
     /// <summary>Empties the set and its side lists and clears the finder's marks, so the object can be built again.</summary>
     public void Reset()
     {
-        if (cards.Count == 0 && wildList is null && criticalFakeList is null && reachFakeList is null && !isSequence && implantedWildsDuringAnalysis == 0)
+        if (cards.Count == 0 && wildList is null && fakes is null && !isSequence && implantedWildsDuringAnalysis == 0)
             return;
         cards.Clear();
         wildList?.Clear();
-        criticalFakeList?.Clear();
-        reachFakeList?.Clear();
+        CriticalFakesIfAny?.Clear();
+        ReachFakesIfAny?.Clear();
         isSequence = false;
         implantedWildsDuringAnalysis = 0;
     }
@@ -310,10 +323,10 @@ public class Set
     }
 
     /// <summary>Whether a critical fake is listed, without allocating the list.</summary>
-    public bool HasCriticalFake => criticalFakeList is { Count: > 0 };
+    public bool HasCriticalFake => CriticalFakesIfAny is { Count: > 0 };
 
     /// <summary>Number of critical and reach fakes.</summary>
-    public int FakeCardCount() => (criticalFakeList?.Count ?? 0) + (reachFakeList?.Count ?? 0);
+    public int FakeCardCount() => (CriticalFakesIfAny?.Count ?? 0) + (ReachFakesIfAny?.Count ?? 0);
 
     /// <summary>At least the configured fewest cards of a meld.</summary>
     public bool HasMinimalCardCount() => cards.Count >= ConfigCS.minimalCardsPerMeld;
@@ -417,10 +430,10 @@ public class Set
     {
         var text = new StringBuilder();
         AppendCodes(text, cards);
-        if (criticalFakeList is { Count: > 0 })
-            AppendCodes(text.Append(" ==> "), criticalFakeList);
-        if (reachFakeList is { Count: > 0 })
-            AppendCodes(text.Append(" --> "), reachFakeList);
+        if (CriticalFakesIfAny is { Count: > 0 })
+            AppendCodes(text.Append(" ==> "), CriticalFakesIfAny);
+        if (ReachFakesIfAny is { Count: > 0 })
+            AppendCodes(text.Append(" --> "), ReachFakesIfAny);
         return text.ToString();
     }
 
@@ -518,10 +531,45 @@ public class Set
         }
     }
 
+    // AddCard for each card into a new set, written straight into the list (sized for them all): natural cards are
+    // told apart by one bit each, so only the rest search the cards kept so far.
     private void AddAll(ReadOnlySpan<Card> list)
     {
+        System.Diagnostics.Debug.Assert(cards.Count == 0 && !wildsInCards);
+        CollectionsMarshal.SetCount(cards, list.Length);
+        var kept = CollectionsMarshal.AsSpan(cards);
+        var count = 0;
+        var seen = 0UL;
         foreach (var card in list)
-            AddCard(card);
+        {
+            var bit = CardRow.NaturalBit(card);
+            if (bit != 0)
+            {
+                if ((seen & bit) != 0)
+                    continue;
+                seen |= bit;
+            }
+            else if (HoldsEqual(kept[..count], card))
+            {
+                continue;
+            }
+            else if (card.IsJoker())
+            {
+                wilds.Add(card);
+            }
+            kept[count++] = card;
+        }
+        CollectionsMarshal.SetCount(cards, count);
+    }
+
+    private static bool HoldsEqual(ReadOnlySpan<Card> held, Card card)
+    {
+        foreach (var other in held)
+        {
+            if (other.Equals(card))
+                return true;
+        }
+        return false;
     }
 
     private bool WildsOnlyInCards => wildsInCards && wildList is null;
@@ -576,5 +624,11 @@ public class Set
                 text.Append('|');
             text.Append(list[i].ToString());
         }
+    }
+
+    private sealed class Fakes
+    {
+        public List<Card>? Critical;
+        public List<Card>? Reach;
     }
 }

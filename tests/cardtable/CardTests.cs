@@ -26,6 +26,18 @@ public class CardTests
             Assert.Equal(a.GetHashCode(), b.GetHashCode());
     }
 
+    [Theory]
+    [InlineData(Rank.AceHigh, Suit.Joker, 99_999_999)]
+    [InlineData(Rank.Joker, Suit.Diamonds, int.MinValue)]
+    [InlineData((Rank)(-1), (Suit)(-1), -1)]        // values outside the table survive too
+    [InlineData((Rank)15, (Suit)5, 0)]
+    public void ACardKeepsTheRankSuitAndIdentifierItWasMadeWith(Rank rank, Suit suit, int wildId)
+    {
+        var card = new Card(rank, suit, wildId);
+        Assert.Equal((rank, suit, wildId), (card.rank, card.suit, card.wildId));
+        Assert.Equal((rank, suit, wildId), (new Card(card).rank, new Card(card).suit, new Card(card).wildId));
+    }
+
     [Fact]
     public void EqualsRefusesOtherObjects()
     {

@@ -22,6 +22,35 @@ public class SetTests
         Assert.Equal(new[] { WildSeven }, mixed.wilds);
     }
 
+    [Theory]
+    [InlineData("array")]
+    [InlineData("list")]
+    [InlineData("sequence")]
+    public void ANewSetCollapsesEqualCardsOfEveryKindAsAddCardDoes(string kind)
+    {
+        var placeholder = new Card(Rank.Jack, Suit.Joker, -1);
+        Card[] given =
+        [
+            One("AH"), One("5H"), new(Rank.AceHigh, Suit.Hearts, -1), Joker1, One("5H"), Joker1, placeholder,
+            WildSeven, Seven, Joker2, placeholder, new(Rank.Seven, Suit.Hearts, 3),
+        ];
+        IEnumerable<Card> source = kind switch
+        {
+            "array" => given,
+            "list" => given.ToList(),
+            _ => given.Select(c => c),
+        };
+        var expected = new Set();
+        foreach (var card in given)
+            expected.AddCard(card);
+
+        var set = new Set(source);
+
+        Assert.Equal(new[] { One("AH"), One("5H"), Joker1, placeholder, WildSeven, Seven, Joker2 }, set.cards);
+        Assert.Equal(expected.cards, set.cards);
+        Assert.Equal(new[] { Joker1, WildSeven, Joker2 }, set.wilds);
+    }
+
     [Fact]
     public void AddCardReplacesTheWildIdentifierOnlyWhenGiven()
     {
