@@ -92,4 +92,53 @@ public sealed class WindowRedrawTests
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void AWindowUncoveredWithoutAChangeGetsItsPictureBack()
+    {
+        using var display = XvfbDisplay.Open();
+        using var selected = display.UseInProcess();
+        var data = TestRunFolder.NewScratch("window-redraw-uncover");
+        try
+        {
+            var options = new HostOptions { PersistentDataPath = data, WriteLogFile = false, Screen = new ScreenProfile(1080, 1920, 420, null, null) };
+            Changer? changer = null;
+            X11Lib.Cover? cover = null;
+            uint? covered = null, uncovered = null;
+            using (var host = new WindowHost(options, new WindowOptions { Title = "Uncover", Scale = 0.4f, MaxFrames = 80 }))
+            {
+                Scenes.Register(0, "Red", _ =>
+                {
+                    var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+                    var face = new GameObject("Face", typeof(RectTransform));
+                    face.Transform.SetParent(canvas.Transform, false);
+                    ((RectTransform)face.Transform).Stretch();
+                    face.AddComponent<Image>().Color = new Color(1, 0, 0);
+                    changer = canvas.AddComponent<Changer>();
+                    changer.Host = host;
+                    changer.At[30] = () => cover = new X11Lib.Cover(display.Name);
+                    changer.At[38] = () => covered = X11Lib.MiddlePixel(display.Name, "Uncover");
+                    changer.At[40] = () => cover!.Dispose();
+                    changer.At[48] = () => uncovered = X11Lib.MiddlePixel(display.Name, "Uncover");
+                });
+                try
+                {
+                    host.Run();
+                }
+                finally
+                {
+                    cover?.Dispose();
+                }
+            }
+            var c = changer!;
+            // The cover hid the picture; nothing in the scene changed, yet the window drew it again once uncovered.
+            Assert.True(covered == 0xFFFFFFu, $"the covered window showed {covered:X6}, not the white cover");
+            Assert.True(c.DrawnIn(40, 46) >= 1, "the uncovered window was not drawn again");
+            Assert.True(uncovered is { } p && (p >> 16) > 200 && ((p >> 8) & 0xFF) < 50, $"the uncovered window showed {uncovered:X6}, not its red picture");
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
 }
