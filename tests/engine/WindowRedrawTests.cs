@@ -93,6 +93,109 @@ public sealed class WindowRedrawTests
         }
     }
 
+    // Each row changes the picture one way in its own frame, with still frames between; the frame of each must be drawn.
+    private static readonly (string Name, Action<Scene> Change)[] Changes =
+    [
+        ("an image hidden", s => s.Panel.SetActive(false)),
+        ("an image shown again", s => s.Panel.SetActive(true)),
+        ("an image recoloured", s => s.PanelImage.Color = new Color(0.2f, 0.8f, 0.2f)),
+        ("an image's component disabled", s => s.PanelImage.Enabled = false),
+        ("an image's component enabled", s => s.PanelImage.Enabled = true),
+        ("an image resized", s => s.PanelRect.SizeDelta = new Vector2(300, 120)),
+        ("a parent moved", s => s.Column.AnchoredPosition += new Vector2(0, 40)),
+        ("a group faded", s => s.Group.Alpha = 0.5f),
+        ("a text changed", s => s.Label.Content = "Changed"),
+        ("a text recoloured", s => s.Label.Color = new Color(1, 0.5f, 0)),
+        ("a child re-parented", s => s.PanelRect.SetParent(s.Canvas, false)),
+        ("a child moved to the front", s => s.PanelRect.SetAsFirstSibling()),
+        ("a sprite swapped", s => s.Card.Sprite = s.OtherFace),
+        ("a sprite drawn over its neighbour", s => s.Card.SortingOrder = 1),
+        ("a sprite flipped", s => s.Card.FlipX = true),
+        ("a sprite hidden", s => s.Card.Enabled = false),
+    ];
+
+    private sealed class Scene
+    {
+        public required Engine.Transform Canvas;
+        public required RectTransform Column;
+        public required GameObject Panel;
+        public required RectTransform PanelRect;
+        public required Image PanelImage;
+        public required CanvasGroup Group;
+        public required Engine.UI.Text Label;
+        public required SpriteRenderer Card;
+        public required Sprite OtherFace;
+    }
+
+    [Fact]
+    public void EveryKindOfChangeIsDrawnInTheFrameItHappens()
+    {
+        const int First = 20, Every = 6;
+        using var display = XvfbDisplay.Open();
+        using var selected = display.UseInProcess();
+        var data = TestRunFolder.NewScratch("window-redraw-kinds");
+        try
+        {
+            var options = new HostOptions { PersistentDataPath = data, WriteLogFile = false, Screen = new ScreenProfile(1080, 1920, 420, null, null) };
+            Changer? changer = null;
+            using (var host = new WindowHost(options, new WindowOptions { Title = "Redraw", Scale = 0.4f, MaxFrames = First + Every * Changes.Length + 10 }))
+            {
+                Scenes.Register(0, "Kinds", _ =>
+                {
+                    var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+                    var column = new GameObject("Column", typeof(RectTransform));
+                    column.Transform.SetParent(canvas.Transform, false);
+                    var group = column.AddComponent<CanvasGroup>();
+                    var panel = new GameObject("Panel", typeof(RectTransform));
+                    panel.Transform.SetParent(column.Transform, false);
+                    var panelRect = (RectTransform)panel.Transform;
+                    panelRect.SizeDelta = new Vector2(200, 80);
+                    var image = panel.AddComponent<Image>();
+                    image.Color = new Color(0.8f, 0.2f, 0.2f);
+                    var label = new GameObject("Label", typeof(RectTransform));
+                    label.Transform.SetParent(column.Transform, false);
+                    ((RectTransform)label.Transform).SizeDelta = new Vector2(400, 60);
+                    ((RectTransform)label.Transform).AnchoredPosition = new Vector2(0, -200);
+                    var text = label.AddComponent<Engine.UI.Text>();
+                    text.Content = "Still";
+                    text.FontSize = 40;
+                    var face = Sprite.FromTexture(new Texture(4, 4, "face"), 4);
+                    var other = Sprite.FromTexture(new Texture(4, 6, "other"), 4);
+                    var card = new GameObject("Card").AddComponent<SpriteRenderer>();
+                    card.Sprite = face;
+                    card.Transform.LocalPosition = new Vector3(-1, 2, 0);
+                    var neighbour = new GameObject("Neighbour").AddComponent<SpriteRenderer>();
+                    neighbour.Sprite = face;
+                    neighbour.Color = new Color(0, 0, 1);
+                    neighbour.Transform.LocalPosition = new Vector3(-0.5f, 2, 0);
+                    var scene = new Scene
+                    {
+                        Canvas = canvas.Transform, Column = (RectTransform)column.Transform, Panel = panel, PanelRect = panelRect,
+                        PanelImage = image, Group = group, Label = text, Card = card, OtherFace = other,
+                    };
+                    changer = canvas.AddComponent<Changer>();
+                    changer.Host = host;
+                    for (var i = 0; i < Changes.Length; i++)
+                    {
+                        var change = Changes[i].Change;
+                        changer.At[First + i * Every] = () => change(scene);
+                    }
+                });
+                host.Run();
+            }
+            var c = changer!;
+            var missed = Changes.Where((row, i) => c.DrawnIn(First + i * Every, First + i * Every) != 1).Select(row => row.Name).ToList();
+            Assert.True(missed.Count == 0, "not drawn in its frame: " + string.Join(", ", missed));
+            // Between the changes nothing changes: only the occasional refresh draws (every 60 frames).
+            var still = Enumerable.Range(0, Changes.Length).Sum(i => c.DrawnIn(First + i * Every + 1, First + (i + 1) * Every - 1));
+            Assert.True(still <= 2, $"{still} still frames between the changes were drawn");
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
     [Fact]
     public void AWindowUncoveredWithoutAChangeGetsItsPictureBack()
     {
