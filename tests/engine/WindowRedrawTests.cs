@@ -244,4 +244,47 @@ public sealed class WindowRedrawTests
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void APictureStillForLongerThanTheUnloadLimitKeepsItsTextures()
+    {
+        using var display = XvfbDisplay.Open();
+        using var selected = display.UseInProcess();
+        var data = TestRunFolder.NewScratch("window-redraw-keep");
+        try
+        {
+            var options = new HostOptions { PersistentDataPath = data, WriteLogFile = false, Screen = new ScreenProfile(1080, 1920, 420, null, null) };
+            var draws = 0;
+            Changer? changer = null;
+            using (var host = new WindowHost(options, new WindowOptions { Title = "Keep", Scale = 0.4f, MaxFrames = 1400 }))
+            {
+                Scenes.Register(0, "Still", _ =>
+                {
+                    // The run's own rate: fast, so the long still stretch takes a moment.
+                    Application.TargetFrameRate = 2000;
+                    // Pixels that can be drawn again: once uploaded the texture lets them go, and a new upload draws them.
+                    var art = Texture.Deferred(8, 8, "art", () =>
+                    {
+                        draws++;
+                        var t = new Texture(8, 8, "art");
+                        t.Fill(new Color(0, 1, 0));
+                        return t;
+                    });
+                    var sprite = new GameObject("Art").AddComponent<SpriteRenderer>();
+                    sprite.Sprite = Sprite.FromTexture(art, 8);
+                    changer = sprite.GameObject.AddComponent<Changer>();
+                    changer.Host = host;
+                    // Past the unload limit (600 frames), a change that keeps the texture makes the window draw again.
+                    changer.At[1300] = () => sprite.Color = new Color(1, 1, 1, 0.9f);
+                });
+                host.Run();
+            }
+            Assert.True(changer!.DrawnIn(1300, 1300) == 1, "the change was not drawn");
+            Assert.Equal(1, draws);
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
 }
