@@ -86,14 +86,16 @@ internal sealed unsafe class RaylibRenderer : IDrawLayer, IVisualPlatform, IDisp
     public void Draw()
     {
         // The host's frames, not the frames drawn: a window at rest draws seldom, and what it no longer shows still goes.
+        // After drawing, so what this frame shows counts as used: a picture still for longer than the limit keeps its
+        // textures instead of uploading (and drawing again) every one of them.
         _frame = Time.FrameCount;
+        DrawCommands(_visuals.DrawList);
+        KeepDrawn(_visuals.DrawList.Commands);
         if (_frame - _lastUnload >= UnusedFramesBeforeUnload)
         {
             _lastUnload = _frame;
             UnloadUnused();
         }
-        DrawCommands(_visuals.DrawList);
-        KeepDrawn(_visuals.DrawList.Commands);
     }
 
     // The list last drawn, and what its textures and materials held then: they change in place.

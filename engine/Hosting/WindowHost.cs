@@ -161,6 +161,7 @@ public sealed class WindowHost : EngineHost
         }
         _windowOpen = true;
         _rawButtons = X11RawButtons.TryOpen();
+        _exposure = X11Exposure.TryOpen(_window.Title);
         // Escape is the phone's back key; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate(Application.TargetFrameRate);
@@ -294,9 +295,11 @@ public sealed class WindowHost : EngineHost
     }
 
     // Drawing the whole window in software costs most of a frame, so a frame whose picture would be the same is not drawn:
-    // the window keeps showing the last one. It is drawn again now and then all the same, so a window that another one
-    // uncovered gets its picture back.
+    // the window keeps showing the last one. A window that another one uncovered needs its picture back: where the X
+    // server tells of that it is drawn then, and elsewhere every second; in both cases now and then all the same.
     private const int RedrawAtLeastEvery = 60;
+    private const int RedrawAtLeastEveryWhenTold = 600;
+    private X11Exposure? _exposure;
     private int _framesSinceDrawn;
     private (int Width, int Height) _drawnSize;
 
@@ -306,7 +309,9 @@ public sealed class WindowHost : EngineHost
     private void Render()
     {
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (_screenshotRequest is null && size == _drawnSize && ++_framesSinceDrawn < RedrawAtLeastEvery && !LayersChanged())
+        var exposed = _exposure?.TakeExposed() ?? false;
+        var refreshEvery = _exposure is null ? RedrawAtLeastEvery : RedrawAtLeastEveryWhenTold;
+        if (_screenshotRequest is null && size == _drawnSize && !exposed && ++_framesSinceDrawn < refreshEvery && !LayersChanged())
         {
             // The end of a drawing polls the window's input; a frame not drawn still does.
             Raylib.PollInputEvents();
@@ -368,6 +373,8 @@ public sealed class WindowHost : EngineHost
         _windowOpen = false;
         _rawButtons?.Dispose();
         _rawButtons = null;
+        _exposure?.Dispose();
+        _exposure = X11Exposure.TryOpen(_window.Title);
         Raylib.CloseWindow();
     }
 

@@ -76,13 +76,51 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent is null ? local : local * _parent.LocalToWorldMatrix;
+            UpdateWorld();
+            return _world;
         }
     }
 
     /// <summary>Matrix from world space to this transform's local space.</summary>
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var stamp = UpdateWorld();
+            if (_inverseStamp != stamp)
+            {
+                _inverse = Matrix4x4.Invert(_world, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseStamp = stamp;
+            }
+            return _inverse;
+        }
+    }
+
+    // Drawing, layout and hit tests ask for the matrices of every object several times a frame, and most never move: the
+    // matrix is kept with what it was made from (this transform's version, its parent and the stamp of the parent's
+    // matrix) and made again only when one of them differs, so the answer is the one a fresh product would give.
+    private static long _worldStamps;
+    private Matrix4x4 _world;
+    private long _worldStamp;
+    private int _worldVersion;
+    private Transform? _worldParent;
+    private long _worldParentStamp;
+    private Matrix4x4 _inverse;
+    private long _inverseStamp;
+
+    // The stamp of the world matrix now, made again first where it is out of date.
+    private long UpdateWorld()
+    {
+        var parentStamp = _parent?.UpdateWorld() ?? 0;
+        if (_worldStamp != 0 && _worldVersion == Version && ReferenceEquals(_worldParent, _parent) && _worldParentStamp == parentStamp)
+            return _worldStamp;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        _world = _parent is null ? local : local * _parent._world;
+        _worldVersion = Version;
+        _worldParent = _parent;
+        _worldParentStamp = parentStamp;
+        return _worldStamp = Interlocked.Increment(ref _worldStamps);
+    }
 
     /// <summary>Position in world space.</summary>
     public Vector3 Position

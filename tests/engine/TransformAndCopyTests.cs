@@ -27,6 +27,60 @@ public sealed class TransformAndCopyTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(parent));
     }
 
+    // Each change lands somewhere above or on the child after its matrices were read once, so any kept matrix is stale.
+    public static TheoryData<string> ChangesAboveAChild => new()
+    {
+        "grandparent moved", "grandparent turned", "grandparent scaled", "parent moved", "child scaled", "child turned",
+        "child under another parent", "parent made a root", "parent replaced by a rect transform", "world position set",
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesAboveAChild))]
+    public void MatricesFollowEveryChangeAtOrAboveTheTransform(string change)
+    {
+        var grandparent = new GameObject("grandparent").Transform;
+        var parent = new GameObject("parent").Transform;
+        var child = new GameObject("child").Transform;
+        var other = new GameObject("other").Transform;
+        parent.SetParent(grandparent, false);
+        child.SetParent(parent, false);
+        grandparent.LocalPosition = new Vector3(3, 1, 0);
+        parent.LocalEulerAngles = new Vector3(0, 0, 30);
+        child.LocalPosition = new Vector3(1, 2, 0);
+        other.LocalScale = new Vector3(2, 3, 1);
+        _ = child.LocalToWorldMatrix;
+        _ = child.WorldToLocalMatrix;
+
+        switch (change)
+        {
+            case "grandparent moved": grandparent.LocalPosition += new Vector3(5, 0, 0); break;
+            case "grandparent turned": grandparent.LocalEulerAngles = new Vector3(0, 0, 45); break;
+            case "grandparent scaled": grandparent.LocalScale = new Vector3(0.5f, 2, 1); break;
+            case "parent moved": parent.LocalPosition = new Vector3(-2, 4, 0); break;
+            case "child scaled": child.LocalScale = new Vector3(3, 3, 1); break;
+            case "child turned": child.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1); break;
+            case "child under another parent": child.SetParent(other, false); break;
+            case "parent made a root": parent.SetParent(null, false); break;
+            case "parent replaced by a rect transform":
+                parent.GameObject.AddComponent<Engine.UI.RectTransform>().LocalPosition = new Vector3(7, 7, 0);
+                break;
+            case "world position set": child.Position = new Vector3(-4, -4, 0); break;
+        }
+
+        var expected = Fresh(child);
+        Assert.Equal(expected, child.LocalToWorldMatrix);
+        Assert.True(Matrix4x4.Invert(expected, out var inverse));
+        Assert.Equal(inverse, child.WorldToLocalMatrix);
+        Assert.Equal(Vector3.Transform(Vector3.Zero, expected), child.Position);
+    }
+
+    // The product made from the local values, with nothing kept.
+    private static Matrix4x4 Fresh(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent is null ? local : local * Fresh(t.Parent);
+    }
+
     [Fact]
     public void SiblingOrderCanBeMovedFirstAndLast()
     {

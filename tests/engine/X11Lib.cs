@@ -58,6 +58,57 @@ public static class X11Lib
         return 0;
     }
 
+    /// <summary>A plain white window of our own over the whole screen, on a connection of its own; disposing it takes it away.</summary>
+    public sealed class Cover : IDisposable
+    {
+        private readonly nint _display;
+        private readonly nint _window;
+
+        public Cover(string displayName)
+        {
+            _display = XOpenDisplay(displayName);
+            if (_display == 0)
+                throw new InvalidOperationException($"The display {displayName} does not answer.");
+            _window = XCreateSimpleWindow(_display, XDefaultRootWindow(_display), 0, 0, 4000, 4000, 0, 0, 0xFFFFFF);
+            XMapRaised(_display, _window);
+            XSync(_display, 0);
+        }
+
+        private bool _gone;
+
+        public void Dispose()
+        {
+            if (_gone)
+                return;
+            _gone = true;
+            XDestroyWindow(_display, _window);
+            XSync(_display, 0);
+            XCloseDisplay(_display);
+        }
+    }
+
+    /// <summary>The colour (0xRRGGBB) the screen shows at the middle of the window titled <paramref name="title"/>, or null.</summary>
+    public static uint? MiddlePixel(string displayName, string title)
+    {
+        uint? pixel = null;
+        OnWindow(displayName, title, false, (d, window) =>
+        {
+            if (XGetGeometry(d, window, out _, out _, out _, out var width, out var height, out _, out _) == 0)
+                return false;
+            // Read from the root: what the screen shows there, whichever window that is.
+            var root = XDefaultRootWindow(d);
+            if (XTranslateCoordinates(d, window, root, (int)width / 2, (int)height / 2, out var x, out var y, out _) == 0)
+                return false;
+            var image = XGetImage(d, root, x, y, 1, 1, ~0UL, 2);
+            if (image == 0)
+                return false;
+            pixel = (uint)(XGetPixel(image, 0, 0) & 0xFFFFFF);
+            XDestroyImage(image);
+            return true;
+        });
+        return pixel;
+    }
+
     private static nint[] Children(nint d, nint window)
     {
         if (XQueryTree(d, window, out _, out _, out var children, out var count) == 0 || children == 0)
@@ -96,4 +147,22 @@ public static class X11Lib
     private static extern int XFree(nint data);
     [DllImport(Name)]
     private static extern int XCloseDisplay(nint display);
+    [DllImport(Name)]
+    private static extern nint XCreateSimpleWindow(nint display, nint parent, int x, int y, uint width, uint height, uint border, nuint borderPixel, nuint background);
+    [DllImport(Name)]
+    private static extern int XMapRaised(nint display, nint window);
+    [DllImport(Name)]
+    private static extern int XDestroyWindow(nint display, nint window);
+    [DllImport(Name)]
+    private static extern int XSync(nint display, int discard);
+    [DllImport(Name)]
+    private static extern int XGetGeometry(nint display, nint drawable, out nint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+    [DllImport(Name)]
+    private static extern nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
+    [DllImport(Name)]
+    private static extern nuint XGetPixel(nint image, int x, int y);
+    [DllImport(Name)]
+    private static extern int XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
+    [DllImport(Name)]
+    private static extern int XDestroyImage(nint image);
 }
