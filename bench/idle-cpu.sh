@@ -81,27 +81,13 @@ thread_ticks() {
   done
 }
 
-at_rest='^places .*"scene":"Play".*"stage":"Draw".*"covered":false'
-
 # A returning player with a saved round, dealt by the first program: the welcome card's Play is tapped where the program
 # reports it.
 seed="$work/seed"
 mkdir -p "$seed"
 echo '{"difficulty":0,"tutorialCleared":true,"totalGames":1,"wasSaved":true}' >"$seed/Play.json"
 launch "${programs[0]}" --device "$device" --data-dir "$seed" --places >"$work/seed.log" 2>&1
-for _ in $(seq 1500); do
-  grep -qE -- "$at_rest" "$work/seed.log" && break
-  place="$(tail -n 1 "$work/seed.log" | grep -oE '"n":"(Play Button|Positive button)","w":[^,]*,("e":[^,]*,)?"p":\[[0-9.]+,[0-9.]+\]' | head -1 || true)"
-  if [ -n "$place" ] && find_window; then
-    read -r fx fy <<<"$(echo "$place" | sed -E 's/.*\[([0-9.]+),([0-9.]+)\]/\1 \2/')"
-    eval "$(xdotool getwindowgeometry --shell "$window")"
-    xdotool mousemove "$(awk -v x="$X" -v w="$WIDTH" -v f="$fx" 'BEGIN { printf "%d", x + w * f }')" \
-      "$(awk -v y="$Y" -v h="$HEIGHT" -v f="$fy" 'BEGIN { printf "%d", y + h * f }')" click 1
-    sleep 1
-  fi
-  sleep 0.05
-done
-grep -qE -- "$at_rest" "$work/seed.log" || { echo "idle-cpu: the first deal never came to rest; see $work/seed.log" >&2; exit 1; }
+tap_through_to_table "$work/seed.log" || { echo "idle-cpu: the first deal never came to rest; see $work/seed.log" >&2; exit 1; }
 stop_game "$game_pid"
 game_pid=""
 [ -f "$seed/RoundSave.json" ] || { echo "idle-cpu: no round was saved" >&2; exit 1; }

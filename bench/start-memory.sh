@@ -90,8 +90,6 @@ wait_for() {
   return 1
 }
 
-at_rest='^places .*"scene":"Play".*"stage":"Draw".*"covered":false'
-
 # A returning player with a saved round: the tutorial is done, one round is dealt and saved by a session's end.
 seed="$work/seed"
 mkdir -p "$seed"
@@ -100,19 +98,7 @@ bin/Release/net10.0/Zenq --device "$device" --data-dir "$seed" --places >"$work/
 game_pid=$!
 # The welcome card's Play, and the consent form where the device asks for one (the tablet, in the EEA), are tapped where
 # the program reports them.
-for _ in $(seq 1500); do
-  grep -qE -- "$at_rest" "$work/seed.log" && break
-  place="$(tail -n 1 "$work/seed.log" | grep -oE '"n":"(Play Button|Positive button)","w":[^,]*,("e":[^,]*,)?"p":\[[0-9.]+,[0-9.]+\]' | head -1 || true)"
-  if [ -n "$place" ] && find_window; then
-    read -r fx fy <<<"$(echo "$place" | sed -E 's/.*\[([0-9.]+),([0-9.]+)\]/\1 \2/')"
-    eval "$(xdotool getwindowgeometry --shell "$window")"
-    xdotool mousemove "$(awk -v x="$X" -v w="$WIDTH" -v f="$fx" 'BEGIN { printf "%d", x + w * f }')" \
-      "$(awk -v y="$Y" -v h="$HEIGHT" -v f="$fy" 'BEGIN { printf "%d", y + h * f }')" click 1
-    sleep 1
-  fi
-  sleep 0.05
-done
-grep -qE -- "$at_rest" "$work/seed.log" || { echo "start-memory: the first deal never came to rest; see $work/seed.log" >&2; exit 1; }
+tap_through_to_table "$work/seed.log" || { echo "start-memory: the first deal never came to rest; see $work/seed.log" >&2; exit 1; }
 stop_game "$game_pid"
 game_pid=""
 [ -f "$seed/RoundSave.json" ] || { echo "start-memory: no round was saved" >&2; exit 1; }

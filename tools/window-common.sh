@@ -54,3 +54,25 @@ stop_xvfb() {
   kill "$xvfb_pid" 2>/dev/null || true
   wait "$xvfb_pid" 2>/dev/null || true
 }
+
+# The log line of a returning player's table at rest: the Play scene waiting for a draw, nothing covering it.
+at_rest='^places .*"scene":"Play".*"stage":"Draw".*"covered":false'
+
+# Taps the welcome card's Play, and the consent form where the device asks for one (the tablet, in the EEA), where the
+# program started with --places reports them in LOG, until the table is at rest; fails when it never came to rest.
+tap_through_to_table() {
+  local log="$1" place fx fy
+  for _ in $(seq 1500); do
+    grep -qE -- "$at_rest" "$log" && return 0
+    place="$(tail -n 1 "$log" | grep -oE '"n":"(Play Button|Positive button)","w":[^,]*,("e":[^,]*,)?"p":\[[0-9.]+,[0-9.]+\]' | head -1 || true)"
+    if [ -n "$place" ] && find_window; then
+      read -r fx fy <<<"$(echo "$place" | sed -E 's/.*\[([0-9.]+),([0-9.]+)\]/\1 \2/')"
+      eval "$(xdotool getwindowgeometry --shell "$window")"
+      xdotool mousemove "$(awk -v x="$X" -v w="$WIDTH" -v f="$fx" 'BEGIN { printf "%d", x + w * f }')" \
+        "$(awk -v y="$Y" -v h="$HEIGHT" -v f="$fy" 'BEGIN { printf "%d", y + h * f }')" click 1
+      sleep 1
+    fi
+    sleep 0.05
+  done
+  grep -qE -- "$at_rest" "$log"
+}

@@ -9,6 +9,12 @@ namespace Engine.Hosting;
 /// made during the reset fails.</remarks>
 internal sealed unsafe partial class X11DisplayCheck : IDisposable
 {
+    /// <summary>Whether the window is an X client a connection of our own can watch: on Linux with an X display and
+    /// not under Wayland.</summary>
+    public static bool WindowIsAnXClient() =>
+        OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     private const string X11 = "libX11.so.6";
     private const int GlxRenderType = 0x8011;
     private const int GlxRgbaBit = 0x1;

@@ -29,8 +29,7 @@ internal sealed partial class X11Exposure : IDisposable
     /// where there is no such window or no X server.</summary>
     public static X11Exposure? TryOpen(string title)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!X11DisplayCheck.WindowIsAnXClient())
             return null;
         try
         {

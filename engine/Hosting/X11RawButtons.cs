@@ -39,8 +39,7 @@ internal sealed partial class X11RawButtons : IDisposable
     public static X11RawButtons? TryOpen()
     {
         // Under Wayland the window may not be an X client at all, and the X server would not see its clicks.
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!X11DisplayCheck.WindowIsAnXClient())
             return null;
         try
         {
