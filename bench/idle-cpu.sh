@@ -61,16 +61,6 @@ launch() {
   game_pid=$!
 }
 
-wait_for() {
-  local log="$1" pattern="$2" limit="$3"
-  for _ in $(seq $((limit * 50))); do
-    grep -qE -- "$pattern" "$log" && return 0
-    kill -0 "$game_pid" 2>/dev/null || return 1
-    sleep 0.02
-  done
-  return 1
-}
-
 # Clock ticks of user and system time of the process.
 ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
 

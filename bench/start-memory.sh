@@ -79,17 +79,6 @@ split() {
     }' "/proc/$1/smaps"
 }
 
-# Waits up to LIMIT seconds for a line of the log matching the extended pattern.
-wait_for() {
-  local log="$1" pattern="$2" limit="$3"
-  for _ in $(seq $((limit * 50))); do
-    grep -qE -- "$pattern" "$log" && return 0
-    kill -0 "$game_pid" 2>/dev/null || return 1
-    sleep 0.02
-  done
-  return 1
-}
-
 # A returning player with a saved round: the tutorial is done, one round is dealt and saved by a session's end.
 seed="$work/seed"
 mkdir -p "$seed"

@@ -76,3 +76,14 @@ tap_through_to_table() {
   done
   grep -qE -- "$at_rest" "$log"
 }
+
+# Waits up to LIMIT seconds for a line of LOG matching the extended PATTERN; fails sooner when the game (game_pid) ended.
+wait_for() {
+  local log="$1" pattern="$2" limit="$3"
+  for _ in $(seq $((limit * 50))); do
+    grep -qE -- "$pattern" "$log" && return 0
+    kill -0 "$game_pid" 2>/dev/null || return 1
+    sleep 0.02
+  done
+  return 1
+}
