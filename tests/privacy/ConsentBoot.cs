@@ -67,6 +67,19 @@ public sealed class ConsentBoot : IDisposable
         }
     }
 
+    /// <summary>
+    /// Moves the clock without a frame past a wait whose end a pool thread reports through the main thread's queue, then gives
+    /// that thread up to 30 s of real time to queue its report: a loaded machine runs it late, while frames take no real time.
+    /// </summary>
+    public void AdvancePastPoolWait(TimeSpan by)
+    {
+        var queue = (CorvaneCore.Threading.InternalThreadManager)CorvaneCore.Threading.ThreadManager.Instance;
+        var queued = queue.QueuedCount;
+        Boot.Host.Advance(by);
+        // No frame runs here, so nothing leaves the queue; a miss is left to the caller's own check.
+        SpinWait.SpinUntil(() => queue.QueuedCount > queued, TimeSpan.FromSeconds(30));
+    }
+
     public void Tap(Button button)
     {
         var r = ((RectTransform)button.Transform).WorldRect;

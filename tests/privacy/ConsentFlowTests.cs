@@ -193,8 +193,8 @@ public sealed class ConsentFlowTests : IDisposable
         run.Boot.Host.Advance(TimeSpan.FromMilliseconds(6900));
         run.Step();
         Assert.False(run.Boot.Log.Contains("[UMP] Consent request timeout."));
-        run.Boot.Host.Advance(TimeSpan.FromMilliseconds(200));
         // The time-out's wait ends on a pool thread and reports through the main thread's queue.
+        run.AdvancePastPoolWait(TimeSpan.FromMilliseconds(200));
         run.StepUntil(() => run.Boot.Log.Contains(LogLevel.Info, "[UMP] Consent request timeout."), 30, "No time-out was logged.");
         Assert.Equal(1, given);
         run.StepUntil(() => run.GateOpen, 30, "The gate did not open after the time-out.");

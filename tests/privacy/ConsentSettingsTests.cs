@@ -176,7 +176,7 @@ public sealed class ConsentSettingsTests : IDisposable
         var failed = new List<string>();
         Services.Consent!.ShowConsentForm(() => dismissed++, failed.Add);
         var request = run.Phone.Runtime.Calls.Of(Corvane.Modules.Consent.UmpConsent.Bridge.UmpConsent.JavaClassName, "showPrivacyOptionsForm").Single();
-        run.Boot.Host.Advance(TimeSpan.FromMilliseconds(UmpConsentProvider.Timeout + 100));
+        run.AdvancePastPoolWait(TimeSpan.FromMilliseconds(UmpConsentProvider.Timeout + 100));
         run.StepUntil(() => failed.Count > 0, 30, "The form never timed out.");
         run.Settle();
         var notice = run.Phone.Runtime.Dialogs.Top!;

@@ -34,9 +34,30 @@ public sealed class SupportBoot : IDisposable
 
     public ZendeskUIVariant? Host => ZenDeskManager.Host;
 
-    public void Step(int frames = 1) => Boot.Host.Step(frames);
+    /// <summary>Steps frames, letting the help desk's calls that are due answer before each, as they would on a quiet machine.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            WaitForDueCalls();
+            Boot.Host.Step();
+        }
+    }
 
-    public void StepUntil(Func<bool> condition, int maxFrames, string what) => Assert.True(Boot.Host.StepUntil(condition, maxFrames), what);
+    public void StepUntil(Func<bool> condition, int maxFrames, string what)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            WaitForDueCalls();
+            if (condition())
+                return;
+            if (Boot.Host.IsStarted && !Boot.Host.IsRunning)
+                break;
+            Boot.Host.Step();
+        }
+        WaitForDueCalls();
+        Assert.True(condition(), what);
+    }
 
     /// <summary>Opens support and waits until the help desk shows its window.</summary>
     public ZendeskUIVariant OpenReady()
@@ -45,6 +66,10 @@ public sealed class SupportBoot : IDisposable
         StepUntil(() => Host?.IsOpen == true && Host.loadingPanel?.ActiveSelf == false, 600, "The help desk never opened.");
         return Host!;
     }
+
+    // The stand-in answers on pool threads, which a loaded machine runs late while frames take no real time.
+    private void WaitForDueCalls() =>
+        Assert.True(Server.WaitForDueCalls(TimeSpan.FromSeconds(30)), "A due help-desk call did not answer within 30 s.");
 
     public void Dispose()
     {

@@ -14,6 +14,8 @@ public sealed class HelpDeskServer
 
     private static HelpDeskServer? _current;
     private readonly object _lock = new();
+    private readonly object _callsLock = new();
+    private readonly List<Outstanding> _outstanding = [];
     private readonly TimeProvider _time;
 
     /// <summary>Makes a help desk over the given folder.</summary>
@@ -229,10 +231,51 @@ public sealed class HelpDeskServer
 
     private static ZendeskResponse<T> Ok<T>(T value) => new() { Result = value };
 
-    private Task<ZendeskResponse<T>> Answer<T>(string call, TimeSpan delay, Func<ZendeskResponse<T>> work) => Record(call, Task.Run(async () =>
+    /// <summary>
+    /// Waits, up to <paramref name="patience"/> of real time, until every call whose delay has run out on the clock (or has not
+    /// yet started its delay) has answered; false when one is still working. Lets a test on a clock that moves only when told
+    /// see the answers a quiet machine would give before the clock moves on.
+    /// </summary>
+    public bool WaitForDueCalls(TimeSpan patience)
     {
-        if (delay > TimeSpan.Zero)
-            await Task.Delay(delay, _time).ConfigureAwait(false);
+        var deadline = DateTime.UtcNow + patience;
+        while (true)
+        {
+            lock (_callsLock)
+            {
+                _outstanding.RemoveAll(c => c.Task?.IsCompleted == true);
+                var now = _time.GetUtcNow();
+                if (!_outstanding.Exists(c => c.Due is null || c.Due <= now))
+                    return true;
+            }
+            if (DateTime.UtcNow >= deadline)
+                return false;
+            Thread.Sleep(1);
+        }
+    }
+
+    private Task<ZendeskResponse<T>> Answer<T>(string call, TimeSpan delay, Func<ZendeskResponse<T>> work)
+    {
+        var outstanding = new Outstanding();
+        lock (_callsLock)
+        {
+            // Pruned here too, so a run that never waits keeps no list of old calls.
+            _outstanding.RemoveAll(c => c.Task?.IsCompleted == true);
+            _outstanding.Add(outstanding);
+        }
+        var task = Answer(outstanding, delay, work);
+        lock (_callsLock)
+            outstanding.Task = task;
+        return Record(call, task);
+    }
+
+    private Task<ZendeskResponse<T>> Answer<T>(Outstanding outstanding, TimeSpan delay, Func<ZendeskResponse<T>> work) => Task.Run(async () =>
+    {
+        var wait = delay > TimeSpan.Zero ? Task.Delay(delay, _time) : Task.CompletedTask;
+        // Read after the timer is set, so the time kept is never before the timer's own.
+        lock (_callsLock)
+            outstanding.Due = _time.GetUtcNow() + delay;
+        await wait.ConfigureAwait(false);
         if (Offline)
             return ZendeskErrorUtility.GetErrorResponse<T>("Network unavailable");
         try
@@ -243,7 +286,7 @@ public sealed class HelpDeskServer
         {
             return ZendeskErrorUtility.GetErrorResponse<T>(e.Message, 500);
         }
-    }));
+    });
 
     private Task<T> Record<T>(string call, Task<T> task)
     {
@@ -290,6 +333,14 @@ public sealed class HelpDeskServer
             Log.Warning("Help centre file not used: " + e.Message);
             return null;
         }
+    }
+
+    // A call not yet answered: Due stays null until its delay has started on the clock.
+    private sealed class Outstanding
+    {
+        public DateTimeOffset? Due { get; set; }
+
+        public Task? Task { get; set; }
     }
 
     private static HelpCenterContent DefaultHelpCenter() => new()
