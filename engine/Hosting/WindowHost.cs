@@ -374,7 +374,7 @@ public sealed class WindowHost : EngineHost
         _rawButtons?.Dispose();
         _rawButtons = null;
         _exposure?.Dispose();
-        _exposure = X11Exposure.TryOpen(_window.Title);
+        _exposure = null;
         Raylib.CloseWindow();
     }
 
