@@ -91,9 +91,7 @@ internal sealed class CardRow
         else if ((naturals & bit) == 0)
         {
             // A natural card's identifier (-1) is never above the highest one.
-            if (Count == cards.Length)
-                Array.Resize(ref cards, cards.Length * 2);
-            cards[Count++] = card;
+            Append(ref cards, Count++, card);
             naturals |= bit;
         }
     }
@@ -127,9 +125,7 @@ internal sealed class CardRow
         if (wildId > highestWildId)
         {
             // A new identifier above every one here: no card here equals the wild.
-            if (Count == cards.Length)
-                Array.Resize(ref cards, cards.Length * 2);
-            cards[Count++] = wild;
+            Append(ref cards, Count++, wild);
             highestWildId = wildId;
             WildCount++;
         }
@@ -302,6 +298,7 @@ internal sealed class CardRow
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Append(ref Card[] list, int index, Card card)
     {
         if (index == list.Length)

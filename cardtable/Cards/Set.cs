@@ -549,7 +549,7 @@ public class Set
                     continue;
                 seen |= bit;
             }
-            else if (HoldsEqual(kept[..count], card))
+            else if (kept[..count].Contains(card))
             {
                 continue;
             }
@@ -560,16 +560,6 @@ public class Set
             kept[count++] = card;
         }
         CollectionsMarshal.SetCount(cards, count);
-    }
-
-    private static bool HoldsEqual(ReadOnlySpan<Card> held, Card card)
-    {
-        foreach (var other in held)
-        {
-            if (other.Equals(card))
-                return true;
-        }
-        return false;
     }
 
     private bool WildsOnlyInCards => wildsInCards && wildList is null;
