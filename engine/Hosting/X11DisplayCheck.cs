@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Engine.Hosting.X11Native;
 
 namespace Engine.Hosting;
 
@@ -52,7 +53,7 @@ internal sealed unsafe partial class X11DisplayCheck : IDisposable
         try
         {
             // The process's own environment, as the window library reads it (a host may set DISPLAY there alone).
-            display = X11RawButtons.XOpenDisplay(IntPtr.Zero);
+            display = XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -161,15 +162,12 @@ internal sealed unsafe partial class X11DisplayCheck : IDisposable
     {
         if (_display == IntPtr.Zero)
             return;
-        X11RawButtons.XCloseDisplay(_display);
+        XCloseDisplay(_display);
         _display = IntPtr.Zero;
     }
 
     [LibraryImport(X11)]
     private static partial int XDefaultScreen(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XFree(IntPtr data);
 
     [LibraryImport(X11)]
     private static partial int XSync(IntPtr display, int discard);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Engine.Hosting.X11Native;
 
 namespace Engine.Hosting;
 
@@ -125,15 +126,6 @@ internal sealed partial class X11Exposure : IDisposable
         }
     }
 
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial ulong XDefaultRootWindow(IntPtr display);
-
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial ulong XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
 
@@ -149,17 +141,6 @@ internal sealed partial class X11Exposure : IDisposable
     private static partial int XFetchName(IntPtr display, ulong window, out IntPtr name);
 
     [LibraryImport(X11)]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport(X11)]
     private static partial int XSelectInput(IntPtr display, ulong window, long mask);
 
-    [LibraryImport(X11)]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XPending(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XNextEvent(IntPtr display, IntPtr eventReturn);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Engine.Hosting.X11Native;
 
 namespace Engine.Hosting;
 
@@ -104,24 +105,6 @@ internal sealed partial class X11RawButtons : IDisposable
         XCloseDisplay(_display);
         Marshal.FreeHGlobal(_event);
     }
-
-    [LibraryImport(X11)]
-    internal static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport(X11)]
-    internal static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial ulong XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XPending(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XNextEvent(IntPtr display, IntPtr eventReturn);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     [return: MarshalAs(UnmanagedType.Bool)]
